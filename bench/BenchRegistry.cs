@@ -1,0 +1,19 @@
+namespace Talvora.Bench;
+
+public interface IBench
+{
+    string Description { get; }
+    void Run(string[] args);
+}
+
+/// <summary>Every benchmark by name; each prints one figure a line as "name: value unit".</summary>
+public static class BenchRegistry
+{
+    public static readonly SortedDictionary<string, IBench> All = new(StringComparer.Ordinal)
+    {
+        ["empty-loop"] = new EmptyLoopBench(),
+    };
+
+    public static void Report(string name, double value, string unit)
+        => Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.###} {unit}"));
+}

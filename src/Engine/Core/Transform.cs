@@ -1,0 +1,286 @@
+using System.Numerics;
+
+namespace Talvora.Engine;
+
+/// <summary>
+/// Position, rotation and scale of a game object within its parent. World values are cached and
+/// recomputed lazily; any change bumps <see cref="Version"/> on this transform and all below it, so
+/// colliders and renderers can follow their transform without polling every value.
+/// </summary>
+public partial class Transform : Component
+{
+    private static long s_versionCounter;
+
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    internal readonly List<Transform> ChildList = new();
+
+    private bool _worldDirty = true;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+
+    /// <summary>Changes whenever this transform or one of its parents moves, turns or scales.</summary>
+    public long Version { get; private set; }
+
+    public Transform? Parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t._parent is not null) t = t._parent;
+            return t;
+        }
+    }
+
+    public int ChildCount => ChildList.Count;
+    public Transform GetChild(int index) => ChildList[index];
+    public IReadOnlyList<Transform> Children => ChildList;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkChanged(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); MarkChanged(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkChanged(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEuler(_localRotation);
+        set => LocalRotation = Rotations.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get { RefreshWorld(); return _position; }
+        set
+        {
+            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+            MarkChanged();
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get { RefreshWorld(); return _rotation; }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            _localRotation = _parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * q);
+            MarkChanged();
+        }
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.Euler(value);
+    }
+
+    /// <summary>World scale as the product of the local scales up the chain (rotation skew ignored).</summary>
+    public Vector3 LossyScale
+    {
+        get { RefreshWorld(); return _lossyScale; }
+    }
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = Rotations.LookRotation(value);
+    }
+
+    public Vector3 Right
+    {
+        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        set => Rotation = Rotations.FromToRotation(Vector3.UnitX, value);
+    }
+
+    public Vector3 Up
+    {
+        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        set => Rotation = Rotations.FromToRotation(Vector3.UnitY, value);
+    }
+
+    /// <summary>Row-vector matrix (v * M) from local space to world space.</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            return Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_rotation) * Matrix4x4.CreateTranslation(_position);
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Rotation = rotation;
+        Position = position;
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        MarkChanged();
+    }
+
+    public void Translate(Vector3 delta, bool inWorldSpace = false)
+        => Position += inWorldSpace ? delta : TransformDirection(delta);
+
+    /// <summary>Turns by Euler degrees, in local space unless <paramref name="inWorldSpace"/>.</summary>
+    public void Rotate(Vector3 eulerDegrees, bool inWorldSpace = false)
+    {
+        var q = Rotations.Euler(eulerDegrees);
+        if (inWorldSpace) Rotation = q * Rotation;
+        else LocalRotation = _localRotation * q;
+    }
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+    public void LookAt(Vector3 worldPoint, Vector3 up) => Rotation = Rotations.LookRotation(worldPoint - Position, up);
+
+    public Vector3 TransformPoint(Vector3 p)
+    {
+        RefreshWorld();
+        return _position + Vector3.Transform(p * _lossyScale, _rotation);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        RefreshWorld();
+        var local = Vector3.Transform(p - _position, Quaternion.Inverse(_rotation));
+        return new Vector3(
+            Mathf.SafeDivide(local.X, _lossyScale.X),
+            Mathf.SafeDivide(local.Y, _lossyScale.Y),
+            Mathf.SafeDivide(local.Z, _lossyScale.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
+    public Vector3 TransformVector(Vector3 v) => Vector3.Transform(v * LossyScale, Rotation);
+
+    public Vector3 InverseTransformVector(Vector3 v)
+    {
+        var local = InverseTransformDirection(v);
+        var s = LossyScale;
+        return new Vector3(Mathf.SafeDivide(local.X, s.X), Mathf.SafeDivide(local.Y, s.Y), Mathf.SafeDivide(local.Z, s.Z));
+    }
+
+    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world placement is kept.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p is not null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own child '{parent!.Name}'.");
+
+        Vector3 pos = default, scale = default;
+        Quaternion rot = default;
+        if (worldPositionStays)
+        {
+            pos = Position;
+            rot = Rotation;
+            scale = LossyScale;
+        }
+
+        _parent?.ChildList.Remove(this);
+        _parent = parent;
+        parent?.ChildList.Add(this);
+
+        if (worldPositionStays)
+        {
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
+            _localRotation = parent is null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
+            _localScale = new Vector3(
+                Mathf.SafeDivide(scale.X, parentScale.X, scale.X),
+                Mathf.SafeDivide(scale.Y, parentScale.Y, scale.Y),
+                Mathf.SafeDivide(scale.Z, parentScale.Z, scale.Z));
+        }
+        MarkChanged();
+        EngineHost.CurrentOrNull?.World.OnParentChanged(GameObject);
+    }
+
+    public int GetSiblingIndex() => _parent?.ChildList.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        var list = _parent.ChildList;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Child by name, or by a "a/b/c" path of names.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? t = this;
+        foreach (var part in path.Split('/'))
+        {
+            t = t.ChildList.FirstOrDefault(c => c.Name == part);
+            if (t is null) return null;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    private void MarkChanged()
+    {
+        long v = Interlocked.Increment(ref s_versionCounter);
+        MarkChangedRecursive(v);
+    }
+
+    private void MarkChangedRecursive(long version)
+    {
+        _worldDirty = true;
+        Version = version;
+        foreach (var c in ChildList) c.MarkChangedRecursive(version);
+    }
+
+    private void RefreshWorld()
+    {
+        if (!_worldDirty) return;
+        if (_parent is null)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _parent.RefreshWorld();
+            _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
+            _lossyScale = _parent._lossyScale * _localScale;
+            _position = _parent._position + Vector3.Transform(_localPosition * _parent._lossyScale, _parent._rotation);
+        }
+        _worldDirty = false;
+    }
+}

@@ -1,0 +1,284 @@
+using System.Diagnostics;
+using Talvora.Engine.Assets;
+using Talvora.Engine.Storage;
+using Talvora.Engine.Tweens;
+
+namespace Talvora.Engine;
+
+/// <summary>
+/// One running game: the scene runtime, the clocks, routines, tweens, preferences, assets, modules
+/// and every static single instance. The frame order, in one place (<see cref="RunFrame"/>):
+/// <list type="number">
+/// <item>start calls owed since the last frame, then new components join the every-frame lists;</item>
+/// <item>the physics steps the frame owes (fixed-step accumulator over the capped, scaled delta): for each,
+/// physics-step calls, physics-step tweens, the simulation with its contact calls, then routines waiting for the step;</item>
+/// <item>input;</item>
+/// <item>every-frame calls;</item>
+/// <item>routines (one-frame, time and condition waits) and posted continuations, then scaled and unscaled tweens;</item>
+/// <item>late modules, then after-frame calls;</item>
+/// <item>end of frame: end-of-frame routines, destruction, scene loads, preference flush;</item>
+/// <item>drawing (only when a window is attached).</item>
+/// </list>
+/// </summary>
+public abstract class EngineHost : IDisposable
+{
+    [ThreadStatic] private static EngineHost? t_current;
+
+    private readonly List<IEngineModule> _modules = new();
+    private readonly FrameSynchronizationContext _syncContext = new();
+    private bool _disposed;
+    private bool _shutDown;
+
+    protected EngineHost(HostOptions options, bool headless)
+    {
+        if (t_current is not null)
+            throw new InvalidOperationException("Another engine host is already running on this thread; dispose it first.");
+        Options = options;
+        t_current = this;
+        Log = new LogBuffer(options.EchoLogToConsole);
+        Time = new TimeState();
+        Random = new RandomState(options.RandomSeed);
+        App = new ApplicationState(DataFolder.Resolve(options.DataDirectory), headless);
+        Scenes = new SceneRuntime(this);
+        World = new World(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
+        Assets = new AssetDatabase(AssetDatabase.ResolveRoot(options.AssetsDirectory));
+        Preferences = new PreferenceStore(Path.Combine(App.PersistentDataPath, PreferenceStore.DefaultFileName));
+    }
+
+    /// <summary>The host running on this thread.</summary>
+    public static EngineHost Current => t_current ?? throw new InvalidOperationException("No engine host is running on this thread.");
+
+    public static EngineHost? CurrentOrNull => t_current;
+
+    public HostOptions Options { get; }
+    public LogBuffer Log { get; }
+    public TimeState Time { get; }
+    public RandomState Random { get; }
+    public ApplicationState App { get; }
+    public SceneRuntime Scenes { get; }
+    public World World { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenRunner Tweens { get; }
+    public AssetDatabase Assets { get; }
+    public PreferenceStore Preferences { get; }
+    public FrameTimings Timings { get; } = new();
+
+    /// <summary>Static single instances of this run (see <see cref="HostStatic{T}"/>).</summary>
+    internal Dictionary<object, object?> Statics { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>When false, physics steps still run their calls but the simulation does not advance.</summary>
+    public bool AutoSimulatePhysics { get; set; } = true;
+
+    public bool HasWindow => _modules.OfType<IDrawStage>().Any();
+
+    // Modules ------------------------------------------------------------------------------------
+
+    public T AddModule<T>(T module) where T : IEngineModule
+    {
+        _modules.Add(module);
+        return module;
+    }
+
+    public T? GetModule<T>() where T : class
+    {
+        foreach (var m in _modules)
+            if (m is T t) return t;
+        return null;
+    }
+
+    public T GetOrAddModule<T>(Func<T> create) where T : class, IEngineModule
+        => GetModule<T>() ?? AddModule(create());
+
+    // The frame ----------------------------------------------------------------------------------
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    protected void RunFrame(double realDelta)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_syncContext);
+        try
+        {
+            BeginFrameClocks(realDelta);
+            long t0 = Stopwatch.GetTimestamp();
+
+            World.RunStarts();
+            long t1 = Mark(Stage.Starts, t0);
+
+            RunOwedPhysicsSteps();
+            long t2 = Mark(Stage.Physics, t1);
+
+            foreach (var m in _modules) if (m is IInputStage input) Guard(() => input.Poll(this), "input");
+            long t3 = Mark(Stage.Input, t2);
+
+            World.RunUpdate();
+            long t4 = Mark(Stage.Frame, t3);
+
+            Routines.RunFrameStage();
+            _syncContext.Drain();
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+            long t5 = Mark(Stage.RoutinesTweens, t4);
+
+            foreach (var m in _modules) if (m is ILateFrameStage late) Guard(() => late.AfterUpdate(this), "late frame");
+            World.RunLateUpdate();
+            long t6 = Mark(Stage.AfterFrame, t5);
+
+            EndOfFrame();
+            long t7 = Mark(Stage.EndOfFrame, t6);
+
+            foreach (var m in _modules) if (m is IDrawStage draw) Guard(() => draw.Draw(this), "drawing");
+            Mark(Stage.Drawing, t7);
+            Timings.EndFrame();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void BeginFrameClocks(double realDelta)
+    {
+        if (!(realDelta >= 0) || double.IsInfinity(realDelta)) realDelta = 0;
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = (float)realDelta;
+        Time.RealtimeSinceStartup += realDelta;
+        double capped = Math.Min(realDelta, Time.MaximumDeltaTime);
+        Time.UnscaledTimeAsDouble += capped;
+        double scaled = capped * Time.TimeScale;
+        Time.DeltaTime = (float)scaled;
+        Time.TimeAsDouble += scaled;
+        Time.FixedAccumulator += scaled;
+    }
+
+    private void RunOwedPhysicsSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        if (!(step > 0f)) return;
+        // The accumulator only ever holds one capped frame, so this loop is bounded (4 steps at 0.02 / 0.005).
+        int guard = 0;
+        while (Time.FixedAccumulator >= step - 1e-7 && guard++ < 10_000)
+        {
+            Time.FixedAccumulator -= step;
+            StepPhysicsOnce(step);
+        }
+    }
+
+    /// <summary>One physics step: physics-step calls and tweens, the simulation, then waiting routines.</summary>
+    public void StepPhysicsOnce(float step)
+    {
+        Time.InFixedTimeStep = true;
+        try
+        {
+            Time.FixedTimeAsDouble += step;
+            World.RunFixedUpdate();
+            Tweens.FixedUpdate(step);
+            if (AutoSimulatePhysics) SimulatePhysics(step);
+            Routines.RunFixedStage();
+        }
+        finally
+        {
+            Time.InFixedTimeStep = false;
+        }
+    }
+
+    /// <summary>Advances the simulation alone (the explicit step when automatic stepping is off).</summary>
+    public void SimulatePhysics(float step)
+    {
+        foreach (var m in _modules) if (m is IPhysicsStage p) Guard(() => p.Simulate(step), "physics");
+    }
+
+    private void EndOfFrame()
+    {
+        Routines.RunEndOfFrameStage();
+        World.PromoteDelayedDestroys();
+        World.FlushDestroyed();
+        if (Scenes.ApplyPendingLoads()) World.FlushDestroyed();
+        Preferences.Tick(Time.RealtimeSinceStartup);
+    }
+
+    private long Mark(Stage stage, long since)
+    {
+        long now = Stopwatch.GetTimestamp();
+        Timings.Set((int)stage, Stopwatch.GetElapsedTime(since, now).TotalMilliseconds);
+        return now;
+    }
+
+    // Errors -------------------------------------------------------------------------------------
+
+    internal void Invoke(Component c, Action<Component> call, string hook)
+    {
+        try { call(c); }
+        catch (Exception e) { ReportComponentException(c, hook, e); }
+    }
+
+    internal void ReportComponentException(Component c, string hook, Exception e)
+    {
+        Log.Write(LogLevel.Error, $"{hook} of '{c.Name}' ({c.GetType().Name}) failed: {e}", Time.FrameCount);
+        if (Options.RethrowComponentExceptions) throw new ComponentException(c, hook, e);
+    }
+
+    private void Guard(Action a, string what)
+    {
+        try { a(); }
+        catch (Exception e) when (!Options.RethrowComponentExceptions)
+        {
+            Log.Write(LogLevel.Error, $"The {what} stage failed: {e}", Time.FrameCount);
+        }
+    }
+
+    // Shutdown -----------------------------------------------------------------------------------
+
+    /// <summary>Quit: notify, save, tear the scenes down, then save again for writes made in destroy hooks.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_syncContext);
+        try
+        {
+            App.IsQuitting = true;
+            App.RaiseQuitting();
+            Preferences.Save();
+            World.DestroyAll();
+            Routines.StopAll();
+            Tweens.KillAll();
+            Preferences.Save();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        try
+        {
+            Shutdown();
+            foreach (var m in Enumerable.Reverse(_modules))
+            {
+                try { m.Dispose(); }
+                catch (Exception e) { Log.Write(LogLevel.Error, $"Disposing {m.GetType().Name} failed: {e}", Time.FrameCount); }
+            }
+            _modules.Clear();
+            Statics.Clear();
+        }
+        finally
+        {
+            _disposed = true;
+            if (t_current == this) t_current = null;
+            GC.SuppressFinalize(this);
+        }
+    }
+}
+
+public sealed class ComponentException(Component component, string hook, Exception inner)
+    : Exception($"{hook} of '{component.Name}' ({component.GetType().Name}) failed: {inner.Message}", inner)
+{
+    public Component Component { get; } = component;
+    public string Hook { get; } = hook;
+}

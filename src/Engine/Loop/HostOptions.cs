@@ -1,0 +1,16 @@
+namespace Talvora.Engine;
+
+public sealed record HostOptions
+{
+    /// <summary>Folder of saves and logs; null: the player's data folder (see <see cref="DataFolder"/>).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Folder of the JSON assets; null: "assets" beside the executable, or the nearest one above.</summary>
+    public string? AssetsDirectory { get; init; }
+
+    public int RandomSeed { get; init; } = 12345;
+    public bool EchoLogToConsole { get; init; } = true;
+
+    /// <summary>Throw component exceptions out of the frame instead of logging them (tests that hunt faults).</summary>
+    public bool RethrowComponentExceptions { get; init; }
+}

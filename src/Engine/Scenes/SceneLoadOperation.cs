@@ -1,0 +1,28 @@
+namespace Talvora.Engine;
+
+/// <summary>
+/// An asynchronous scene load. It is prepared at the end of the frame that asked for it
+/// (progress 0.9) and activates at the end of a later frame once <see cref="AllowSceneActivation"/>
+/// is true (progress 1, <see cref="IsDone"/>, <see cref="Completed"/>).
+/// </summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(int buildIndex, int requestedFrame)
+    {
+        BuildIndex = buildIndex;
+        RequestedFrame = requestedFrame;
+    }
+
+    public int BuildIndex { get; }
+    internal int RequestedFrame { get; }
+    internal bool Prepared { get; set; }
+
+    public bool AllowSceneActivation { get; set; } = true;
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+    public int Priority { get; set; }
+
+    public event Action<SceneLoadOperation>? Completed;
+
+    internal void RaiseCompleted() => Completed?.Invoke(this);
+}
