@@ -41,6 +41,7 @@ public abstract class EngineHost : IDisposable
         App = new ApplicationState(DataFolder.Resolve(options.DataDirectory), headless);
         Scenes = new SceneRuntime(this);
         World = new World(this);
+        Templates = new TemplateRegistry(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
         Assets = new AssetDatabase(AssetDatabase.ResolveRoot(options.AssetsDirectory));
@@ -59,11 +60,13 @@ public abstract class EngineHost : IDisposable
     public ApplicationState App { get; }
     public SceneRuntime Scenes { get; }
     public World World { get; }
+    public TemplateRegistry Templates { get; }
     public RoutineScheduler Routines { get; }
     public TweenRunner Tweens { get; }
     public AssetDatabase Assets { get; }
     public PreferenceStore Preferences { get; }
     public FrameTimings Timings { get; } = new();
+    public ScreenState Screen { get; } = new();
 
     /// <summary>Static single instances of this run (see <see cref="HostStatic{T}"/>).</summary>
     internal Dictionary<object, object?> Statics { get; } = new(ReferenceEqualityComparer.Instance);
