@@ -67,6 +67,7 @@ public abstract class EngineHost : IDisposable
     public PreferenceStore Preferences { get; }
     public FrameTimings Timings { get; } = new();
     public ScreenState Screen { get; } = new();
+    public InputState Input { get; } = new();
 
     /// <summary>Static single instances of this run (see <see cref="HostStatic{T}"/>).</summary>
     internal Dictionary<object, object?> Statics { get; } = new(ReferenceEqualityComparer.Instance);
