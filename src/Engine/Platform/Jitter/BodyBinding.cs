@@ -67,7 +67,8 @@ internal sealed class BodyBinding
             return;
         }
         Body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        Body.AffectedByGravity = Component.UseGravity;
+        // Gravity is applied by the layer before each step (see ApplyGravity).
+        Body.AffectedByGravity = false;
         Body.AllowedMotion = ToAxes(Component.Constraints);
         Body.EnableCcd = Component.CollisionDetectionMode == CollisionDetectionMode.Continuous;
         Body.DeactivationThreshold = (Component.SleepThreshold, Component.SleepThreshold);
@@ -97,7 +98,7 @@ internal sealed class BodyBinding
     public void MassChanged() => Runtime.MarkBodyDirty(this);
     public void ShapesChanged() => Runtime.MarkBodyDirty(this);
     public void DampingChanged() => ApplyDamping(Runtime.LastStep);
-    public void GravityChanged() => Body.AffectedByGravity = Component!.UseGravity;
+    public void GravityChanged() => WakeUp();
     public void CcdChanged() => Body.EnableCcd = Component!.CollisionDetectionMode == CollisionDetectionMode.Continuous;
     public void SleepThresholdChanged() => Body.DeactivationThreshold = (Component!.SleepThreshold, Component.SleepThreshold);
 
@@ -286,6 +287,20 @@ internal sealed class BodyBinding
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>
+    /// Jitter turns gravity into velocity at the end of a step, so a body would miss gravity in the first
+    /// step it moves; adding it here before the step integrates like every other force.
+    /// </summary>
+    public void ApplyGravity(Vector3 gravityStep)
+    {
+        var c = Component!.Constraints;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) gravityStep.X = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) gravityStep.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) gravityStep.Z = 0f;
+        ref var data = ref Body.Data;
+        data.Velocity += gravityStep.ToJ();
+    }
 
     /// <summary>Jitter has no top speed for spins: clamp after each substep and undo the extra turn it integrated.</summary>
     public void ClampAngularVelocity(float substep)

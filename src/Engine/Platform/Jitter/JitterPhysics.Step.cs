@@ -26,6 +26,9 @@ internal sealed partial class JitterPhysics
         foreach (var b in _pendingForces) b.ApplyPendingForces();
         _pendingForces.Clear();
         foreach (var j in _joints) j.BeforeStep(step);
+        var gravityStep = Gravity * step;
+        foreach (var b in _movingBodies)
+            if (b.IsDynamic && b.Component!.UseGravity && b.Body.IsActive) b.ApplyGravity(gravityStep);
         foreach (var b in _movingBodies)
             if (b.IsKinematic && (b.Body.Velocity.LengthSquared() > 0f || b.Body.AngularVelocity.LengthSquared() > 0f))
                 b.MovedThisStep = true;

@@ -38,7 +38,7 @@ internal sealed partial class JitterPhysics : IPhysicsStage
         _layers = LoadLayers(host);
         World = new JWorld();
         World.SubstepCount = 1;
-        World.Gravity = new JVector(0f, -9.81f, 0f);
+        World.Gravity = JVector.Zero;
         Contacts = new ContactTracker(this);
         World.BroadPhaseFilter = new LayerFilter(this);
         World.NarrowPhaseFilter = new TriggerFilter(Contacts);
@@ -69,11 +69,7 @@ internal sealed partial class JitterPhysics : IPhysicsStage
     internal int StepIndex { get; private set; }
     public bool AutoSyncTransforms { get; set; }
 
-    public Vector3 Gravity
-    {
-        get => World.Gravity.ToN();
-        set => World.Gravity = value.ToJ();
-    }
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     // Layers ----------------------------------------------------------------------------------------
 
