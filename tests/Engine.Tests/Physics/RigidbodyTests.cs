@@ -18,7 +18,7 @@ public sealed class RigidbodyTests
         for (int i = 0; i < 400 && recorder.CollisionEnters == 0; i++)
         {
             scene.Steps(1);
-            if (double.IsNaN(landed) && ball.Position.Y - 0.5f <= 0.01f) landed = scene.Host.Time.FixedTimeAsDouble;
+            if (double.IsNaN(landed) && ball.Position.Y - 0.5f <= 0f) landed = scene.Host.Time.FixedTimeAsDouble;
         }
 
         double expected = Math.Sqrt(2.0 * 10.0 / 9.81);
