@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 public sealed class BoxCollider : Collider
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>A capsule along one local axis; <see cref="Height"/> includes both rounded ends.</summary>
 public sealed class CapsuleCollider : Collider

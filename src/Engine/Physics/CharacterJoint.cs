@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// A ball joint with limits: twist about <see cref="Joint.Axis"/> between the low and high twist limits,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Talvora.Engine.Platform.Jitter;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// A shape on a game object. It belongs to the nearest <see cref="Rigidbody"/> on its object or above;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// One point of a contact, seen from the collider that receives the call. <c>Normal</c> is a unit vector
@@ -29,7 +29,7 @@ public sealed class Collision
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
 
-    /// <summary>Velocity of this collider's body minus the other's, after the step that reported the contact.</summary>
+    /// <summary>Velocity of this collider's body minus the other's at the start of the step that found the contact.</summary>
     public Vector3 RelativeVelocity { get; }
 
     /// <summary>Contact points; none in an exit call.</summary>

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Talvora.Engine.Physics;
 
 namespace Talvora.Engine;
 

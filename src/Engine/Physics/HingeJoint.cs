@@ -1,6 +1,6 @@
 using Talvora.Engine.Platform.Jitter;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// Lets the body turn about <see cref="Joint.Axis"/> through <see cref="Joint.Anchor"/>. Angles follow

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Talvora.Engine.Platform.Jitter;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// Ties this object's body to <see cref="ConnectedBody"/>, or to a fixed point in the world when there is none.

@@ -1,4 +1,4 @@
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// A hinge motor. <c>TargetVelocity</c> is in degrees per second, positive turning the joint's body

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// Which layers collide. Everything collides unless a pair is ignored, either at run time or in

@@ -1,4 +1,4 @@
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// The physics layers of the game, by number; <see cref="LayerMask"/> converts names. Numbers 0 to 7

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// A shape from mesh data in the transform's space. Convex: the hull of the vertices, for moving

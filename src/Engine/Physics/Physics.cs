@@ -1,7 +1,7 @@
 using System.Numerics;
 using Talvora.Engine.Platform.Jitter;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// The running host's physics world: settings, the explicit step and the queries. Queries see

@@ -1,4 +1,4 @@
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>How <see cref="Rigidbody.AddForce"/> reads its vector.</summary>
 public enum ForceMode

@@ -1,4 +1,4 @@
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>How the values of the two colliders of a contact combine; with two different modes the later one here wins.</summary>
 public enum PhysicsMaterialCombine

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Talvora.Engine.Platform.Jitter;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// A simulated body. The colliders on its object and on its children (down to the next rigid body)

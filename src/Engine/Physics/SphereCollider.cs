@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>A sphere; a non-uniform scale uses its largest axis.</summary>
 public sealed class SphereCollider : Collider

@@ -1,4 +1,4 @@
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>
 /// Pulls <see cref="Joint.Anchor"/> towards the connected anchor whenever their distance leaves

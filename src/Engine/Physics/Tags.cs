@@ -1,4 +1,4 @@
-namespace Talvora.Engine.Physics;
+namespace Talvora.Engine;
 
 /// <summary>The object tags of the game. A tag's number is its index in <see cref="All"/>.</summary>
 public static class Tags

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Talvora.Engine.Physics;
 
 namespace Talvora.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Talvora.Engine.Physics;
 using Xunit;
 
 namespace Talvora.Engine.Tests;

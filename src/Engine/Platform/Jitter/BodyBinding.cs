@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using Talvora.Engine.Physics;
 
 namespace Talvora.Engine.Platform.Jitter;
 
@@ -28,6 +27,7 @@ internal sealed class BodyBinding
     public bool InDirtyList;
     public bool MovedThisStep;
     public bool Swept;
+    public Vector3 VelocityBeforeStep;
     public int JointsWithoutCollision;
 
     // Forces gathered since the last step, applied just before it.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Talvora.Engine.Physics;
 
 namespace Talvora.Engine.Platform.Jitter;
 

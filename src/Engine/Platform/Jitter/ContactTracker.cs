@@ -3,7 +3,6 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using Talvora.Engine.Physics;
 
 namespace Talvora.Engine.Platform.Jitter;
 
@@ -283,7 +282,7 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         return new Collision(self.Collider, other.Collider, velocity, points);
     }
 
-    private static Vector3 VelocityOf(ColliderBinding cb) => cb.Body is { IsStatic: false, Removed: false } b ? b.Body.Velocity.ToN() : Vector3.Zero;
+    private static Vector3 VelocityOf(ColliderBinding cb) => cb.Body is { IsStatic: false, Removed: false } b ? b.VelocityBeforeStep : Vector3.Zero;
 
     private void Call(ColliderBinding side, ContactHooks hook, Collider other, Collision? collision)
     {

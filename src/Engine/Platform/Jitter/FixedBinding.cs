@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
-using Talvora.Engine.Physics;
 
 namespace Talvora.Engine.Platform.Jitter;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
-using Talvora.Engine.Physics;
 using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 
 namespace Talvora.Engine.Platform.Jitter;
@@ -10,12 +9,12 @@ namespace Talvora.Engine.Platform.Jitter;
 /// A hinge with its motor always present (no torque while unused), so switching the motor never
 /// rebuilds. Jitter's motor speaks radians per second; free spin and the spring are applied here.
 /// </summary>
-internal sealed class HingeBinding(JitterPhysics runtime, Physics.HingeJoint joint) : JointBinding(runtime, joint)
+internal sealed class HingeBinding(JitterPhysics runtime, Talvora.Engine.HingeJoint joint) : JointBinding(runtime, joint)
 {
     private JHinge? _hinge;
     private Vector3 _localAxis = Vector3.UnitX;
 
-    private Physics.HingeJoint Hinge => (Physics.HingeJoint)Joint;
+    private Talvora.Engine.HingeJoint Hinge => (Talvora.Engine.HingeJoint)Joint;
 
     protected override void CreateParts(RigidBody body1, RigidBody body2, Vector3 anchor, Vector3 connectedAnchor, Vector3 axis)
     {

@@ -28,7 +28,10 @@ internal sealed partial class JitterPhysics
         foreach (var j in _joints) j.BeforeStep(step);
         var gravityStep = Gravity * step;
         foreach (var b in _movingBodies)
+        {
+            b.VelocityBeforeStep = b.Body.Velocity.ToN();
             if (b.IsDynamic && b.Component!.UseGravity && b.Body.IsActive) b.ApplyGravity(gravityStep);
+        }
         foreach (var b in _movingBodies)
             if (b.IsKinematic && (b.Body.Velocity.LengthSquared() > 0f || b.Body.AngularVelocity.LengthSquared() > 0f))
                 b.MovedThisStep = true;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
 using Jitter2.Dynamics;
-using Talvora.Engine.Physics;
 
 namespace Talvora.Engine.Platform.Jitter;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
-using Talvora.Engine.Physics;
-using Joint = Talvora.Engine.Physics.Joint;
+using Joint = Talvora.Engine.Joint;
 
 namespace Talvora.Engine.Platform.Jitter;
 
@@ -29,7 +28,7 @@ internal abstract class JointBinding
 
     public static JointBinding Create(JitterPhysics runtime, Joint joint) => joint switch
     {
-        Physics.HingeJoint h => new HingeBinding(runtime, h),
+        Talvora.Engine.HingeJoint h => new HingeBinding(runtime, h),
         FixedJoint f => new FixedBinding(runtime, f),
         SpringJoint s => new SpringBinding(runtime, s),
         CharacterJoint c => new CharacterBinding(runtime, c),

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Dynamics;
-using Talvora.Engine.Physics;
 
 namespace Talvora.Engine.Platform.Jitter;
 
