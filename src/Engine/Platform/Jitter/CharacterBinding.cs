@@ -38,11 +38,9 @@ internal sealed class CharacterBinding(JitterPhysics runtime, CharacterJoint joi
     private static AngularLimit TwistLimit(CharacterJoint j)
         => AngularLimit.FromDegree(MathF.Min(j.LowTwistLimit.Limit, j.HighTwistLimit.Limit), MathF.Max(j.LowTwistLimit.Limit, j.HighTwistLimit.Limit));
 
+    // Jitter's cone takes the half-angle range [0, a]; a locked swing keeps a sliver of freedom.
     private static AngularLimit Swing(SoftJointLimit limit)
-    {
-        float a = Math.Clamp(MathF.Abs(limit.Limit), 0f, 179f);
-        return AngularLimit.FromDegree(-a, a);
-    }
+        => AngularLimit.FromDegree(0f, Math.Clamp(MathF.Abs(limit.Limit), 0.01f, 179f));
 
     public override void Refresh()
     {
