@@ -22,13 +22,16 @@ internal sealed class BodyBinding
 
     public Vector3 CenterOfMass;
     public long SyncedVersion = long.MinValue;
+    // The pivot's version right after the step wrote it: every collider of the body carries it too.
+    public long WrittenVersion = long.MinValue;
     public int Depth;
     public bool Removed;
     public bool InDirtyList;
     public bool MovedThisStep;
     public bool Swept;
     public Vector3 VelocityBeforeStep;
-    public int JointsWithoutCollision;
+    // Bodies a joint keeps from colliding with this one; usually none or one.
+    public readonly List<BodyBinding> KeptApart = new();
 
     // Forces gathered since the last step, applied just before it.
     private Vector3 _linearImpulse;

@@ -12,6 +12,8 @@ internal sealed class ColliderBinding
 {
     public readonly JitterPhysics Runtime;
     public readonly Collider Collider;
+    public readonly Transform Transform;
+    public readonly GameObject GameObject;
     public readonly List<RigidBodyShape> Attached = new();
 
     public BodyBinding? Body;
@@ -49,10 +51,12 @@ internal sealed class ColliderBinding
     {
         Runtime = runtime;
         Collider = collider;
+        Transform = collider.Transform;
+        GameObject = collider.GameObject;
         IsTrigger = collider.IsTrigger;
     }
 
-    public int Layer => Collider.GameObject.Layer;
+    public int Layer => GameObject.Layer;
 
     public bool CountsForMass => !IsTrigger && !IsTriangleMesh && Volume > 0f;
 }

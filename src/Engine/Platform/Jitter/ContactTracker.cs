@@ -22,15 +22,22 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         public readonly ColliderBinding B = b;
         public readonly bool Trigger = trigger;
         public readonly List<(Vector3 OnA, Vector3 OnB, Vector3 NormalToB)> Points = new();
+        public readonly List<ArbiterKey> Arbiters = new();
         public int SeenStep = -1;
         public bool IsNew = true;
         public bool Active;
         public bool WantsPoints;
+        public ContactHooks HooksA;
+        public ContactHooks HooksB;
+
+        public ContactHooks Hooks => HooksA | HooksB;
     }
 
     private readonly record struct Event(Kind Kind, Pair Pair);
 
     private readonly Dictionary<long, Pair> _collisions = new();
+    // Jitter's contacts are per pair of shapes: remember which collider pair each belongs to.
+    private readonly Dictionary<ArbiterKey, (Pair Pair, bool Swapped)> _byArbiter = new();
     private readonly Dictionary<long, Pair> _triggers = new();
     private readonly List<(ColliderBinding, ColliderBinding)> _overlaps = new();
     private readonly List<Event> _events = new();
@@ -70,15 +77,19 @@ internal sealed class ContactTracker(JitterPhysics runtime)
             pair = new Pair(a, b, trigger);
             pairs.Add(key, pair);
         }
-        if (pair.SeenStep != _step)
-        {
-            pair.SeenStep = _step;
-            pair.Active = false;
-            pair.Points.Clear();
-            var wanted = SideHooks(a) | SideHooks(b);
-            pair.WantsPoints = (wanted & (ContactHooks.CollisionEnter | ContactHooks.CollisionStay)) != 0;
-        }
+        Touch(pair);
         return pair;
+    }
+
+    private void Touch(Pair pair)
+    {
+        if (pair.SeenStep == _step) return;
+        pair.SeenStep = _step;
+        pair.Active = false;
+        pair.Points.Clear();
+        pair.HooksA = SideHooks(pair.A);
+        pair.HooksB = SideHooks(pair.B);
+        pair.WantsPoints = (pair.Hooks & (ContactHooks.CollisionEnter | ContactHooks.CollisionStay)) != 0;
     }
 
     private void GatherCollisions()
@@ -91,32 +102,52 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         {
             ref var cd = ref contacts[i];
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
-            if (!owners.TryGetValue(cd.Key.Key1, out var s1) || !owners.TryGetValue(cd.Key.Key2, out var s2)) continue;
-            var pair = Find(_collisions, s1, s2, trigger: false, out bool swapped);
+            Pair pair;
+            bool swapped;
+            if (_byArbiter.TryGetValue(cd.Key, out var known))
+            {
+                (pair, swapped) = known;
+                Touch(pair);
+            }
+            else
+            {
+                if (!owners.TryGetValue(cd.Key.Key1, out var s1) || !owners.TryGetValue(cd.Key.Key2, out var s2)) continue;
+                pair = Find(_collisions, s1, s2, trigger: false, out swapped);
+                _byArbiter[cd.Key] = (pair, swapped);
+                pair.Arbiters.Add(cd.Key);
+            }
             pair.Active |= i < activeCount;
-            if (pair.WantsPoints) AddPoints(pair, ref cd, s1, s2, swapped);
+            if (pair.WantsPoints) AddPoints(pair, ref cd, swapped);
         }
         foreach (var (key, pair) in _collisions)
         {
             if (pair.SeenStep != _step)
             {
-                _collisions.Remove(key);
-                _events.Add(new Event(Kind.Exit, pair));
+                Forget(_collisions, key, pair);
+                if ((pair.Hooks & ContactHooks.CollisionExit) != 0) _events.Add(new Event(Kind.Exit, pair));
             }
             else if (pair.IsNew)
             {
                 pair.IsNew = false;
-                _events.Add(new Event(Kind.Enter, pair));
+                if ((pair.Hooks & ContactHooks.CollisionEnter) != 0) _events.Add(new Event(Kind.Enter, pair));
             }
-            else if (pair.Active)
+            else if (pair.Active && (pair.Hooks & ContactHooks.CollisionStay) != 0)
             {
                 _events.Add(new Event(Kind.Stay, pair));
             }
         }
     }
 
-    private static void AddPoints(Pair pair, ref ContactData cd, ColliderBinding s1, ColliderBinding s2, bool swapped)
+    private void Forget(Dictionary<long, Pair> pairs, long key, Pair pair)
     {
+        pairs.Remove(key);
+        foreach (var k in pair.Arbiters) _byArbiter.Remove(k);
+        pair.Arbiters.Clear();
+    }
+
+    private static void AddPoints(Pair pair, ref ContactData cd, bool swapped)
+    {
+        var (s1, s2) = swapped ? (pair.B, pair.A) : (pair.A, pair.B);
         var p1 = s1.Body!.Body.Position;
         var p2 = s2.Body!.Body.Position;
         for (int k = 0; k < 4; k++)
@@ -156,14 +187,14 @@ internal sealed class ContactTracker(JitterPhysics runtime)
                 // Resting bodies are not tested by Jitter: the overlap holds until one of them moves.
                 if (!IsAwake(pair.A) && !IsAwake(pair.B)) continue;
                 _triggers.Remove(key);
-                _events.Add(new Event(Kind.Exit, pair));
+                if ((pair.Hooks & ContactHooks.TriggerExit) != 0) _events.Add(new Event(Kind.Exit, pair));
             }
             else if (pair.IsNew)
             {
                 pair.IsNew = false;
-                _events.Add(new Event(Kind.Enter, pair));
+                if ((pair.Hooks & ContactHooks.TriggerEnter) != 0) _events.Add(new Event(Kind.Enter, pair));
             }
-            else
+            else if ((pair.Hooks & ContactHooks.TriggerStay) != 0)
             {
                 _events.Add(new Event(Kind.Stay, pair));
             }
@@ -220,7 +251,7 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         foreach (var (key, pair) in pairs)
         {
             if (pair.A != cb && pair.B != cb) continue;
-            pairs.Remove(key);
+            Forget(pairs, key, pair);
             if (!pair.IsNew) _ended.Add(new Event(Kind.Exit, pair));
         }
     }
@@ -230,7 +261,12 @@ internal sealed class ContactTracker(JitterPhysics runtime)
     private void Dispatch()
     {
         (_ended, _endedSpare) = (_endedSpare, _ended);
-        foreach (var e in _endedSpare) Deliver(e);
+        foreach (var e in _endedSpare)
+        {
+            e.Pair.HooksA = SideHooks(e.Pair.A);
+            e.Pair.HooksB = SideHooks(e.Pair.B);
+            Deliver(e);
+        }
         _endedSpare.Clear();
         foreach (var e in _events) Deliver(e);
         _events.Clear();
@@ -263,8 +299,8 @@ internal sealed class ContactTracker(JitterPhysics runtime)
             return;
         }
         var which = e.Kind switch { Kind.Enter => ContactHooks.CollisionEnter, Kind.Stay => ContactHooks.CollisionStay, _ => ContactHooks.CollisionExit };
-        if ((SideHooks(pair.A) & which) != 0) Call(pair.A, which, pair.B.Collider, MakeCollision(pair, forA: true, e.Kind));
-        if ((SideHooks(pair.B) & which) != 0) Call(pair.B, which, pair.A.Collider, MakeCollision(pair, forA: false, e.Kind));
+        if ((pair.HooksA & which) != 0) Call(pair.A, which, pair.B.Collider, MakeCollision(pair, forA: true, e.Kind));
+        if ((pair.HooksB & which) != 0) Call(pair.B, which, pair.A.Collider, MakeCollision(pair, forA: false, e.Kind));
     }
 
     private static Collision MakeCollision(Pair pair, bool forA, Kind kind)

@@ -46,8 +46,9 @@ internal sealed partial class JitterPhysics
             }
             foreach (var cb in b.Colliders)
             {
-                var t = cb.Collider.Transform;
-                if (t.Version == cb.SyncedVersion) continue;
+                var t = cb.Transform;
+                long version = t.Version;
+                if (version == cb.SyncedVersion || version == b.WrittenVersion) continue;
                 cb.SyncedVersion = t.Version;
                 RelativePose(b, t, out var pos, out var rot, out var scale);
                 if (!SamePose(cb, pos, rot, scale)) MarkColliderDirty(cb);
@@ -104,7 +105,7 @@ internal sealed partial class JitterPhysics
             }
             var body = cb.Body!;
             cb.LastRigidbody = body.Component;
-            var t = cb.Collider.Transform;
+            var t = cb.Transform;
             RelativePose(body, t, out var pos, out var rot, out var scale);
             if (!SamePose(cb, pos, rot, scale) || cb.BuiltGeometryVersion != cb.Collider.GeometryVersion)
             {

@@ -30,11 +30,15 @@ internal sealed partial class JitterPhysics
         foreach (var b in _movingBodies)
         {
             b.VelocityBeforeStep = b.Body.Velocity.ToN();
-            if (b.IsDynamic && b.Component!.UseGravity && b.Body.IsActive) b.ApplyGravity(gravityStep);
-        }
-        foreach (var b in _movingBodies)
-            if (b.IsKinematic && (b.Body.Velocity.LengthSquared() > 0f || b.Body.AngularVelocity.LengthSquared() > 0f))
+            if (b.IsDynamic)
+            {
+                if (b.Component!.UseGravity && b.Body.IsActive) b.ApplyGravity(gravityStep);
+            }
+            else if (b.Body.Velocity.LengthSquared() > 0f || b.Body.AngularVelocity.LengthSquared() > 0f)
+            {
                 b.MovedThisStep = true;
+            }
+        }
 
         Contacts.BeginStep();
         World.Step(step, multiThread: false);
@@ -62,8 +66,10 @@ internal sealed partial class JitterPhysics
             bool moved = b.IsDynamic ? b.Body.IsActive : b.MovedThisStep && (b.Swept || b.Body.Velocity.LengthSquared() > 0f || b.Body.AngularVelocity.LengthSquared() > 0f);
             b.Swept = false;
             if (!moved) continue;
-            var rot = b.Body.Orientation.ToN();
-            var pos = b.Body.Position.ToN() - Vector3.Transform(b.CenterOfMass, rot);
+            ref var data = ref b.Body.Data;
+            var rot = data.Orientation.ToN();
+            var pos = data.Position.ToN();
+            if (b.CenterOfMass != Vector3.Zero) pos -= Vector3.Transform(b.CenterOfMass, rot);
             var t = b.Pivot;
             if (t.Parent is { } parent)
                 t.SetLocalPositionAndRotation(parent.InverseTransformPoint(pos), Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot));
@@ -71,10 +77,11 @@ internal sealed partial class JitterPhysics
                 t.SetLocalPositionAndRotation(pos, rot);
             _written.Add(b);
         }
+        // Only after all writes: a parent's write also moves its child bodies' transforms.
         foreach (var b in _written)
         {
             b.SyncedVersion = b.Pivot.Version;
-            foreach (var cb in b.Colliders) cb.SyncedVersion = cb.Collider.Transform.Version;
+            b.WrittenVersion = b.SyncedVersion;
         }
         _written.Clear();
     }

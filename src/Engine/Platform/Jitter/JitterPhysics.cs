@@ -26,7 +26,6 @@ internal sealed partial class JitterPhysics : IPhysicsStage
     private readonly List<BodyBinding> _pendingForces = new();
     private readonly List<BodyBinding> _pendingMoves = new();
     private readonly List<JointBinding> _joints = new();
-    private readonly HashSet<(BodyBinding, BodyBinding)> _jointPairs = new();
     private int _bodyOrder;
     private bool _bodiesNeedSort;
     private bool _disposed;
@@ -44,6 +43,20 @@ internal sealed partial class JitterPhysics : IPhysicsStage
         World.PostSubStep += ClampSpins;
         Queries = new PhysicsQueries(this);
         LastStep = host.Time.FixedDeltaTime;
+        _combineMaterials = CombineMaterials;
+    }
+
+    private readonly Action<Arbiter> _combineMaterials;
+
+    /// <summary>Jitter keeps one material per body; each new contact gets the combination of its two colliders' materials.</summary>
+    private void CombineMaterials(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!ShapeOwners.TryGetValue(data.Key.Key1, out var a) || !ShapeOwners.TryGetValue(data.Key.Key2, out var b)) return;
+        var ma = a.Collider.EffectiveMaterial;
+        var mb = b.Collider.EffectiveMaterial;
+        data.Friction = PhysicsMaterial.Combine(ma.Friction, ma.FrictionCombine, mb.Friction, mb.FrictionCombine);
+        data.Restitution = Math.Clamp(PhysicsMaterial.Combine(ma.Bounciness, ma.BounceCombine, mb.Bounciness, mb.BounceCombine), 0f, 1f);
     }
 
     public static JitterPhysics Of(EngineHost host) => host.GetOrAddModule(() => new JitterPhysics(host));
@@ -84,23 +97,22 @@ internal sealed partial class JitterPhysics : IPhysicsStage
         if (!_layers.Collide(a.Layer, b.Layer)) return false;
         var ba = a.Body!;
         var bb = b.Body!;
-        if (ba.JointsWithoutCollision > 0 && bb.JointsWithoutCollision > 0 && (_jointPairs.Contains((ba, bb)) || _jointPairs.Contains((bb, ba))))
-            return false;
+        var apart = ba.KeptApart;
+        for (int i = 0; i < apart.Count; i++)
+            if (apart[i] == bb) return false;
         return true;
     }
 
-    internal void AddJointPair(BodyBinding a, BodyBinding b)
+    internal static void AddJointPair(BodyBinding a, BodyBinding b)
     {
-        if (!_jointPairs.Add((a, b))) return;
-        a.JointsWithoutCollision++;
-        b.JointsWithoutCollision++;
+        a.KeptApart.Add(b);
+        b.KeptApart.Add(a);
     }
 
-    internal void RemoveJointPair(BodyBinding a, BodyBinding b)
+    internal static void RemoveJointPair(BodyBinding a, BodyBinding b)
     {
-        if (!_jointPairs.Remove((a, b))) return;
-        a.JointsWithoutCollision--;
-        b.JointsWithoutCollision--;
+        a.KeptApart.Remove(b);
+        b.KeptApart.Remove(a);
     }
 
     // Bodies ----------------------------------------------------------------------------------------
@@ -108,6 +120,7 @@ internal sealed partial class JitterPhysics : IPhysicsStage
     public BodyBinding AddBody(Rigidbody rb, Vector3 velocity, Vector3 angularVelocity)
     {
         var body = World.CreateRigidBody();
+        body.BeginCollide += _combineMaterials;
         var binding = new BodyBinding(this, body, rb, rb.Transform, _bodyOrder++);
         binding.ApplyAllSettings(LastStep);
         PlaceBody(binding);

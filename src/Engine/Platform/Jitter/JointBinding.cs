@@ -78,7 +78,7 @@ internal abstract class JointBinding
         CreateParts(body1, own.Body, worldAnchor, connectedAnchor, worldAxis);
         if (!Joint.EnableCollision && connected is not null)
         {
-            Runtime.AddJointPair(own, connected);
+            JitterPhysics.AddJointPair(own, connected);
             _keptApart = (own, connected);
         }
         IsBuilt = true;
@@ -107,7 +107,7 @@ internal abstract class JointBinding
         foreach (var c in Parts)
             if (c.IsValid) Runtime.World.Remove(c);
         Parts.Clear();
-        if (_keptApart is var (a, b)) Runtime.RemoveJointPair(a, b);
+        if (_keptApart is var (a, b)) JitterPhysics.RemoveJointPair(a, b);
         _keptApart = null;
         Own = null;
         Connected = null;
