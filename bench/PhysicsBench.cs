@@ -32,10 +32,11 @@ public sealed class PhysicsBench : IBench
     public void Run(string[] args)
     {
         int[] counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : [1, 4, 16];
-        foreach (int n in counts) Measure(n);
+        Measure(4, report: false); // the first run pays for the JIT
+        foreach (int n in counts) Measure(n, report: true);
     }
 
-    private static void Measure(int racers)
+    private static void Measure(int racers, bool report)
     {
         var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
         using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false });
@@ -65,11 +66,15 @@ public sealed class PhysicsBench : IBench
         }
 
         string name = $"physics.racers-{racers}";
-        BenchRegistry.Report(name + ".layer", bestLayer, "ms/step");
-        BenchRegistry.Report(name + ".jitter", bestPlain, "ms/step");
-        BenchRegistry.Report(name + ".ratio", bestLayer / bestPlain, "x");
-        BenchRegistry.Report(name + ".layer-mean-x", layerBodies.Average(b => b.Position.X), "m");
-        BenchRegistry.Report(name + ".jitter-mean-x", plainBodies.Average(b => b.Position.X), "m");
+        if (report)
+        {
+            BenchRegistry.Report(name + ".layer", bestLayer, "ms/step");
+            BenchRegistry.Report(name + ".jitter", bestPlain, "ms/step");
+            BenchRegistry.Report(name + ".ratio", bestLayer / bestPlain, "x");
+            // Both runs should have raced about as far: the same scene, simulated alike.
+            BenchRegistry.Report(name + ".layer-mean-x", layerBodies.Average(b => b.Position.X), "m");
+            BenchRegistry.Report(name + ".jitter-mean-x", plainBodies.Average(b => b.Position.X), "m");
+        }
         world.Dispose();
         host.Dispose();
         try { Directory.Delete(dir, true); } catch (IOException) { }

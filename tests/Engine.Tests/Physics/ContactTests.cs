@@ -118,4 +118,63 @@ public sealed class ContactTests
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_kinematic_trigger_swept_over_static_colliders_reports_them()
+    {
+        using var scene = new PhysicsScene();
+        var marker = PhysicsScene.StaticBox(new Vector3(5f, 0f, 0f), Vector3.One, Layers.PORTION_END_POSITION, name: "portion end");
+        var sweeper = PhysicsScene.DynamicBox(Vector3.Zero, new Vector3(1f, 4f, 4f), "destroyer");
+        sweeper.IsKinematic = true;
+        sweeper.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var calls = sweeper.GameObject.AddComponent<ContactRecorder>();
+
+        for (int i = 1; i <= 200; i++)
+        {
+            sweeper.MovePosition(new Vector3(0.05f * i, 0f, 0f));
+            scene.Steps(1);
+        }
+
+        Assert.Equal(1, calls.TriggerEnters);
+        Assert.Equal(1, calls.TriggerExits);
+        Assert.Same(marker.GetComponent<BoxCollider>(), calls.TriggerOthers[0]);
+    }
+
+    [Theory]
+    [InlineData(0f, PhysicsMaterialCombine.Average, 0f, PhysicsMaterialCombine.Average, false)]
+    [InlineData(0f, PhysicsMaterialCombine.Average, 1f, PhysicsMaterialCombine.Average, true)]
+    [InlineData(0f, PhysicsMaterialCombine.Minimum, 1f, PhysicsMaterialCombine.Average, false)]
+    [InlineData(0f, PhysicsMaterialCombine.Average, 1f, PhysicsMaterialCombine.Maximum, true)]
+    public void Friction_combines_the_materials_of_both_colliders(float boxFriction, PhysicsMaterialCombine boxMode, float groundFriction, PhysicsMaterialCombine groundMode, bool stops)
+    {
+        using var scene = new PhysicsScene();
+        var ground = PhysicsScene.Ground();
+        ground.GetComponent<BoxCollider>()!.Material = new PhysicsMaterial { DynamicFriction = groundFriction, StaticFriction = groundFriction, FrictionCombine = groundMode };
+        var box = PhysicsScene.DynamicBox(new Vector3(0f, 0.5f, 0f), Vector3.One);
+        box.GetComponent<BoxCollider>()!.Material = new PhysicsMaterial { DynamicFriction = boxFriction, StaticFriction = boxFriction, FrictionCombine = boxMode };
+        box.AngularDrag = 0f;
+        scene.Host.Step(5);
+        box.Velocity = new Vector3(3f, 0f, 0f);
+
+        scene.Host.StepSeconds(1.0);
+
+        Assert.Equal(stops, box.Velocity.X < 0.5f);
+    }
+
+    [Fact]
+    public void A_bouncy_ball_comes_back_up()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        var ball = PhysicsScene.Ball(new Vector3(0f, 3f, 0f));
+        ball.GetComponent<SphereCollider>()!.Material = new PhysicsMaterial { Bounciness = 1f, BounceCombine = PhysicsMaterialCombine.Maximum };
+        float lowest = float.MaxValue, highAfter = 0f;
+        for (int i = 0; i < 400; i++)
+        {
+            scene.Steps(1);
+            if (ball.Position.Y < lowest) lowest = ball.Position.Y;
+            else if (lowest < 0.6f) highAfter = MathF.Max(highAfter, ball.Position.Y);
+        }
+        Assert.True(highAfter > 2f, $"the ball only came back to {highAfter}");
+    }
 }

@@ -170,4 +170,60 @@ public sealed class RigidbodyTests
         Assert.False(body.IsSleeping);
         Assert.True(body.Position.X > 4.99f && body.Position.Y < 3f && body.Position.Y > 2.9f, $"body at {body.Position}");
     }
+
+    [Fact]
+    public void Removing_a_body_leaves_its_colliders_static_and_a_child_given_its_own_body_falls_alone()
+    {
+        using var scene = new PhysicsScene();
+        var pile = new GameObject("pile");
+        pile.Transform.Position = new Vector3(0f, 5f, 0f);
+        var pileBody = pile.AddComponent<Rigidbody>();
+        pileBody.IsKinematic = true;
+        var props = new List<GameObject>();
+        for (int i = 0; i < 2; i++)
+        {
+            var prop = new GameObject("prop " + i);
+            prop.Transform.SetParent(pile.Transform, false);
+            prop.Transform.LocalPosition = new Vector3(2f * i, 0f, 0f);
+            prop.AddComponent<BoxCollider>();
+            props.Add(prop);
+        }
+        scene.Host.Step(2);
+        Assert.Same(pileBody, props[0].GetComponent<BoxCollider>()!.AttachedRigidbody);
+
+        EngineObject.DestroyImmediate(pileBody);
+        props[1].AddComponent<Rigidbody>();
+        scene.Host.Step(30);
+
+        Assert.Null(props[0].GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Equal(5f, props[0].Transform.Position.Y);
+        Assert.True(props[1].Transform.Position.Y < 4.5f, "the prop with its own body falls");
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(props[0].GetComponent<BoxCollider>(), hit.Collider);
+    }
+
+    [Fact]
+    public void Copies_of_a_template_simulate_on_their_own()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        Templates.Register("crate", () =>
+        {
+            var crate = new GameObject("crate");
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<Rigidbody>().Mass = 3f;
+            return crate;
+        });
+        var a = Templates.Instantiate("crate");
+        a.Transform.Position = new Vector3(-2f, 3f, 0f);
+        var b = Templates.Instantiate("crate");
+        b.Transform.Position = new Vector3(2f, 6f, 0f);
+
+        scene.Host.StepSeconds(3.0);
+
+        Assert.Equal(0.5f, a.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, b.Transform.Position.Y, 1);
+        Assert.Equal(3f, b.GetComponent<Rigidbody>()!.Mass);
+        Assert.Equal(new Vector3(0f, 0f, 0f), Templates.Get("crate")!.Transform.Position);
+    }
 }
