@@ -261,15 +261,22 @@ internal sealed class ContactTracker(JitterPhysics runtime)
     private void Dispatch()
     {
         (_ended, _endedSpare) = (_endedSpare, _ended);
-        foreach (var e in _endedSpare)
+        try
         {
-            e.Pair.HooksA = SideHooks(e.Pair.A);
-            e.Pair.HooksB = SideHooks(e.Pair.B);
-            Deliver(e);
+            foreach (var e in _endedSpare)
+            {
+                e.Pair.HooksA = SideHooks(e.Pair.A);
+                e.Pair.HooksB = SideHooks(e.Pair.B);
+                Deliver(e);
+            }
+            foreach (var e in _events) Deliver(e);
         }
-        _endedSpare.Clear();
-        foreach (var e in _events) Deliver(e);
-        _events.Clear();
+        finally
+        {
+            // A handler that throws out of the step must not have its calls repeated by the next one.
+            _endedSpare.Clear();
+            _events.Clear();
+        }
     }
 
     private static ContactHooks SideHooks(ColliderBinding cb)
