@@ -55,6 +55,36 @@ public abstract class Renderer : Component
 
     internal int RegistryIndex = -1;
 
+    internal MaterialPropertyBlock? PropertyBlock { get; private set; }
+
+    /// <summary>Copies the block's values; they override the material's for this renderer only.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block is null || block.IsEmpty)
+        {
+            PropertyBlock = null;
+            return;
+        }
+        PropertyBlock ??= new MaterialPropertyBlock();
+        PropertyBlock.CopyFrom(block);
+    }
+
+    public void GetPropertyBlock(MaterialPropertyBlock into)
+    {
+        if (PropertyBlock is null) into.Clear();
+        else into.CopyFrom(PropertyBlock);
+    }
+
+    /// <summary>The colour this renderer is drawn in: the block's main colour over the material's.</summary>
+    internal Color DrawColor
+    {
+        get
+        {
+            if (PropertyBlock is { } b && b.Colors.TryGetValue(Material.ColorProperty, out var c)) return c;
+            return _shared?.Color ?? Color.White;
+        }
+    }
+
     protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
     protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
 }
