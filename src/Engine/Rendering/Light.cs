@@ -12,9 +12,6 @@ public sealed class Light : Component
     public float Intensity { get; set; } = 1f;
     public LightShadows Shadows { get; set; } = LightShadows.None;
 
-    /// <summary>Bit n set: objects on layer n are lit.</summary>
-    public int CullingMask { get; set; } = -1;
-
     public System.Numerics.Vector3 Direction => Transform.Forward;
 
     protected internal override void OnEnable() => RenderRegistry.Current.Add(this);

@@ -27,8 +27,8 @@ public interface IScreenPainter
 }
 
 /// <summary>
-/// Paints after every camera has drawn (the interface). Registered as a host module by whoever
-/// owns the overlay; the draw stage calls each in the order they were added.
+/// Paints after every camera has drawn: the interface, all its canvases in their own order. The
+/// owner registers it as a host module; the draw stage calls the first one registered.
 /// </summary>
 public interface IOverlayPainter : IEngineModule
 {
