@@ -42,7 +42,7 @@ internal static class RenderTestScene
         settings.FogColor = settings.BackgroundBottom;
         settings.FogStartDistance = 6f;
         settings.FogEndDistance = 30f;
-        settings.AmbientSkyColor = new Color(0.55f, 0.6f, 0.72f);
+        settings.AmbientSkyColor = new Color(0.5f, 0.55f, 0.66f);
         settings.AmbientEquatorColor = new Color(0.42f, 0.42f, 0.46f);
         settings.AmbientGroundColor = new Color(0.25f, 0.22f, 0.2f);
 
@@ -52,7 +52,7 @@ internal static class RenderTestScene
         cam.Transform.LookAt(new Vector3(0f, 1.2f, 2f));
 
         var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.9f;
+        sun.AddComponent<Light>().Intensity = 0.7f;
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
 
         var ground = new GameObject("Ground", typeof(MeshRenderer));
@@ -111,6 +111,6 @@ internal static class RenderTestScene
         var flag = new GameObject("Flag", typeof(SpriteRenderer));
         var sr = flag.GetComponent<SpriteRenderer>()!;
         sr.Sprite = new Sprite(TestMeshes.Flag(32)) { PixelsPerUnit = 40f };
-        flag.Transform.Position = new Vector3(-2.7f, 1.9f, 1.5f);
+        flag.Transform.Position = new Vector3(-2.1f, 1.9f, 1.5f);
     }
 }
