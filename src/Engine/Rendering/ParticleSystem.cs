@@ -86,6 +86,7 @@ public sealed class ParticleSystem : Renderer
     {
         ForEach(withChildren, ps =>
         {
+            ps._playOnEnablePending = false;
             if (!ps.IsPlaying && !ps.IsPaused) ps.ResetCycle();
             else if (ps.IsPaused && !ps.IsEmitting && ps.ParticleCount == 0) ps.ResetCycle();
             ps.IsPlaying = true;
@@ -161,10 +162,14 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Awake() => _random = new Random(InstanceId);
 
+    // Playing on enable waits for the frame's particle step, so a system set up in code right after
+    // it was added starts with its settings (its delay, its bursts) rather than the defaults.
+    private bool _playOnEnablePending;
+
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        if (PlayOnAwake) Play(false);
+        _playOnEnablePending = true;
     }
 
     protected internal override void OnDisable()
@@ -176,6 +181,11 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void LateUpdate()
     {
+        if (_playOnEnablePending)
+        {
+            _playOnEnablePending = false;
+            if (PlayOnAwake && !IsPlaying && !IsPaused) Play(false);
+        }
         if (IsPaused) return;
         var time = EngineHost.Current.Time;
         Advance(UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);

@@ -35,10 +35,10 @@ public class Texture
         string full = Path.Combine(root, assetPath);
         using var file = File.OpenRead(full);
         Span<byte> head = stackalloc byte[24];
-        file.ReadExactly(head);
+        bool complete = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length;
         // Signature (8 bytes), then the IHDR chunk: length, type, width, height (big-endian).
         ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-        if (!head[..8].SequenceEqual(signature) || head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R')
+        if (!complete || !head[..8].SequenceEqual(signature) || head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R')
             throw new InvalidDataException($"'{assetPath}' is not a PNG file.");
         int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
         int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
