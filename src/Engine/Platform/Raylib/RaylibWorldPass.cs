@@ -64,6 +64,9 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        _cull = int.MinValue;
+        Rlgl.EnableBackfaceCulling();
+        SetCulling(0);
         foreach (var mr in _opaque) DrawMesh(mr);
 
         var camRight = camera.Transform.Right;
@@ -96,8 +99,7 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
         var model = mr.Transform.LocalToWorldMatrix;
         // Our front faces appear clockwise, which the native side calls its back; a mirroring
         // transform turns them round once more.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(model.GetDeterminant() < 0f ? 1 : 0);
+        SetCulling(model.GetDeterminant() < 0f ? 1 : 0);
         _shader.SetLit(mat?.Lit ?? true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = mr.DrawColor.ToNative();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat?.MainTexture);
@@ -202,9 +204,24 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
 
     private uint _flatTexture;
 
+    // -1 none, else the native face to cull. State changes are costly on some drivers: change only on a difference.
+    private int _cull = int.MinValue;
+
+    private void SetCulling(int face)
+    {
+        if (face == _cull) return;
+        if (face < 0) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            if (_cull < 0) Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(face);
+        }
+        _cull = face;
+    }
+
     private void BeginFlat(Texture2D tex)
     {
-        Rlgl.DisableBackfaceCulling();
+        SetCulling(-1);
         _flatTexture = tex.Id;
     }
 

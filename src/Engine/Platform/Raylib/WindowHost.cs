@@ -90,7 +90,7 @@ public sealed class WindowHost : EngineHost
         public NativeWindow(WindowOptions o)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(o.Width, o.Height, o.Title);
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
             Raylib.SetExitKey(KeyboardKey.Null);
