@@ -11,7 +11,7 @@ public enum RectAxis { Horizontal, Vertical }
 /// <para>
 /// <see cref="AnchoredPosition"/> is what survives a parent resize; the transform's local position
 /// follows it. A direct write to the local position (a tween, a reparent) is taken back into the
-/// anchored position by the difference, so both views stay usable.
+/// anchored position, so both views stay usable.
 /// </para>
 /// </summary>
 public partial class RectTransform
@@ -27,19 +27,19 @@ public partial class RectTransform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { _anchorMin = value; ApplyLayoutPosition(); }
+        set { SyncFromLocalPosition(); _anchorMin = value; ApplyLayoutPosition(); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { _anchorMax = value; ApplyLayoutPosition(); }
+        set { SyncFromLocalPosition(); _anchorMax = value; ApplyLayoutPosition(); }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set { _pivot = value; ApplyLayoutPosition(); }
+        set { SyncFromLocalPosition(); _pivot = value; ApplyLayoutPosition(); }
     }
 
     /// <summary>Size beyond the span of the anchors; the size itself when both anchors meet.</summary>
@@ -149,8 +149,9 @@ public partial class RectTransform
     {
         var lp = LocalPosition;
         if (lp.X == _appliedLocal.X && lp.Y == _appliedLocal.Y) return;
-        _anchoredPosition += new Vector2(lp.X, lp.Y) - _appliedLocal;
+        // Moved from outside (a tween, a reparent): where it now stands is the new anchored position.
         _appliedLocal = new Vector2(lp.X, lp.Y);
+        _anchoredPosition = _appliedLocal - AnchorReference();
     }
 
     /// <summary>Moves the transform to where the anchors and anchored position put it in the parent's current rectangle.</summary>

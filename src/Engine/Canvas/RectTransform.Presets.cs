@@ -23,6 +23,7 @@ public partial class RectTransform
     public void SetAnchors(AnchorPreset preset, bool setPivot = false)
     {
         var (min, max) = AnchorsOf(preset);
+        SyncFromLocalPosition();
         _anchorMin = min;
         _anchorMax = max;
         if (setPivot)
@@ -38,10 +39,10 @@ public partial class RectTransform
     /// <summary>Fills the parent with the given insets (left, bottom) and (right, top), in canvas pixels.</summary>
     public void Stretch(Vector2 insetMin = default, Vector2 insetMax = default)
     {
+        SyncFromLocalPosition();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = -(insetMin + insetMax);
-        SyncFromLocalPosition();
         _anchoredPosition = insetMin + _sizeDelta * _pivot;
         ApplyLayoutPosition();
     }
