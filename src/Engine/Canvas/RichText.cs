@@ -22,10 +22,10 @@ internal static class RichText
         Color? colour = null;
         var run = new System.Text.StringBuilder();
 
-        void Flush()
+        void Flush(float runSize, Color? runColour)
         {
             if (run.Length == 0) return;
-            into.Add(new RichSpan(run.ToString(), size, colour, null, false));
+            into.Add(new RichSpan(run.ToString(), runSize, runColour, null, false));
             run.Clear();
         }
 
@@ -35,7 +35,7 @@ internal static class RichText
             char ch = text[i];
             if (ch == '\n')
             {
-                Flush();
+                Flush(size, colour);
                 into.Add(new RichSpan("", size, colour, null, true));
                 i++;
                 continue;
@@ -47,9 +47,11 @@ internal static class RichText
                 if (close > i)
                 {
                     string tag = text.Substring(i + 1, close - i - 1).Trim();
+                    float before = size;
+                    var colourBefore = colour;
                     if (TryTag(tag, baseSize, ref size, ref colour, sizes, colours, sprites, out var sprite))
                     {
-                        Flush();
+                        Flush(before, colourBefore);
                         if (sprite is not null) into.Add(new RichSpan("", size, colour, sprite, false));
                         i = close + 1;
                         continue;
@@ -59,7 +61,7 @@ internal static class RichText
             run.Append(ch);
             i++;
         }
-        Flush();
+        Flush(size, colour);
     }
 
     private static bool TryTag(string tag, float baseSize, ref float size, ref Color? colour,

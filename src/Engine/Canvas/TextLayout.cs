@@ -109,7 +109,8 @@ public sealed class TextLayout
             var p = pieces[i];
             if (p.Sprite is not null)
             {
-                _sprites.Add(new TextSpriteRun(p.Sprite, new Rect(x, bottom + (line.Height - p.Height) * 0.5f, p.Width, p.Height), index));
+                // Square to the font size (by the sprite's proportions), centred on the line.
+                _sprites.Add(new TextSpriteRun(p.Sprite, new Rect(x, bottom + (line.Height - p.Size) * 0.5f, p.Width, p.Size), index));
                 x += p.Width;
                 i++;
                 continue;
