@@ -76,7 +76,8 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public virtual void OnBeginDrag(PointerEventData e)
     {
-        if (Content is null || !IsActiveAndEnabled || !ToParentSpace(e.Position, out _pointerStart)) return;
+        // From where the finger landed, so the content keeps under it through the drag threshold.
+        if (Content is null || !IsActiveAndEnabled || !ToParentSpace(e.PressPosition, out _pointerStart)) return;
         Velocity = Vector2.Zero;
         _contentStart = Content.AnchoredPosition;
         IsDragging = true;
