@@ -7,7 +7,8 @@ public sealed partial class CanvasModule
     private readonly PointerEventData _event = new();
     private GameObject? _pressed;
     private GameObject? _dragTarget;
-    private GameObject? _hovered;
+    private readonly List<GameObject> _hovered = new();
+    private readonly List<GameObject> _hoverNext = new();
     private bool _pressActive;
     private bool _dragging;
     private bool _eligibleForClick;
@@ -91,13 +92,17 @@ public sealed partial class CanvasModule
         _event.PointerPress = null;
     }
 
+    /// <summary>Enter and exit for every object from the one under the finger up to its root, as the chain changes.</summary>
     private void Hover(GameObject? over)
     {
-        var target = PointerEvents.FindHandler<IPointerEnterHandler>(over);
-        if (target == _hovered) return;
-        var old = _hovered;
-        _hovered = target;
-        PointerEvents.Send<IPointerExitHandler>(old, h => h.OnPointerExit(_event));
-        PointerEvents.Send<IPointerEnterHandler>(target, h => h.OnPointerEnter(_event));
+        _hoverNext.Clear();
+        for (var t = over?.Transform; t is not null; t = t.Parent) _hoverNext.Add(t.GameObject);
+        if (_hoverNext.SequenceEqual(_hovered)) return;
+        foreach (var go in _hovered)
+            if (!_hoverNext.Contains(go)) PointerEvents.Send<IPointerExitHandler>(go, h => h.OnPointerExit(_event));
+        for (int i = _hoverNext.Count - 1; i >= 0; i--)
+            if (!_hovered.Contains(_hoverNext[i])) PointerEvents.Send<IPointerEnterHandler>(_hoverNext[i], h => h.OnPointerEnter(_event));
+        _hovered.Clear();
+        _hovered.AddRange(_hoverNext);
     }
 }

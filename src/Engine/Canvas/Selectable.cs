@@ -34,8 +34,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Held down with the finger still over it.</summary>
     public bool IsPressed => _pointerDown && _pointerInside && IsInteractable();
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
-
     protected internal override void OnEnable() => CanvasModule.For(EngineHost.Current).Register(this);
 
     protected internal override void OnDisable()
@@ -72,7 +70,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     internal void RefreshVisualState()
     {
-        var graphic = TargetGraphic;
+        var graphic = TargetGraphic ?? GetComponent<Graphic>();
         bool live = IsActiveAndEnabled;
         bool interactable = IsInteractable();
         bool pressed = live && IsPressed;

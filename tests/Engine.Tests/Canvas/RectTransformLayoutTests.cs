@@ -92,4 +92,35 @@ public class RectTransformLayoutTests
         Assert.Equal(new Vector2(300, 50), child.Rect.Size);
         Assert.Equal(new Vector2(100, -150), child.SizeDelta);
     }
+
+    [Fact]
+    public void A_copy_keeps_its_layout_and_fits_its_new_parent()
+    {
+        using var ui = new UiFixture();
+        var left = UiFixture.Element("left", ui.Canvas.Transform, 0, 0, 200, 200);
+        var right = UiFixture.Element("right", ui.Canvas.Transform, 300, 0, 100, 400);
+        var badge = new GameObject("badge", ui: true).RectTransform!;
+        badge.SetParent(left, false);
+        badge.SetAnchors(AnchorPreset.TopRight, setPivot: true);
+        badge.SizeDelta = new Vector2(30, 20);
+        badge.AnchoredPosition = new Vector2(-5, -5);
+        var button = UiFixture.With<Button>(badge);
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+        UiFixture.With<Image>(badge);
+        ui.Host.Step();
+
+        var copy = EngineObject.Instantiate(badge, right);
+        ui.Host.Step();
+        Assert.Equal((badge.AnchorMin, badge.Pivot, badge.SizeDelta, badge.AnchoredPosition),
+            (copy.AnchorMin, copy.Pivot, copy.SizeDelta, copy.AnchoredPosition));
+        var corners = new Vector3[4];
+        copy.GetWorldCorners(corners);
+        Assert.Equal(new Vector3(395, 395, 0), corners[2]);
+
+        int copyClicks = 0;
+        copy.GetComponent<Button>()!.Clicked += () => copyClicks++;
+        ui.Tap(new Vector2(380, 385)); // the copy takes touches where it now stands, with its own listeners
+        Assert.Equal((0, 1), (clicks, copyClicks));
+    }
 }
