@@ -1,0 +1,64 @@
+using Talvora.Engine.Tests.Storage;
+
+namespace Talvora.Engine.Tests.AssetFiles;
+
+public enum SampleMode { Easy, Hard }
+
+public sealed class SampleTuning : ConfigAsset
+{
+    public float Speed = 4.5f;
+    public int Lives { get; set; } = 3;
+    public string Title = "untitled";
+    public List<int> Steps = [1, 2];
+    public SampleMode Mode = SampleMode.Easy;
+    [NotStored] public int Uses = 7;
+    public SampleTuning? Next;
+}
+
+public abstract class SampleReward : ConfigAsset
+{
+    public int Amount = 1;
+}
+
+public sealed class SampleCoinReward : SampleReward
+{
+    public string Colour = "#FFD700";
+}
+
+public sealed class SampleChestReward : SampleReward
+{
+    public List<SampleReward> Contents = new();
+}
+
+public sealed class SampleShop : ConfigAsset
+{
+    public SampleReward? Featured;
+    public SampleReward[] Rewards = [];
+}
+
+/// <summary>A temp assets folder and hosts reading it.</summary>
+public abstract class AssetTestBase : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    protected string AssetsRoot => _dir["assets"];
+
+    protected HeadlessHost NewHost() => new(new HostOptions
+    {
+        DataDirectory = _dir["data"],
+        AssetsDirectory = AssetsRoot,
+        EchoLogToConsole = false,
+    });
+
+    /// <summary>Writes assets/<paramref name="relative"/>.</summary>
+    protected void Asset(string relative, string json) => _dir.Write(Path.Combine("assets", relative), json);
+
+    protected void AssetBytes(string relative, byte[] content)
+    {
+        var full = Path.Combine(AssetsRoot, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, content);
+    }
+
+    public void Dispose() => _dir.Dispose();
+}
