@@ -50,7 +50,7 @@ public sealed partial class AssetDatabase
     /// <see cref="AssetLoadException"/> when its file is broken, its name is taken twice or it is not a T.</summary>
     public T Load<T>(string name) where T : ConfigAsset => (T)Load(name, typeof(T));
 
-    /// <summary>False when no asset has this name or it is not a T; a broken file still throws.</summary>
+    /// <summary>False when no asset has this name or it is not a T; a broken file or a name used twice still throws.</summary>
     public bool TryLoad<T>(string name, [MaybeNullWhen(false)] out T asset) where T : ConfigAsset
     {
         asset = null;

@@ -8,7 +8,8 @@ namespace Talvora.Engine.Storage;
 /// Each value carries its kind, so an integer never comes back as a float. Numbers go through the
 /// JSON writer and reader, which ignore the thread's culture; floats are written in their shortest
 /// round-trip form, and NaN and the infinities (which JSON numbers cannot hold) as the strings
-/// "NaN", "Infinity" and "-Infinity".
+/// "NaN", "Infinity" and "-Infinity". Text is UTF-8, so an unpaired surrogate (not valid text)
+/// comes back as U+FFFD.
 /// </summary>
 internal static class PreferenceFile
 {
