@@ -17,7 +17,7 @@ internal sealed class DelayedCall : Tween
 
     private protected override void Begin() { }
 
-    private protected override void Render(int round, float t, bool silent)
+    private protected override void Render(int round, float t, double seconds, bool silent)
     {
         if (!silent && t >= 1f) Call(_action, "delayed");
     }

@@ -123,35 +123,30 @@ public abstract partial class Tween
             Begin();
         }
 
-        double position = time - Delay;
+        // The end is judged on the same sum a parent sequence placed this tween by, never on a quotient.
+        bool done = Duration <= 0f || (Loops > 0 && time >= FullDuration);
         int round;
-        float t;
-        bool done;
-        if (Duration <= 0f)
+        double seconds;
+        if (done)
         {
-            done = true;
             round = Math.Max(Loops, 1) - 1;
-            t = 1f;
+            seconds = Duration;
         }
         else
         {
-            double rounds = position / Duration;
-            if (Loops > 0 && rounds >= Loops)
-            {
-                done = true;
-                round = Loops - 1;
-                t = 1f;
-            }
-            else
-            {
-                done = false;
-                round = (int)Math.Min(Math.Floor(rounds), int.MaxValue - 1);
-                t = (float)Math.Clamp(rounds - round, 0.0, 1.0);
-            }
+            double position = time - Delay;
+            round = (int)Math.Min(Math.Floor(position / Duration), int.MaxValue - 1);
+            if (Loops > 0) round = Math.Min(round, Loops - 1);
+            seconds = Math.Clamp(position - (double)round * Duration, 0.0, Duration);
         }
-        if (LoopType == LoopType.Yoyo && (round & 1) == 1) t = 1f - t;
+        float t = done ? 1f : (float)(seconds / Duration);
+        if (LoopType == LoopType.Yoyo && (round & 1) == 1)
+        {
+            t = 1f - t;
+            seconds = Duration - seconds;
+        }
 
-        Render(round, t, silent);
+        Render(round, t, seconds, silent);
         if (!silent) Call(UpdateAction, "update");
         return done;
     }
@@ -172,7 +167,7 @@ public abstract partial class Tween
         }
         int round = (int)Math.Max(0, Math.Floor((_elapsed - Delay) / Duration));
         bool backwards = LoopType == LoopType.Yoyo && (round & 1) == 1;
-        Render(round, backwards ? 0f : 1f, silent);
+        Render(round, backwards ? 0f : 1f, backwards ? 0 : Duration, silent);
     }
 
     private void Finish()
@@ -214,11 +209,14 @@ public abstract partial class Tween
     /// <summary>Reads the start values; runs once, when the delay is over.</summary>
     private protected abstract void Begin();
 
-    /// <summary>Shows progress <paramref name="t"/> of round <paramref name="round"/> (yoyo rounds arrive reversed).</summary>
-    private protected abstract void Render(int round, float t, bool silent);
+    /// <summary>
+    /// Shows progress <paramref name="t"/> of round <paramref name="round"/>, that is <paramref name="seconds"/>
+    /// into it (both reversed in yoyo rounds that play backwards).
+    /// </summary>
+    private protected abstract void Render(int round, float t, double seconds, bool silent);
 
     /// <summary>Back before the start.</summary>
-    private protected virtual void Rewind(bool silent) => Render(0, 0f, silent);
+    private protected virtual void Rewind(bool silent) => Render(0, 0f, 0, silent);
 
     /// <summary>Left play (completed or killed).</summary>
     private protected virtual void Ended() { }

@@ -10,6 +10,8 @@ public sealed class TweenSequence : Tween
 {
     private readonly List<Item> _items = new();
     private double _lastStart;
+    // The exact end of the line; Duration is its float image and may fall an ulp short of the last child.
+    private double _span;
     // Position on the line within the current round; -1 is before everything (time-0 callbacks still due).
     private double _position = -1;
     private int _round;
@@ -24,12 +26,14 @@ public sealed class TweenSequence : Tween
         public readonly Action? Callback = callback;
     }
 
-    public TweenSequence Append(Tween tween) => Insert(Duration, tween);
+    public TweenSequence Append(Tween tween) => Insert(_span, tween);
 
     /// <summary>Plays <paramref name="tween"/> alongside the last tween or callback added.</summary>
-    public TweenSequence Join(Tween tween) => Insert((float)_lastStart, tween);
+    public TweenSequence Join(Tween tween) => Insert(_lastStart, tween);
 
-    public TweenSequence Insert(float time, Tween tween)
+    public TweenSequence Insert(float time, Tween tween) => Insert((double)time, tween);
+
+    private TweenSequence Insert(double time, Tween tween)
     {
         double span = Adopt(tween, time);
         Place(new Item(time, time + span, tween, null));
@@ -49,7 +53,8 @@ public sealed class TweenSequence : Tween
     public TweenSequence AppendInterval(float seconds)
     {
         CheckInterval(seconds);
-        Duration += seconds;
+        _span += seconds;
+        Duration = (float)_span;
         return this;
     }
 
@@ -60,9 +65,11 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
-    public TweenSequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
+    public TweenSequence AppendCallback(Action callback) => InsertCallback(_span, callback);
 
-    public TweenSequence InsertCallback(float time, Action callback)
+    public TweenSequence InsertCallback(float time, Action callback) => InsertCallback((double)time, callback);
+
+    private TweenSequence InsertCallback(double time, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         CheckTime(time);
@@ -70,7 +77,7 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
-    private double Adopt(Tween tween, float time)
+    private double Adopt(Tween tween, double time)
     {
         ArgumentNullException.ThrowIfNull(tween);
         CheckTime(time);
@@ -83,10 +90,10 @@ public sealed class TweenSequence : Tween
         return span;
     }
 
-    private void CheckTime(float time)
+    private void CheckTime(double time)
     {
         EnsureUnlocked("content");
-        if (!(time >= 0f) || float.IsInfinity(time)) throw new ArgumentOutOfRangeException(nameof(time), time, "Times on a sequence are zero or more.");
+        if (!(time >= 0) || double.IsInfinity(time)) throw new ArgumentOutOfRangeException(nameof(time), time, "Times on a sequence are zero or more.");
     }
 
     private void CheckInterval(float seconds)
@@ -102,7 +109,8 @@ public sealed class TweenSequence : Tween
         while (i > 0 && _items[i - 1].Start > item.Start) i--;
         _items.Insert(i, item);
         _lastStart = item.Start;
-        Duration = (float)Math.Max(Duration, item.End);
+        _span = Math.Max(_span, item.End);
+        Duration = (float)_span;
     }
 
     private void Shift(double seconds)
@@ -112,21 +120,24 @@ public sealed class TweenSequence : Tween
             item.Start += seconds;
             item.End += seconds;
         }
-        Duration = (float)(Duration + seconds);
+        _span += seconds;
+        Duration = (float)_span;
     }
 
     private protected override void Begin() { }
 
-    private protected override void Render(int round, float t, bool silent)
+    private protected override void Render(int round, float t, double seconds, bool silent)
     {
         if (round < _round) Rewind(silent: true);
         while (_round < round)
         {
-            MoveTo(IsBackwards(_round) ? -1 : Duration, silent);
+            MoveTo(IsBackwards(_round) ? -1 : _span, silent);
             _round++;
             if (!IsBackwards(_round)) MoveTo(-1, silent: true);
         }
-        double target = t >= 1f ? Duration : t <= 0f ? 0 : Math.Clamp(Eased(t), 0f, 1f) * (double)Duration;
+        // Unless eased, the position is kept in seconds: a float fraction would shift children off their frame.
+        bool plain = EaseCurve is null && Ease == Ease.Linear;
+        double target = t >= 1f ? _span : t <= 0f ? 0 : plain ? seconds : Math.Clamp(Eased(t), 0f, 1f) * (double)Duration;
         MoveTo(target, silent);
     }
 
@@ -160,7 +171,7 @@ public sealed class TweenSequence : Tween
             }
             var child = item.Child!;
             if (!child.IsActive || child.TargetGone) continue;
-            child.Goto(Math.Min(to, item.End) - item.Start, silent);
+            child.Goto(to >= item.End ? child.FullDuration : to - item.Start, silent);
             if (!silent && to >= item.End) child.NotifyChildCompleted();
         }
     }

@@ -57,7 +57,7 @@ public sealed class Tweener<T> : Tween
         Began?.Invoke(_start);
     }
 
-    private protected override void Render(int round, float t, bool silent)
+    private protected override void Render(int round, float t, double seconds, bool silent)
     {
         float eased = t >= 1f ? 1f : t <= 0f ? 0f : Eased(t);
         T value = t >= 1f ? _end

@@ -111,6 +111,17 @@ public class TweenEndValueTests
                 return () => Assert.Equal(new Vector3(3.3f, 1, 2.1f), t.Position);
             } },
         { "jump", () => { var t = Root(); t.JumpTo(new(4.4f, 0.5f, 0), 2f, 3, Duration).SetDelay(Delay); return () => Assert.Equal(new Vector3(4.4f, 0.5f, 0), t.Position); } },
+        { "children of a looping sequence", () =>
+            {
+                var t = Root();
+                Tween.Sequence()
+                    .Append(t.MoveTo(new(0.3f, 0.7f, 0.1f), Duration).SetDelay(Delay).SetEase(Ease.InOutSine))
+                    .Join(t.ScaleTo(new Vector3(0.3f, 0.7f, 0.1f), 0.7f).SetDelay(0.01f).SetLoops(3, LoopType.Yoyo))
+                    .Append(Tween.Sequence().Insert(0.1f, t.RotateTo(new Vector3(0.3f, 0.7f, 0.1f), Duration).SetDelay(0.3f)))
+                    .SetLoops(2)
+                    .SetDelay(Delay);
+                return () => Assert.Equal((new Vector3(0.3f, 0.7f, 0.1f), new Vector3(0.3f, 0.7f, 0.1f)), (t.Position, t.LocalScale));
+            } },
         { "punch returns to rest", () =>
             {
                 var t = Root();
@@ -127,7 +138,7 @@ public class TweenEndValueTests
         _ = name;
         using var h = TweenClock.NewHost();
         var check = start();
-        h.Run(1);
+        h.Run(10);
         check();
         Assert.Equal(0, h.Host.Tweens.ActiveCount);
     }
