@@ -66,11 +66,11 @@ public class TweenSequenceTests
         Assert.Equal((1f, 0.5f), (first, second));
     }
 
-    // Two linear steps of 0.25 s (x then y, 0 to 1) with a callback between them.
+    // Two linear steps of 0.25 s (x then y, 0 to 1) with callbacks at the start and between them.
     [Theory]
-    [InlineData(LoopType.Restart, 2, 1f, 2)]
-    [InlineData(LoopType.Yoyo, 2, 0f, 1)]  // the way back runs no callbacks
-    [InlineData(LoopType.Yoyo, 3, 1f, 2)]
+    [InlineData(LoopType.Restart, 2, 1f, 4)]
+    [InlineData(LoopType.Yoyo, 2, 0f, 2)]  // the way back runs no callbacks
+    [InlineData(LoopType.Yoyo, 3, 1f, 4)]
     public void Looping_sequences_replay_their_children(LoopType type, int loops, float expected, int callbacks)
     {
         using var h = TweenClock.NewHost();
@@ -80,6 +80,7 @@ public class TweenSequenceTests
             .Append(Tween.To(() => x, v => x = v, 1f, 0.25f).SetEase(Ease.Linear))
             .AppendCallback(() => called++)
             .Append(Tween.To(() => y, v => y = v, 1f, 0.25f).SetEase(Ease.Linear))
+            .InsertCallback(0f, () => called++)
             .SetLoops(loops, type)
             .OnComplete(() => completions++);
 
