@@ -11,28 +11,26 @@ internal sealed class PathCurve
     private const int SamplesPerSegment = 16;
 
     private readonly Vector3[] _waypoints;
-    private readonly bool _relative;
     private Vector3[] _knots = [];
     private float[] _lengths = [];
 
-    public PathCurve(IReadOnlyList<Vector3> waypoints, bool relative)
+    public PathCurve(IReadOnlyList<Vector3> waypoints)
     {
         ArgumentNullException.ThrowIfNull(waypoints);
         if (waypoints.Count == 0) throw new ArgumentException("A path needs at least one waypoint.", nameof(waypoints));
         _waypoints = waypoints.ToArray();
-        _relative = relative;
     }
 
     public Vector3 LastWaypoint => _waypoints[^1];
 
     /// <summary>Lays the curve out from <paramref name="start"/>; relative waypoints are offsets from it.</summary>
-    public void Build(Vector3 start)
+    public void Build(Vector3 start, bool relative)
     {
         int n = _waypoints.Length + 1;
         // One phantom knot mirrored beyond each end, so the curve reaches both ends with a natural tangent.
         _knots = new Vector3[n + 2];
         _knots[1] = start;
-        for (int i = 0; i < _waypoints.Length; i++) _knots[i + 2] = _relative ? start + _waypoints[i] : _waypoints[i];
+        for (int i = 0; i < _waypoints.Length; i++) _knots[i + 2] = relative ? start + _waypoints[i] : _waypoints[i];
         _knots[0] = 2f * _knots[1] - _knots[2];
         _knots[n + 1] = 2f * _knots[n] - _knots[n - 1];
 

@@ -6,17 +6,15 @@ namespace Talvora.Engine.Tweens;
 public static class TransformShapeTweens
 {
     /// <summary>
-    /// Moves through <paramref name="waypoints"/> (world positions, or offsets from the start when
-    /// <paramref name="relative"/>) on a smooth curve at even speed; with <paramref name="orientToPath"/>
-    /// the transform faces the way it travels.
+    /// Moves through <paramref name="waypoints"/> (world positions, or offsets from the start when set
+    /// relative) on a smooth curve at even speed; with <paramref name="orientToPath"/> the transform faces
+    /// the way it travels.
     /// </summary>
-    public static Tweener<Vector3> PathTo(this Transform t, IReadOnlyList<Vector3> waypoints, float duration,
-        bool orientToPath = false, bool relative = false)
+    public static Tweener<Vector3> PathTo(this Transform t, IReadOnlyList<Vector3> waypoints, float duration, bool orientToPath = false)
     {
-        var curve = new PathCurve(waypoints, relative);
+        var curve = new PathCurve(waypoints);
         var tween = Tween.Create(t, () => t.Position, v => t.Position = v, curve.LastWaypoint, duration, TweenMath.ForVector3);
-        tween.Relative = relative;
-        tween.Began = curve.Build;
+        tween.Began = (self, start) => curve.Build(start, self.Relative);
         tween.Shape = (_, _, _, eased) => curve.Evaluate(eased, out _);
         if (orientToPath)
         {
@@ -60,7 +58,7 @@ public static class TransformShapeTweens
         ArgumentOutOfRangeException.ThrowIfLessThan(vibrato, 1);
         float back = Math.Clamp(elasticity, 0f, 1f);
         var tween = Tween.Create(t, () => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, duration, TweenMath.ForVector3);
-        tween.Relative = true;
+        tween.EndOf = start => start;
         tween.Ease = Ease.Linear;
         tween.Shape = (start, _, _, eased) =>
         {

@@ -4,7 +4,8 @@ namespace Talvora.Engine.Tweens;
 /// Tweens and callbacks placed on one time line. Children begin when the sequence reaches them, so a
 /// move appended after another move of the same object starts where the first one ended. Children are
 /// played by the sequence alone: their own update kind and time scale do not apply, and they go with it.
-/// Callbacks run when play crosses them forwards; a yoyo round plays the children back without them.
+/// Callbacks and child completions run when play crosses them forwards; a yoyo round plays the children
+/// back without them. A restarted round first rewinds every child to its start.
 /// </summary>
 public sealed class TweenSequence : Tween
 {
@@ -152,7 +153,7 @@ public sealed class TweenSequence : Tween
     private void MoveTo(double target, bool silent)
     {
         if (target > _position) MoveForward(target, silent);
-        else if (target < _position) MoveBackward(target);
+        else if (target < _position) MoveBackward(target, silent);
     }
 
     /// <summary>Plays (position, to]: children in start order, each brought to where it is at <paramref name="to"/>.</summary>
@@ -176,8 +177,8 @@ public sealed class TweenSequence : Tween
         }
     }
 
-    /// <summary>Plays [to, position) backwards: children in reverse order, without callbacks.</summary>
-    private void MoveBackward(double to)
+    /// <summary>Plays [to, position) backwards: children in reverse order; no callbacks or completions.</summary>
+    private void MoveBackward(double to, bool silent)
     {
         double from = _position;
         _position = to;
@@ -187,7 +188,7 @@ public sealed class TweenSequence : Tween
             if (item.Child is null || item.Start >= from || item.End <= to) continue;
             var child = item.Child;
             if (!child.IsActive || child.TargetGone) continue;
-            child.Goto(to - item.Start, silent: true);
+            child.Goto(to - item.Start, silent);
         }
     }
 

@@ -28,14 +28,17 @@ public sealed class Tweener<T> : Tween
         _endSetting = end;
     }
 
-    /// <summary>End = start + the given end value.</summary>
+    /// <summary>End = start + the given end value (for paths: every waypoint is an offset from the start).</summary>
     internal bool Relative { get; set; }
+
+    /// <summary>Where a tween whose end depends on its start ends (a punch ends where it began).</summary>
+    internal Func<T, T>? EndOf { get; set; }
 
     /// <summary>A path other than the straight blend: (start, end, linear t, eased t) to value.</summary>
     internal Func<T, T, float, float, T>? Shape { get; set; }
 
     /// <summary>Told the start value when the tween begins (shapes that depend on it build themselves).</summary>
-    internal Action<T>? Began { get; set; }
+    internal Action<Tweener<T>, T>? Began { get; set; }
 
     /// <summary>Runs after every value set, with the eased progress.</summary>
     internal Action<float>? Rendered { get; set; }
@@ -52,9 +55,9 @@ public sealed class Tweener<T> : Tween
     private protected override void Begin()
     {
         _start = _hasFrom ? _from : _getter();
-        _end = Relative ? _math.Add(_start, _endSetting) : _endSetting;
+        _end = EndOf is not null ? EndOf(_start) : Relative ? _math.Add(_start, _endSetting) : _endSetting;
         _roundOffset = _math.Subtract(_end, _start);
-        Began?.Invoke(_start);
+        Began?.Invoke(this, _start);
     }
 
     private protected override void Render(int round, float t, double seconds, bool silent)

@@ -56,8 +56,14 @@ public class ShapeTweenTests
         using var h = TweenClock.NewHost();
         var t = new GameObject("ball").Transform;
         t.Position = new(10, 0, 0);
-        t.PathTo([new(0, 2, 0), new(1, 2, 0)], 0.5f, relative: true);
-        h.Run(1);
+        t.PathTo([new(0, 2, 0), new(1, 2, 0)], 0.5f).SetRelative().SetEase(Ease.Linear);
+        float closest = float.MaxValue;
+        for (int i = 0; i < 600; i++)
+        {
+            h.Host.Step(1, FineFrame);
+            closest = MathF.Min(closest, Vector3.Distance(t.Position, new Vector3(10, 2, 0)));
+        }
+        Assert.True(closest < 0.01f, $"passed {closest} away from the first waypoint");
         Assert.Equal(new Vector3(11, 2, 0), t.Position);
     }
 
