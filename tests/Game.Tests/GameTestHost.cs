@@ -8,15 +8,20 @@ public sealed class GameTestHost : IDisposable
     public HeadlessHost Host { get; }
     public string DataDir { get; }
 
-    public GameTestHost(int seed = 1)
+    private readonly bool _ownsData;
+
+    /// <summary>A run over <paramref name="dataDir"/> (kept on dispose), or over a fresh folder of its own.</summary>
+    public GameTestHost(int seed = 1, string? dataDir = null, string? assetsDir = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
+        _ownsData = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HostOptions
         {
             DataDirectory = DataDir,
             EchoLogToConsole = false,
             RandomSeed = seed,
             RethrowComponentExceptions = true,
+            AssetsDirectory = assetsDir,
         });
     }
 
@@ -25,6 +30,7 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!_ownsData) return;
         try { if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true); }
         catch (IOException) { }
     }
