@@ -1,3 +1,5 @@
+using Talvora.Engine.Tweens;
+
 namespace Talvora.Engine.UI;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Talvora.Engine.UI;
 /// element's own space each time the draw list is built. A graphic is also what touches hit:
 /// with <see cref="RaycastTarget"/> it catches the pointer inside its rectangle.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     public Color Color { get; set; } = Color.White;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Talvora.Engine.Tweens;
 
 namespace Talvora.Engine.UI;
 
@@ -13,7 +14,7 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 public enum FillOrigin { Bottom, Right, Top, Left }
 
 /// <summary>A sprite (or a plain colour without one) over the element's rectangle, optionally partly filled.</summary>
-public class Image : Graphic
+public class Image : Graphic, IFillTarget
 {
     private float _fillAmount = 1f;
 
