@@ -69,9 +69,10 @@ public sealed partial class CanvasModule : IInputStage
         foreach (var layer in _layers) layer.Items.Clear();
         _layers.Clear();
         _clips.Clear();
-        foreach (var s in _selectables.ToArray()) s.RefreshVisualState();
-        foreach (var canvas in _canvases.ToArray())
+        for (int i = 0; i < _selectables.Count; i++) _selectables[i].RefreshVisualState();
+        for (int i = 0; i < _canvases.Count; i++)
         {
+            var canvas = _canvases[i];
             if (!canvas.IsAlive() || !canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             canvas.PlaceOnScreen();
             Visit(canvas.RectTransform, 1f, true, -1, NewLayer(canvas.SortingOrder), isRoot: true);

@@ -11,11 +11,12 @@ public sealed class UIAnimator : Component
 {
     private readonly List<AnimatorClip> _clips = new();
     private readonly List<AnimatorTransition> _transitions = new();
-    private readonly HashSet<string> _triggers = new();
-    private readonly Dictionary<string, bool> _bools = new();
-    private AnimatorClip? _current;
-    private float _time;
-    private bool _startPending;
+    // Play state and parameters belong to this animator alone: a copy starts idle.
+    [NonCopied] private readonly HashSet<string> _triggers = new();
+    [NonCopied] private readonly Dictionary<string, bool> _bools = new();
+    [NonCopied] private AnimatorClip? _current;
+    [NonCopied] private float _time;
+    [NonCopied] private bool _startPending;
 
     /// <summary>The clip played when the animator is enabled; none: idle until told.</summary>
     public string? DefaultClip { get; set; }
@@ -27,7 +28,7 @@ public sealed class UIAnimator : Component
     public event Action<string>? ClipEnded;
 
     public string? CurrentClip => _current?.Name;
-    public bool IsPlaying { get; private set; }
+    [field: NonCopied] public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the current clip.</summary>
     public float Time => _time;

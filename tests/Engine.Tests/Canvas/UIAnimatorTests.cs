@@ -97,4 +97,22 @@ public class UIAnimatorTests
         test.Host.StepSeconds(1.3);
         Assert.Equal(["15:Haptic", "45:Haptic", "75:Haptic"], log);
     }
+
+    [Fact]
+    public void A_copy_has_its_own_clips_state_and_parameters()
+    {
+        var (test, animator, log) = Scene();
+        using var _t = test;
+        animator.AddClip(new AnimatorClip("Open", 0.5f).WithEvent(0.1f, "Opened"));
+        animator.Play("Open");
+        animator.SetBool("Loop", true);
+
+        var copy = EngineObject.Instantiate(animator);
+        Assert.False(copy.IsPlaying);
+        Assert.False(copy.GetBool("Loop"));
+        copy.Play("Open");
+        copy.SetBool("Loop", false);
+        Assert.True(animator.GetBool("Loop"));
+        Assert.NotSame(animator.FindClip("Open"), copy.FindClip("Open"));
+    }
 }
