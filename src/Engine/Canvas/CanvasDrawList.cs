@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Talvora.Engine.UI;
 
@@ -14,8 +15,9 @@ namespace Talvora.Engine.UI;
  *              texture (its first row of Pixels), (1,1) the top-right. Adjacent runs with one
  *              texture are merged, so one command is one batch.
  *   Text       One run of glyphs on one line, one font, size and colour, no markup left in it.
- *              Position is the top-left corner of the run's line box; Rotation turns it
- *              counter-clockwise (degrees) about that corner. FontSize is in screen pixels.
+ *              Position is the left end of the bottom edge of the run's box (the box the text
+ *              measurer gives for it); Rotation turns the run counter-clockwise (degrees) about
+ *              that point, 0 for upright text. FontSize is in screen pixels.
  *              Font null: the default font. The widths were laid out with TextMeasure.Current,
  *              so draw with the spacing the registered measurer assumes.
  *   Clip       From here on draw only inside Clip (a screen rectangle) when HasClip, else unclipped.
@@ -62,6 +64,12 @@ public sealed class CanvasDrawList
 
     public IReadOnlyList<CanvasDrawCommand> Commands => _commands;
     public IReadOnlyList<CanvasVertex> Vertices => _vertices;
+
+    /// <summary>The vertices of a triangles command, without copying; valid until the list changes.</summary>
+    public ReadOnlySpan<CanvasVertex> VerticesOf(in CanvasDrawCommand command)
+        => command.Kind == CanvasDrawKind.Triangles
+            ? CollectionsMarshal.AsSpan(_vertices).Slice(command.FirstVertex, command.VertexCount)
+            : ReadOnlySpan<CanvasVertex>.Empty;
 
     public void Clear()
     {

@@ -53,12 +53,12 @@ public sealed class CanvasPainter
             Triangle(null, centre, default, rim[i], default, rim[i + 1], default, color);
     }
 
-    /// <summary>One run of text whose line box has its top-left corner at <paramref name="topLeft"/>.</summary>
-    public void Text(string text, Font? font, float fontSize, Vector2 topLeft, Color color)
+    /// <summary>One run of text whose box has the left end of its bottom edge at <paramref name="bottomLeft"/>.</summary>
+    public void Text(string text, Font? font, float fontSize, Vector2 bottomLeft, Color color)
     {
         var col = color * _multiply;
         if (col.A <= 0f || text.Length == 0) return;
-        var origin = Vector3.Transform(new Vector3(topLeft, 0f), _toScreen);
+        var origin = Vector3.Transform(new Vector3(bottomLeft, 0f), _toScreen);
         var up = Vector3.TransformNormal(Vector3.UnitY, _toScreen);
         var right = Vector3.TransformNormal(Vector3.UnitX, _toScreen);
         float scale = new Vector2(up.X, up.Y).Length();

@@ -79,7 +79,7 @@ public sealed class Text : Graphic
         foreach (var run in layout.Runs)
         {
             var c = run.Color is { } tag ? tag with { A = tag.A * colour.A } : colour;
-            painter.Text(run.Text, Font, run.FontSize, run.TopLeft, c);
+            painter.Text(run.Text, Font, run.FontSize, run.BottomLeft, c);
         }
         var spriteTint = Color.White with { A = colour.A };
         foreach (var s in layout.Sprites)

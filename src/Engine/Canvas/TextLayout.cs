@@ -9,8 +9,11 @@ public enum TextAnchor
     LowerLeft, LowerCenter, LowerRight,
 }
 
-/// <summary>Characters of one style on one line; <see cref="TopLeft"/> is the corner of its line box in the element's space.</summary>
-public readonly record struct TextRun(string Text, float FontSize, Color? Color, Vector2 TopLeft, float Width, int Line);
+/// <summary>
+/// Characters of one style on one line, in the element's space. <see cref="BottomLeft"/> is the left
+/// end of the bottom edge of the run's own box (runs of one line share that edge).
+/// </summary>
+public readonly record struct TextRun(string Text, float FontSize, Color? Color, Vector2 BottomLeft, float Width, float Height, int Line);
 
 /// <summary>An inline sprite and the rectangle it takes in the element's space.</summary>
 public readonly record struct TextSpriteRun(Sprite Sprite, Rect Rect, int Line);
@@ -125,7 +128,7 @@ public sealed class TextLayout
                 width += pieces[j].Width;
                 runHeight = MathF.Max(runHeight, pieces[j].Height);
             }
-            _runs.Add(new TextRun(text.ToString(), p.Size, p.Color, new Vector2(x, bottom + runHeight), width, index));
+            _runs.Add(new TextRun(text.ToString(), p.Size, p.Color, new Vector2(x, bottom), width, runHeight, index));
             x += width;
             i = j;
         }

@@ -17,20 +17,20 @@ public class TextLayoutTests
     }
 
     private static string[] Describe(TextLayout layout)
-        => layout.Runs.Select(r => $"{r.Text}|{r.TopLeft.X + 0f}|{r.TopLeft.Y + 0f}|{r.FontSize}").ToArray(); // + 0 folds -0
+        => layout.Runs.Select(r => $"{r.Text}|{r.BottomLeft.X + 0f}|{r.BottomLeft.Y + 0f}|{r.FontSize}").ToArray(); // + 0 folds -0
 
     public static TheoryData<string, string, float, TextAnchor, string[]> Cases => new()
     {
-        { "wraps at the space that overflows", "aaaa bbbb cccc", 100, TextAnchor.UpperLeft, ["aaaa bbbb|0|200|20", "cccc|0|176|20"] },
-        { "centres each line", "aaaa bbbb cccc", 100, TextAnchor.UpperCenter, ["aaaa bbbb|5|200|20", "cccc|30|176|20"] },
-        { "sits the block at the bottom right", "aaaa bbbb cccc", 100, TextAnchor.LowerRight, ["aaaa bbbb|10|48|20", "cccc|60|24|20"] },
-        { "keeps explicit breaks", "ab\ncd", 100, TextAnchor.UpperLeft, ["ab|0|200|20", "cd|0|176|20"] },
-        { "breaks a word wider than the line", "abcdefghijklmnop", 100, TextAnchor.UpperLeft, ["abcdefghij|0|200|20", "klmnop|0|176|20"] },
-        { "breaks between wide characters", "가나다라마바사", 100, TextAnchor.UpperLeft, ["가나다라마|0|200|20", "바사|0|176|20"] },
-        // Mixed sizes share the bottom of the line box (36 high for the 30 run).
-        { "a relative size tag", "CLAIM<size=+10> x3</size>", 100, TextAnchor.UpperLeft, ["CLAIM|0|188|20", " x3|50|200|30"] },
-        { "an absolute size tag, closed", "a<size=40>b</size>c", 100, TextAnchor.UpperLeft, ["a|0|176|20", "b|10|200|40", "c|30|176|20"] },
-        { "an unknown tag is shown as written", "<b>x</b>", 100, TextAnchor.UpperLeft, ["<b>x</b>|0|200|20"] },
+        { "wraps at the space that overflows", "aaaa bbbb cccc", 100, TextAnchor.UpperLeft, ["aaaa bbbb|0|176|20", "cccc|0|152|20"] },
+        { "centres each line", "aaaa bbbb cccc", 100, TextAnchor.UpperCenter, ["aaaa bbbb|5|176|20", "cccc|30|152|20"] },
+        { "sits the block at the bottom right", "aaaa bbbb cccc", 100, TextAnchor.LowerRight, ["aaaa bbbb|10|24|20", "cccc|60|0|20"] },
+        { "keeps explicit breaks", "ab\ncd", 100, TextAnchor.UpperLeft, ["ab|0|176|20", "cd|0|152|20"] },
+        { "breaks a word wider than the line", "abcdefghijklmnop", 100, TextAnchor.UpperLeft, ["abcdefghij|0|176|20", "klmnop|0|152|20"] },
+        { "breaks between wide characters", "가나다라마바사", 100, TextAnchor.UpperLeft, ["가나다라마|0|176|20", "바사|0|152|20"] },
+        // Mixed sizes share the bottom of the line (36 high for the 30 run).
+        { "a relative size tag", "CLAIM<size=+10> x3</size>", 100, TextAnchor.UpperLeft, ["CLAIM|0|164|20", " x3|50|164|30"] },
+        { "an absolute size tag, closed", "a<size=40>b</size>c", 100, TextAnchor.UpperLeft, ["a|0|152|20", "b|10|152|40", "c|30|152|20"] },
+        { "an unknown tag is shown as written", "<b>x</b>", 100, TextAnchor.UpperLeft, ["<b>x</b>|0|176|20"] },
     };
 
     [Theory]
@@ -50,7 +50,7 @@ public class TextLayoutTests
         var (ui, text) = Label("aaaa bbbb cccc", 100);
         using var _ui = ui;
         text.WordWrap = false;
-        Assert.Equal(["aaaa bbbb cccc|0|200|20"], Describe(text.Layout));
+        Assert.Equal(["aaaa bbbb cccc|0|176|20"], Describe(text.Layout));
         Assert.False(text.Layout.Fits);
     }
 
@@ -66,14 +66,14 @@ public class TextLayoutTests
         {
             text.Value = value;
             var layout = text.Layout;
-            Assert.Equal(["x3 |0|200|20", " 60|50|200|20"], Describe(layout));
+            Assert.Equal(["x3 |0|176|20", " 60|50|176|20"], Describe(layout));
             var sprite = Assert.Single(layout.Sprites);
             Assert.Same(coin, sprite.Sprite);
             Assert.Equal(new Rect(30, 178, 20, 20), sprite.Rect);
         }
 
         text.Value = "a<sprite=7>b"; // not in the set: nothing, and no tag text either
-        Assert.Equal(["ab|0|200|20"], Describe(text.Layout));
+        Assert.Equal(["ab|0|176|20"], Describe(text.Layout));
         Assert.Empty(text.Layout.Sprites);
     }
 
@@ -91,7 +91,7 @@ public class TextLayoutTests
         var list = ui.Module.BuildDrawList();
         var runs = list.Commands.Where(c => c.Kind == CanvasDrawKind.Text).ToList();
         Assert.Equal(2, runs.Count);
-        Assert.Equal(("x3", 40f, new Vector2(0, 400)), (runs[0].Text, runs[0].FontSize, runs[0].Position));
+        Assert.Equal(("x3", 40f, new Vector2(0, 352)), (runs[0].Text, runs[0].FontSize, runs[0].Position));
         Assert.Equal(new Color(1, 0, 0, 0.5f), runs[0].Color);
         Assert.Equal(" ", runs[1].Text);
         var quad = list.Commands.Single(c => c.Kind == CanvasDrawKind.Triangles);
