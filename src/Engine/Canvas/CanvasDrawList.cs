@@ -5,7 +5,8 @@ namespace Talvora.Engine.UI;
 
 /*
  * The interface canvas as the draw stage sees it: a flat, back-to-front list of commands,
- * rebuilt by CanvasModule.BuildDrawList() each frame. The canvas never talks to the window itself.
+ * rebuilt by host.GetModule<CanvasModule>()?.BuildDrawList() at drawing time (the same list object
+ * is rewritten by each call). The canvas never talks to the window itself.
  *
  * Coordinates are screen pixels with the origin at the bottom left and y up (flip y for a top-left
  * window). Colours are straight (not premultiplied) alpha, already multiplied by group opacity.
