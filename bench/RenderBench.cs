@@ -2,46 +2,56 @@ using System.Diagnostics;
 using System.Numerics;
 using Talvora.Engine;
 using Talvora.Engine.Platform;
+using Talvora.Engine.UI;
 
 namespace Talvora.Bench;
 
 /// <summary>
 /// Frame time in a real window (run it under Xvfb on a machine without a display): 200 lit meshes,
-/// a fifth of them turning every frame, with fog and a gradient background, and 100 textured
-/// rectangles and 20 text lines painted over them through the overlay seam.
+/// a fifth of them turning every frame, with fog and a gradient background, under an interface
+/// canvas of 100 elements (images, radial fills and texts).
 /// </summary>
 public sealed class RenderBench : IBench
 {
-    public string Description => "windowed frame time with 200 meshes and 100 overlay elements (needs a display or Xvfb)";
+    public string Description => "windowed frame time with 200 meshes and 100 canvas elements (needs a display or Xvfb)";
 
     private sealed class Turner : Component
     {
         protected internal override void Update() => Transform.Rotate(new Vector3(0f, 90f * Time.DeltaTime, 0f));
     }
 
-    private sealed class Overlay : IOverlayPainter
+    /// <summary>80 images (a fifth of them filled radially) and 20 texts with a size tag, on one canvas.</summary>
+    private static void BuildInterface()
     {
-        private readonly Texture _tex = new(8, 8) { Pixels = Enumerable.Repeat(Color.White, 64).ToArray() };
-        private readonly ScreenVertex[] _quad = new ScreenVertex[6];
-
-        public void Paint(EngineHost host, IScreenPainter painter)
+        var canvas = new GameObject("Canvas", ui: true, typeof(Canvas));
+        canvas.GetComponent<Canvas>()!.ReferenceResolution = new Vector2(540f, 960f);
+        var sprite = new Sprite(new Texture(8, 8) { Pixels = Enumerable.Repeat(Color.White, 64).ToArray() });
+        for (int i = 0; i < 100; i++)
         {
-            for (int i = 0; i < 100; i++)
+            var go = new GameObject("e" + i, ui: true);
+            var rt = go.RectTransform!;
+            rt.SetParent(canvas.RectTransform, false);
+            rt.SetAnchors(AnchorPreset.BottomLeft, setPivot: true);
+            rt.SizeDelta = new Vector2(48f, 30f);
+            rt.AnchoredPosition = new Vector2(10 + i % 10 * 52, 10 + i / 10 * 40);
+            if (i % 5 == 4)
             {
-                float x = 10 + (i % 10) * 52, y = 10 + (i / 10) * 40;
-                var c = new Color(0.2f + i % 3 * 0.3f, 0.5f, 0.8f, 0.8f);
-                _quad[0] = new(new(x, y), new(0, 0), c);
-                _quad[1] = new(new(x, y + 30), new(0, 1), c);
-                _quad[2] = new(new(x + 48, y + 30), new(1, 1), c);
-                _quad[3] = _quad[0];
-                _quad[4] = _quad[2];
-                _quad[5] = new(new(x + 48, y), new(1, 0), c);
-                painter.DrawTriangles(_tex, _quad);
+                var text = go.AddComponent<Text>();
+                text.Value = "Score <size=+4>12</size>";
+                text.FontSize = 14f;
             }
-            for (int i = 0; i < 20; i++) painter.DrawText(null, "Score 12345", new Vector2(20, 500 + i * 22), 20, Color.White);
+            else
+            {
+                var image = go.AddComponent<Image>();
+                image.Sprite = sprite;
+                image.Color = new Color(0.2f + i % 3 * 0.3f, 0.5f, 0.8f, 0.8f);
+                if (i % 5 == 0)
+                {
+                    image.Type = ImageType.Filled;
+                    image.FillAmount = 0.6f;
+                }
+            }
         }
-
-        public void Dispose() { }
     }
 
     public void Run(string[] args)
@@ -60,7 +70,7 @@ public sealed class RenderBench : IBench
         using (host)
         {
             Build();
-            host.AddModule(new Overlay());
+            BuildInterface();
             for (int i = 0; i < 120; i++) host.Step(); // warm-up: JIT, uploads, glyph atlas
             host.Timings.Reset();
 
@@ -75,7 +85,7 @@ public sealed class RenderBench : IBench
             sw.Stop();
             BenchRegistry.Report("render.meshes", 200, "meshes");
             BenchRegistry.Report("render.triangles", 200 * 12 * 16 * 2, "triangles/frame");
-            BenchRegistry.Report("render.overlay-elements", 120, "elements");
+            BenchRegistry.Report("render.canvas-elements", 100, "elements");
             BenchRegistry.Report("render.frame", sw.Elapsed.TotalMilliseconds / frames, "ms");
             BenchRegistry.Report("render.fps", frames / sw.Elapsed.TotalSeconds, "frames/s");
             BenchRegistry.Report("render.stage.drawing", host.Timings.Average(7), "ms");

@@ -55,7 +55,6 @@ catch (InvalidOperationException e)
 using (host)
 {
     RegisterScenes();
-    if (options.Scene == RenderTestScene.Name) host.AddModule(new RenderTestOverlay());
     host.Scenes.LoadNow(0);
     // A screenshot needs a frame count; a few seconds lets the scene settle.
     int? frames = options.Frames ?? (options.ScreenshotPath is not null ? 120 : null);

@@ -5,7 +5,7 @@ namespace Talvora.App;
 
 /// <summary>
 /// A scene for looking at the renderer (App switch --scene render-test): lit meshes, a line,
-/// particles, world text and a sprite, receding into fog over a gradient background.
+/// particles, world text and a sprite, receding into fog over a gradient background, under an interface.
 /// </summary>
 internal static class RenderTestScene
 {
@@ -112,5 +112,7 @@ internal static class RenderTestScene
         var sr = flag.GetComponent<SpriteRenderer>()!;
         sr.Sprite = new Sprite(TestMeshes.Flag(32)) { PixelsPerUnit = 40f };
         flag.Transform.Position = new Vector3(-2.1f, 1.9f, 1.5f);
+
+        RenderTestInterface.Build();
     }
 }

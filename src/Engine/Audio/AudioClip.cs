@@ -27,7 +27,7 @@ public sealed class AudioClip
     /// <summary>Reads the clip's header from the assets folder, e.g. "sounds/coin.wav".</summary>
     public static AudioClip Load(string assetPath)
     {
-        string root = EngineHost.CurrentOrNull?.Assets.Root ?? Assets.AssetDatabase.ResolveRoot(null);
+        string root = EngineHost.CurrentOrNull?.Assets.Root ?? AssetDatabase.ResolveRoot(null);
         string full = Path.Combine(root, assetPath);
         return new AudioClip(Path.GetFileNameWithoutExtension(assetPath), WavFile.ReadInfo(full), assetPath);
     }

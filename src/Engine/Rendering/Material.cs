@@ -5,7 +5,7 @@ namespace Talvora.Engine;
 /// renderers share: a change to it shows on every one of them. A renderer's own copy comes from
 /// <see cref="Renderer.Material"/> (see there) or from the copy constructor.
 /// </summary>
-public sealed class Material
+public sealed class Material : Tweens.IColorTarget
 {
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";

@@ -1,7 +1,7 @@
 namespace Talvora.Engine;
 
 /// <summary>A sprite drawn in the 3D scene on its transform's x-y plane, sized by its pixels per unit.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, Tweens.IColorTarget
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

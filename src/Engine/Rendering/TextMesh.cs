@@ -1,6 +1,6 @@
-namespace Talvora.Engine;
+using Talvora.Engine.UI;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+namespace Talvora.Engine;
 
 public enum TextAlignment { Left, Center, Right }
 
@@ -8,7 +8,7 @@ public enum TextAlignment { Left, Center, Right }
 /// Text in the 3D scene (labels over racers), on its transform's x-y plane and readable from the
 /// front (looking along +z). One font-size unit is <see cref="CharacterSize"/> / 10 world units.
 /// </summary>
-public sealed class TextMesh : Renderer
+public sealed class TextMesh : Renderer, Tweens.IColorTarget
 {
     public string Text { get; set; } = "";
     public Font? Font { get; set; }

@@ -27,23 +27,6 @@ public class Texture
 
     /// <summary>Whatever the window layer keeps for this texture; never read by game code.</summary>
     internal object? NativeHandle { get; set; }
-
-    /// <summary>A PNG under the assets folder. Only its header is read here; the pixels load with the window.</summary>
-    public static Texture Load(string assetPath)
-    {
-        string root = EngineHost.CurrentOrNull?.Assets.Root ?? Assets.AssetDatabase.ResolveRoot(null);
-        string full = Path.Combine(root, assetPath);
-        using var file = File.OpenRead(full);
-        Span<byte> head = stackalloc byte[24];
-        bool complete = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length;
-        // Signature (8 bytes), then the IHDR chunk: length, type, width, height (big-endian).
-        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-        if (!complete || !head[..8].SequenceEqual(signature) || head[12] != 'I' || head[13] != 'H' || head[14] != 'D' || head[15] != 'R')
-            throw new InvalidDataException($"'{assetPath}' is not a PNG file.");
-        int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
-        int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-        return new Texture(width, height, assetPath);
-    }
 }
 
 /// <summary>A region of a texture, in pixels, with the pivot it is placed by.</summary>

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Talvora.Engine.UI;
 
 namespace Talvora.Engine.Platform;
 
 /// <summary>
 /// The frame's drawing, the last stage of the frame: world text targets, then every camera in depth
-/// order (cameras with a target texture first), then the overlay painters, then a screenshot when
+/// order (cameras with a target texture first), then the interface canvases, then a screenshot when
 /// one was asked for. It reads the game state and never writes it.
 /// </summary>
 internal sealed class RaylibDrawStage : IDrawStage
@@ -16,7 +17,7 @@ internal sealed class RaylibDrawStage : IDrawStage
     private readonly RaylibLitShader _shader = new();
     private readonly RaylibWorldText _text;
     private readonly RaylibWorldPass _world;
-    private readonly RaylibScreenPainter _painter;
+    private readonly RaylibCanvasDrawer _canvas;
     private readonly List<Camera> _cameras = new();
     private string? _screenshotPath;
 
@@ -26,7 +27,7 @@ internal sealed class RaylibDrawStage : IDrawStage
         _fonts = fonts;
         _text = new RaylibWorldText(fonts);
         _world = new RaylibWorldPass(_meshes, textures, _shader, _text);
-        _painter = new RaylibScreenPainter(textures, fonts);
+        _canvas = new RaylibCanvasDrawer(textures, fonts);
         if (!_shader.IsValid) Log.Warning("The surface shader did not compile; meshes draw unlit.");
     }
 
@@ -64,9 +65,8 @@ internal sealed class RaylibDrawStage : IDrawStage
                 .Select(x => x.c).ToList();
             foreach (var camera in ordered) DrawCamera(camera, renderers, light, settings, host.Screen);
 
-            _painter.Begin(host.Screen.Width, host.Screen.Height);
-            host.GetModule<IOverlayPainter>()?.Paint(host, _painter);
-            _painter.End();
+            if (host.GetModule<CanvasModule>() is { } canvas)
+                _canvas.Draw(canvas.BuildDrawList(), host.Screen.Width, host.Screen.Height);
 
             _meshes.EndFrame();
             LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;

@@ -71,6 +71,10 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
 
         var camRight = camera.Transform.Right;
         var camUp = camera.Transform.Up;
+        // Blended things test depth but do not write it, or the clear corners of one particle
+        // would cut square holes in the particles behind it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         foreach (var (_, r) in _blended)
         {
             switch (r)
@@ -83,6 +87,7 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
