@@ -73,32 +73,8 @@ internal sealed class RaylibMeshes : IDisposable
             parts.Add(Build(mesh, all, tris));
             return;
         }
-        // Split by triangles; each part remaps the vertices it uses to its own 16-bit range.
-        var remap = new Dictionary<int, int>();
-        var used = new List<int>();
-        var local = new List<int>();
-        for (int t = 0; t < tris.Length; t += 3)
-        {
-            if (used.Count + 3 > MaxPartVertices)
-            {
-                parts.Add(Build(mesh, used.ToArray(), local.ToArray()));
-                remap.Clear();
-                used.Clear();
-                local.Clear();
-            }
-            for (int k = 0; k < 3; k++)
-            {
-                int v = tris[t + k];
-                if (!remap.TryGetValue(v, out int li))
-                {
-                    li = used.Count;
-                    remap[v] = li;
-                    used.Add(v);
-                }
-                local.Add(li);
-            }
-        }
-        if (local.Count > 0) parts.Add(Build(mesh, used.ToArray(), local.ToArray()));
+        // Each part remaps the vertices it uses to its own 16-bit range.
+        foreach (var part in MeshParts.Split(tris, MaxPartVertices)) parts.Add(Build(mesh, part.VertexIds, part.Indices));
     }
 
     /// <summary>A native mesh of the given source vertices, with indices into that list.</summary>
