@@ -13,6 +13,7 @@ public static class BenchRegistry
     {
         ["empty-loop"] = new EmptyLoopBench(),
         ["physics"] = new PhysicsBench(),
+        ["render"] = new RenderBench(),
     };
 
     public static void Report(string name, double value, string unit)

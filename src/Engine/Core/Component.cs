@@ -24,7 +24,11 @@ public abstract partial class Component : EngineObject
     {
         _gameObject = go;
         Name = go.Name;
+        OnAttached();
     }
+
+    /// <summary>Runs once when the component joins its object, before any life-cycle call (cache lookups here).</summary>
+    protected internal virtual void OnAttached() { }
 
     // Life-cycle bookkeeping, driven by World.
     internal bool Awoken;

@@ -156,8 +156,31 @@ internal static class ObjectCopier
                     return copy;
                 }
             default:
-                return value;
+                return IsPlainSerializable(value.GetType()) ? DeepCopyPlain(value, map) : value;
         }
+    }
+
+    // Plain data classes marked [Serializable] (spline nodes, settings records) belong to their
+    // component, so a copy gets its own; framework types and assets stay shared.
+    private static bool IsPlainSerializable(Type t)
+        => t.IsClass && t.IsDefined(typeof(SerializableAttribute), false)
+           && t.Assembly != typeof(object).Assembly && !typeof(EngineObject).IsAssignableFrom(t);
+
+    private static object DeepCopyPlain(object value, Dictionary<EngineObject, EngineObject> map)
+    {
+        var t = value.GetType();
+        var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(t);
+        for (var type = t; type is not null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.GetCustomAttribute<NonCopiedAttribute>() is not null) continue;
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType) && IsEventField(type, f)) continue;
+                var v = f.GetValue(value);
+                f.SetValue(copy, ReferenceEquals(v, value) ? copy : Remap(v, map));
+            }
+        }
+        return copy;
     }
 
     private static Delegate? RemapDelegate(Delegate d, Dictionary<EngineObject, EngineObject> map)

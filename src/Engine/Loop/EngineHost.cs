@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Talvora.Engine.Assets;
 using Talvora.Engine.Storage;
 using Talvora.Engine.Tweens;
 

@@ -1,21 +1,17 @@
 namespace Talvora.Engine;
 
 /// <summary>
-/// An asynchronous scene load. It is prepared at the end of the frame that asked for it
-/// (progress 0.9) and activates at the end of a later frame once <see cref="AllowSceneActivation"/>
+/// An asynchronous scene load. It is prepared at the end of the frame that asked for it (a request
+/// made between frames belongs to the next one), progress 0.9, and activates at the end of a later frame once <see cref="AllowSceneActivation"/>
 /// is true (progress 1, <see cref="IsDone"/>, <see cref="Completed"/>).
 /// </summary>
 public sealed class SceneLoadOperation
 {
-    internal SceneLoadOperation(int buildIndex, int requestedFrame)
-    {
-        BuildIndex = buildIndex;
-        RequestedFrame = requestedFrame;
-    }
+    internal SceneLoadOperation(int buildIndex) => BuildIndex = buildIndex;
 
     public int BuildIndex { get; }
-    internal int RequestedFrame { get; }
     internal bool Prepared { get; set; }
+    internal int PreparedFrame { get; set; }
 
     public bool AllowSceneActivation { get; set; } = true;
     public float Progress { get; internal set; }

@@ -50,7 +50,7 @@ public sealed class SceneRuntime
     internal SceneLoadOperation? RequestLoadAsync(int buildIndex)
     {
         if (!CheckIndex(buildIndex)) return null;
-        var op = new SceneLoadOperation(buildIndex, _host.Time.FrameCount);
+        var op = new SceneLoadOperation(buildIndex);
         _asyncLoads.Add(op);
         return op;
     }
@@ -83,13 +83,14 @@ public sealed class SceneRuntime
             if (!op.Prepared)
             {
                 op.Prepared = true;
+                op.PreparedFrame = frame;
                 op.Progress = 0.9f;
             }
         }
         for (int i = 0; i < _asyncLoads.Count; i++)
         {
             var op = _asyncLoads[i];
-            if (!op.AllowSceneActivation || op.RequestedFrame >= frame) continue;
+            if (!op.AllowSceneActivation || op.PreparedFrame >= frame) continue;
             _asyncLoads.RemoveAt(i);
             LoadNow(op.BuildIndex);
             op.Progress = 1f;

@@ -1,0 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Talvora.Engine;
+
+/// <summary>The running host's configuration assets by name (see <see cref="AssetDatabase"/>).</summary>
+public static class Assets
+{
+    private static AssetDatabase Db => EngineHost.Current.Assets;
+
+    public static T Load<T>(string name) where T : ConfigAsset => Db.Load<T>(name);
+
+    public static bool TryLoad<T>(string name, [MaybeNullWhen(false)] out T asset) where T : ConfigAsset
+        => Db.TryLoad(name, out asset);
+
+    /// <summary>Every asset whose file names T or a subclass in "$type", and those made in code.</summary>
+    public static IReadOnlyList<T> LoadAll<T>() where T : ConfigAsset => Db.LoadAll<T>();
+}

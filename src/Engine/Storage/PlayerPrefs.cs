@@ -1,0 +1,24 @@
+using Talvora.Engine.Storage;
+
+namespace Talvora.Engine;
+
+/// <summary>The running host's preferences (see <see cref="PreferenceStore"/> for how kinds, saving and bad files behave).</summary>
+public static class PlayerPrefs
+{
+    private static PreferenceStore Store => EngineHost.Current.Preferences;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes pending changes now; they are also written on their own shortly after a change and at quit.</summary>
+    public static void Save() => Store.Save();
+}
