@@ -5,13 +5,15 @@ namespace Talvora.Engine;
 /// <summary>
 /// A shape from mesh data in the transform's space. Convex: the hull of the vertices, for moving
 /// bodies. Not convex: the triangles themselves, for static or kinematic ground; on a dynamic body
-/// such a mesh is simulated as its hull.
+/// such a mesh is simulated as its hull. Triangles are one-sided, like their rendering: rays and
+/// contacts meet them from the side their clockwise winding faces.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
     private int[] _triangles = [];
     private bool _convex;
+    private Mesh? _sharedMesh;
 
     public bool Convex
     {
@@ -24,6 +26,22 @@ public sealed class MeshCollider : Collider
     /// <summary>Three vertex indices per triangle.</summary>
     public IReadOnlyList<int> Triangles => _triangles;
 
+    /// <summary>
+    /// The mesh the shape was taken from. Assigning takes a copy of its vertices and triangles now;
+    /// a later change to the mesh reaches the collider when the mesh is assigned again.
+    /// </summary>
+    public Mesh? SharedMesh
+    {
+        get => _sharedMesh;
+        set
+        {
+            _sharedMesh = value;
+            if (value is null) SetMesh([], []);
+            else SetMesh(value.VertexSpan, value.TriangleSpan);
+            _sharedMesh = value;
+        }
+    }
+
     /// <summary>Takes a copy of the mesh; a convex collider needs only the vertices.</summary>
     public void SetMesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles = default)
     {
@@ -32,6 +50,7 @@ public sealed class MeshCollider : Collider
             if ((uint)i >= (uint)vertices.Length) throw new ArgumentException($"Triangle index {i} is outside the {vertices.Length} vertices.", nameof(triangles));
         _vertices = vertices.ToArray();
         _triangles = triangles.ToArray();
+        _sharedMesh = null;
         GeometryChanged();
     }
 

@@ -58,6 +58,27 @@ public sealed class ColliderShapeTests
     }
 
     [Fact]
+    public void A_mesh_collider_takes_the_shape_of_its_mesh_when_the_mesh_is_assigned()
+    {
+        using var scene = new PhysicsScene();
+        var mesh = new Mesh("quad");
+        mesh.SetVertices([new(-1f, 0f, -1f), new(1f, 0f, -1f), new(1f, 0f, 1f), new(-1f, 0f, 1f)]);
+        mesh.SetTriangles([0, 2, 1, 0, 3, 2]);
+        var collider = new GameObject("floor").AddComponent<MeshCollider>();
+        collider.SharedMesh = mesh;
+        Assert.True(Physics.Raycast(new Vector3(0.3f, 1f, -0.4f), -Vector3.UnitY, out var hit));
+        Assert.Equal(1f, hit.Distance, 3);
+
+        mesh.SetVertices([new(-1f, 0.5f, -1f), new(1f, 0.5f, -1f), new(1f, 0.5f, 1f), new(-1f, 0.5f, 1f)]);
+        Assert.True(Physics.Raycast(new Vector3(0.3f, 1f, -0.4f), -Vector3.UnitY, out hit));
+        Assert.Equal(1f, hit.Distance, 3);
+        collider.SharedMesh = mesh;
+        Assert.True(Physics.Raycast(new Vector3(0.3f, 1f, -0.4f), -Vector3.UnitY, out hit));
+        Assert.Equal(0.5f, hit.Distance, 3);
+        Assert.Same(mesh, collider.SharedMesh);
+    }
+
+    [Fact]
     public void A_collider_grows_with_its_settings_and_its_transform()
     {
         using var scene = new PhysicsScene();
