@@ -53,5 +53,6 @@ internal sealed class CharacterBinding(JitterPhysics runtime, CharacterJoint joi
 
     public override Vector3 CurrentForce => _socket is not null && IsBuilt ? _socket.Impulse.ToN() / Step : Vector3.Zero;
 
-    public override Vector3 CurrentTorque => _twist is not null && IsBuilt ? Vector3.Zero : Vector3.Zero;
+    // The limits' torques are not reported; nothing breaks a character joint by torque.
+    public override Vector3 CurrentTorque => Vector3.Zero;
 }
