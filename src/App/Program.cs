@@ -1,3 +1,4 @@
+using Movrant.Internal.ABTests;
 using Movrant.Talvora;
 using Talvora.App;
 using Talvora.Engine;
@@ -22,6 +23,7 @@ var hostOptions = new HostOptions
 // Until the window exists every run is headless; --frames bounds it.
 using var host = new HeadlessHost(hostOptions);
 GameSetup.RegisterScenes();
+FlagOverrides.ForThisRun(options.Flags);
 host.Scenes.LoadNow(GameSetup.BootScene);
 int frames = options.Frames ?? 600;
 for (int i = 0; i < frames && !host.App.QuitRequested; i++) host.Step();

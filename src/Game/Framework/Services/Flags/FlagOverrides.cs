@@ -26,6 +26,13 @@ public static class FlagOverrides
 
     public static void Clear() => s_values.Value.Clear();
 
+    /// <summary>The App's one call, before the boot scene: the data folder's file, then the command line over it.</summary>
+    public static void ForThisRun(IEnumerable<KeyValuePair<string, bool>> commandLine)
+    {
+        LoadDataFolderFile();
+        SetAll(commandLine);
+    }
+
     public static bool TryGet(string name, out bool value) => s_values.Value.TryGetValue(name, out value);
 
     /// <summary>The first name of <paramref name="names"/> that has an override.</summary>

@@ -1,0 +1,102 @@
+using BrenwickPackages.Tech;
+using Movrant.Internal;
+using Movrant.Internal.ABTests;
+using Movrant.Internal.Settings;
+using Movrant.Internal.Settings.Editor;
+using Movrant.Internal.SOEvent;
+using Movrant.Internal.UI;
+using Talvora.Engine;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// Builds scene 0, the boot scene: what it holds and which listener answers which event is in
+/// BootScene.md beside this file; keep the two together.
+/// </summary>
+public static class BootSceneBuilder
+{
+    public const string LoadingPageFilledEvent = "onLoadingPageFillAmountImageDone";
+    public const string LevelCompletedEvent = "OnLevelCompleted";
+
+    public static void Build(Scene scene)
+    {
+        // The boot step first: its preparation registers the singletons the others read when they wake.
+        var boot = new GameObject("INIT SINGLETON SO").AddComponent<SO>();
+        WireBootStep(boot);
+
+        var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
+        foreach (var field in SceneData.WireByFieldName(flags))
+            if (ABTestHandler.FlagAssetNames.Contains(field.TrimStart('_')))
+                Log.Warning($"Boot scene: flag field {field} has no asset.");
+        flags._KvABTests ??= SceneData.Find<KvABTests>("KvABTests", required: true);
+        flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
+
+        BuildServicesHub();
+    }
+
+    private static void WireBootStep(SO so)
+    {
+        so._BrenwickSettings = SceneData.Find<BrenwickSettings>("BrenwickSettings", required: true);
+        so._MenuManagerSettings = SceneData.Find<MenuManagerSettings>("MenuManagerSettings");
+        so._CurrentLevel = SceneData.Find<CurrentLevel>("CurrentLevel");
+        so._ArmUpgradePack = SceneData.Find<ArmUpgradePack>("ArmUpgradePack");
+        so._SplineSkinPack = SceneData.Find<SplineSkinPack>("SplineSkinPack");
+        so._ItemsByLevlelsNumHelper = SceneData.Find<ItemsByLevlelsNumHelper>("ItemsByLevlelsNumHelper");
+        so._LevelManager = SceneData.Find<LevelManager>("LevelManager");
+        so._LevelManagerInterface = SceneData.Find<LevelManagerInterface>("LevelManager");
+        so.globalVariables = SceneData.Find<IGlobalVariables>("GlobalVariables");
+        so._KvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
+        so._ColorManager = SceneData.Find<ColorManager>("ColorManager");
+        so._IColorManager = SceneData.Find<IColorManager>("ColorManager");
+        so._FeverSettings = SceneData.Find<FeverSettings>("FeverSettings");
+        so._KvABTests = SceneData.Find<KvABTests>("KvABTests", required: true);
+        so._AnalyticsEventValidator = SceneData.Find<AnalyticsEventValidator>("AnalyticsEventValidator");
+        so._RewardManagerSettings = SceneData.Find<RewardManagerSettings>("RewardManagerSettings");
+        so._ButtonNextLevelSettings = SceneData.Find<ButtonNextLevelSettings>("ButtonNextLevelSettings");
+        so._ButtonRvClaimSettings = SceneData.Find<ButtonRvClaimSettings>("ButtonRvClaimSettings");
+        so._ButtonStartSettings = SceneData.Find<ButtonStartSettings>("ButtonStartSettings");
+        so._GridBonusSettings = SceneData.Find<GridBonusSettings>("GridBonusSettings");
+        so._PanelGameOverSettings = SceneData.Find<PanelGameOverSettings>("PanelGameOverSettings");
+        so._PanelSuccessSettings = SceneData.Find<PanelSuccessSettings>("PanelSuccessSettings");
+        so._ProgressBarGridSetting = SceneData.Find<ProgressBarGridSettings>("ProgressBarGridSettings");
+        so._ProgressBarIconSettings = SceneData.Find<ProgressBarIconSettings>("ProgressBarIconSettings");
+        so._ProgressBarSettings = SceneData.Find<ProgressBarSettings>("ProgressBarSettings");
+        so._StarPanelSettings = SceneData.Find<StarPanelSettings>("StarPanelSettings");
+    }
+
+    private static void BuildServicesHub()
+    {
+        var go = new GameObject("KvTamber");
+        var verifier = go.AddComponent<ReachabilityVerifier>();
+        var ads = go.AddComponent<AdsManager>();
+        var analytics = go.AddComponent<KvAnalytics>();
+        var hub = go.AddComponent<KvTamber>();
+        SceneData.WireByFieldName(hub);
+        hub.kvABTests = SceneData.Find<KvABTests>("KvABTests");
+        hub.settings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
+        hub.internetReachabilityVerifier = verifier;
+        hub._adsManager = ads;
+        hub.analytics = analytics;
+        ads.kvTamber = hub;
+        ads.settings = hub.settings;
+
+        var tuning = go.AddComponent<OldDeviceDetection>();
+        tuning.isOldDevice = SceneData.Find<GlobalBool>("isOldDevice", required: true);
+        tuning.settings = hub.settings;
+        tuning.vibrationEnabled = SceneData.Find<GlobalPlayerPrefsBool>("vibrationEnabled", required: true);
+
+        // Events of later subsystems: answered as soon as their assets exist.
+        if (SceneData.Find<KvGameEvent>(LoadingPageFilledEvent) is { } filled)
+        {
+            var l = go.AddComponent<KvGameEventListener>();
+            l.soGameEvent = filled;
+            l.response.AddListener(hub.LoadingPageFillAmountImageDone);
+        }
+        if (SceneData.Find<KvGameEventIntBoolInt>(LevelCompletedEvent) is { } completed)
+        {
+            var l = go.AddComponent<KvGameEventListenerIntBoolInt>();
+            l.gameEvent = completed;
+            l.Action.AddListener(hub.OnLevelCompleted);
+        }
+    }
+}
