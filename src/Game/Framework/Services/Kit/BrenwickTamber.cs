@@ -174,6 +174,7 @@ public static class BrenwickTamber
     public static void SubscribeOnRewardedVideoLoaded(Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        Initialize();
         State.loadedSubscribers.Add(callback);
         if (IsRewardedVideoAvailable()) Call(() => callback(true));
     }
