@@ -71,7 +71,11 @@ public class BootTests
         h.Host.Scenes.LoadNow(GameSetup.BootScene);
         changes.Clear();
         var hub = KvTamber.instance!;
+        var picture = EngineObject.FindObjectOfType<SO>()!.uiLoading!;
         Assert.False(h.Host.AutoSimulatePhysics);
+        Assert.False(picture.ActiveSelf);
+        Assert.True(h.Host.StepUntil(() => BrenwickTamber.IsInitialized, 60));
+        Assert.True(picture.ActiveSelf);
 
         Assert.True(h.Host.StepUntil(() => changes.Count > 0, 120));
         Assert.Equal([1], changes);

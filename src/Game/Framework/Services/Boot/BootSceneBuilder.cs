@@ -5,7 +5,9 @@ using Movrant.Internal.Settings;
 using Movrant.Internal.Settings.Editor;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
+using System.Numerics;
 using Talvora.Engine;
+using Talvora.Engine.UI;
 
 namespace Movrant.Talvora;
 
@@ -23,6 +25,7 @@ public static class BootSceneBuilder
         // The boot step first: its preparation registers the singletons the others read when they wake.
         var boot = new GameObject("INIT SINGLETON SO").AddComponent<SO>();
         WireBootStep(boot);
+        boot.uiLoading = BuildLoadingPicture();
 
         var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
         foreach (var field in SceneData.WireByFieldName(flags))
@@ -32,6 +35,50 @@ public static class BootSceneBuilder
         flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
 
         BuildServicesHub();
+
+        // Without a window the kit answers at once; with one it shows its screens.
+        if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();
+    }
+
+    /// <summary>The boot step's loading picture: shown once the services kit is ready, until the race replaces the scene.</summary>
+    private static GameObject BuildLoadingPicture()
+    {
+        var go = new GameObject("UI LOADING", ui: true);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = 100;
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        var root = go.RectTransform!;
+
+        var background = Child("Background", root, Vector2.Zero, Vector2.One);
+        background.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.36f, 0.78f);
+        var band = Child("Band", root, new Vector2(0f, 0.47f), new Vector2(1f, 0.63f));
+        band.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.12f);
+
+        Label(Child("Title", root, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.62f)), "TALVORA", 150, Color.White);
+        Label(Child("Subtitle", root, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.44f)), "Loading...", 56, new Color(1f, 1f, 1f, 0.8f));
+        return go;
+    }
+
+    private static RectTransform Child(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rt = new GameObject(name, ui: true).RectTransform!;
+        rt.SetParent(parent, false);
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        return rt;
+    }
+
+    private static void Label(RectTransform rt, string value, float size, Color color)
+    {
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
     }
 
     private static void WireBootStep(SO so)
