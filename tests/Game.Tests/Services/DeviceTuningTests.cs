@@ -111,3 +111,60 @@ public class DeviceTuningTests
         Assert.Equal(expected ?? from, SceneManager.GetActiveScene().BuildIndex);
     }
 }
+
+public class DynamicResolutionTests
+{
+    private static DynamicResolution OldPhone(GameTestHost h, Action<DynamicResolution>? configure = null)
+    {
+        ABTestHandler.isInit = true;
+        var dr = Woken<DynamicResolution>("resolution", d =>
+        {
+            d.isOldDevice = Flag("isOldDevice", true);
+            d.RESIZED = Flag("RESIZED");
+            d.originalwidth = 1080;
+            d.originalheight = 2340;
+            configure?.Invoke(d);
+        });
+        h.Step(7);
+        return dr;
+    }
+
+    /// <summary>Frames of <paramref name="frameSeconds"/> of real time, each counted as the per-frame event would.</summary>
+    private static void Run(GameTestHost h, DynamicResolution dr, int frames, double frameSeconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            h.Host.Step(1, frameSeconds);
+            dr.ONUpdate(true);
+        }
+    }
+
+    [Fact]
+    public void A_slow_old_phone_lowers_the_render_size_by_0_82_at_the_next_race_and_never_below_the_minimum()
+    {
+        using var h = new GameTestHost();
+        var dr = OldPhone(h);
+        Run(h, dr, 110, 0.05); // 20 frames per second; the check comes 2 s of game time after the start
+        Assert.Equal((885, 1918), (dr.currentwidth, dr.currentheight));
+        Assert.Equal(1f, DynamicResolution.RenderScale); // only at the next race
+        dr.OnGameManagerStarted();
+        Assert.Equal(1918f / 2340f, DynamicResolution.RenderScale, 4);
+        Assert.Equal((ScreenState.DefaultWidth, ScreenState.DefaultHeight, false), (Screen.Width, Screen.Height, Screen.FullScreen));
+
+        dr.InvokeRecursively = -1;
+        for (int i = 0; i < 12; i++) dr.refreshResolution();
+        Assert.Equal((529, 1146), (dr.currentwidth, dr.currentheight));
+    }
+
+    [Theory]
+    [InlineData("no finished measurement", false)]
+    [InlineData("a static resolution", true)]
+    public void Nothing_changes_without_a_measurement_or_with_a_static_resolution(string scenario, bool staticResolution)
+    {
+        using var h = new GameTestHost();
+        var dr = OldPhone(h, d => d.StaticResolution = staticResolution);
+        if (staticResolution) Run(h, dr, 200, 0.05);
+        else h.Host.Step(200, 0.05); // frames never counted: the rate stays 0
+        Assert.True((1080, 2340) == (dr.currentwidth, dr.currentheight), scenario);
+    }
+}
