@@ -10,6 +10,7 @@ public sealed record AppOptions
     public string? DataDir { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
+    public string? Scene { get; init; }
     public Dictionary<string, bool> Flags { get; init; } = new(StringComparer.Ordinal);
 
     public static AppOptions Parse(string[] args)
@@ -26,6 +27,7 @@ public sealed record AppOptions
                 case "--frames": o = o with { Frames = ParseCount(a, Next()) }; break;
                 case "--data-dir": o = o with { DataDir = Next() }; break;
                 case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
+                case "--scene": o = o with { Scene = Next() }; break;
                 case "--seed": o = o with { Seed = int.Parse(Next(), CultureInfo.InvariantCulture) }; break;
                 case "--flag":
                     {
@@ -41,7 +43,7 @@ public sealed record AppOptions
                         };
                         break;
                     }
-                default: throw new ArgumentException($"Unknown option '{a}'. Options: --headless --frames N --data-dir DIR --screenshot FILE --seed N --flag NAME=on|off");
+                default: throw new ArgumentException($"Unknown option '{a}'. Options: --headless --frames N --data-dir DIR --screenshot FILE --scene NAME --seed N --flag NAME=on|off");
             }
         }
         return o with { Flags = flags };

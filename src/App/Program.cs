@@ -2,11 +2,14 @@ using Movrant.Internal.ABTests;
 using Movrant.Talvora;
 using Talvora.App;
 using Talvora.Engine;
+using Talvora.Engine.Platform;
 
 AppOptions options;
 try
 {
     options = AppOptions.Parse(args);
+    if (options.Scene is not null && options.Scene != RenderTestScene.Name)
+        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}");
 }
 catch (ArgumentException e)
 {
@@ -20,13 +23,48 @@ var hostOptions = new HostOptions
     RandomSeed = options.Seed ?? Environment.TickCount,
 };
 
-// Until the window exists every run is headless; --frames bounds it.
-using var host = new HeadlessHost(hostOptions);
-GameSetup.RegisterScenes();
-FlagOverrides.ForThisRun(options.Flags);
-host.Scenes.LoadNow(GameSetup.BootScene);
-int frames = options.Frames ?? 600;
-for (int i = 0; i < frames && !host.App.QuitRequested; i++) host.Step();
-Console.WriteLine($"Ran {host.Time.FrameCount} frames headless; {host.Log.ErrorCount} errors.");
-host.Shutdown();
-return host.Log.ErrorCount == 0 ? 0 : 1;
+void RegisterScenes()
+{
+    // The render test stands in for the game's scenes, so they stay free of test content.
+    if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
+    else
+    {
+        GameSetup.RegisterScenes();
+        FlagOverrides.ForThisRun(options.Flags);
+    }
+}
+
+if (options.Headless)
+{
+    using var headless = new HeadlessHost(hostOptions);
+    RegisterScenes();
+    headless.Scenes.LoadNow(0);
+    int frames = options.Frames ?? 600;
+    for (int i = 0; i < frames && !headless.App.QuitRequested; i++) headless.Step();
+    Console.WriteLine($"Ran {headless.Time.FrameCount} frames headless; {headless.Log.ErrorCount} errors.");
+    headless.Shutdown();
+    return headless.Log.ErrorCount == 0 ? 0 : 1;
+}
+
+WindowHost host;
+try
+{
+    host = new WindowHost(hostOptions, new WindowOptions { Silent = options.ScreenshotPath is not null });
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
+    return 3;
+}
+
+using (host)
+{
+    RegisterScenes();
+    host.Scenes.LoadNow(0);
+    // A screenshot needs a frame count; a few seconds lets the scene settle.
+    int? frames = options.Frames ?? (options.ScreenshotPath is not null ? 120 : null);
+    host.Run(frames, options.ScreenshotPath);
+    Console.WriteLine($"Ran {host.Time.FrameCount} frames in the window; {host.Log.ErrorCount} errors.");
+    host.Shutdown();
+    return host.Log.ErrorCount == 0 ? 0 : 1;
+}

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Talvora.Engine;
@@ -9,13 +10,17 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 
 /// <summary>
 /// The pointer of one host as the game sees it: the mouse standing in for finger 0. The window layer
-/// (or a test) feeds the raw pointer each frame at the input stage through <see cref="Feed"/>; the
-/// touch phases are derived here so headless runs and windowed runs behave the same.
+/// (or <see cref="SimulatedPointer"/> in tests) feeds the raw pointer each frame at the input stage
+/// through <see cref="Feed(Vector2, bool)"/>; touch phases, gesture notifications and swipes are
+/// derived here so headless runs and windowed runs behave the same.
 /// </summary>
 public sealed class InputState
 {
+    private const double VelocityWindowSeconds = 0.1;
+
     private bool _wasDown;
     private Vector2 _lastPosition;
+    private readonly Queue<(double Time, Vector2 Position)> _recent = new();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -23,13 +28,37 @@ public sealed class InputState
     public bool PointerPressedThisFrame { get; private set; }
     public bool PointerReleasedThisFrame { get; private set; }
 
+    /// <summary>Where the current (or last) touch began.</summary>
+    public Vector2 TouchStartPosition { get; private set; }
+
     /// <summary>Set by the interface canvas when the pointer is over an element that blocks it; the 3D world then ignores the touch.</summary>
     public bool PointerOverUI { get; set; }
 
     /// <summary>Set by the canvas when a touch that began on an interface element is still going on.</summary>
     public bool TouchCapturedByUI { get; set; }
 
+    /// <summary>Shortest start-to-release distance in pixels that counts as a swipe.</summary>
+    public float SwipeMinDistance { get; set; } = 50f;
+
+    /// <summary>Slowest finger speed in pixels per second, over the last tenth of a second before release, that counts as a swipe.</summary>
+    public float SwipeMinSpeed { get; set; } = 400f;
+
+    /// <summary>The swipe that ended this frame, if any.</summary>
+    public SwipeGesture? SwipeThisFrame { get; private set; }
+
     public int TouchCount => PointerHeld || PointerReleasedThisFrame ? 1 : 0;
+
+    /// <summary>The finger touched down (raised at the input stage).</summary>
+    public event Action<TouchGesture>? TouchStarted;
+
+    /// <summary>The held finger moved since the last frame.</summary>
+    public event Action<TouchGesture>? FingerMoved;
+
+    /// <summary>The finger lifted.</summary>
+    public event Action<TouchGesture>? TouchEnded;
+
+    /// <summary>The finger lifted after a quick move (raised after <see cref="TouchEnded"/>).</summary>
+    public event Action<SwipeGesture>? Swiped;
 
     public Touch CurrentTouch
     {
@@ -45,6 +74,10 @@ public sealed class InputState
 
     /// <summary>The raw pointer for this frame: position (bottom-left origin) and whether the button is down.</summary>
     public void Feed(Vector2 position, bool down)
+        => Feed(position, down, EngineHost.CurrentOrNull?.Time.RealtimeSinceStartup ?? Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+
+    /// <summary>As <see cref="Feed(Vector2, bool)"/>, at a given time in seconds (swipe speeds are measured on it).</summary>
+    public void Feed(Vector2 position, bool down, double time)
     {
         PointerPressedThisFrame = down && !_wasDown;
         PointerReleasedThisFrame = !down && _wasDown;
@@ -54,7 +87,66 @@ public sealed class InputState
         PointerPosition = position;
         _lastPosition = position;
         _wasDown = down;
+        SwipeThisFrame = null;
         if (!down && !PointerReleasedThisFrame) TouchCapturedByUI = false;
+
+        if (PointerPressedThisFrame)
+        {
+            TouchStartPosition = position;
+            _recent.Clear();
+        }
+        if (down || PointerReleasedThisFrame) Remember(time, position);
+
+        if (PointerPressedThisFrame) Raise(TouchStarted, Gesture());
+        else if (down && PointerDelta != Vector2.Zero) Raise(FingerMoved, Gesture());
+
+        if (PointerReleasedThisFrame)
+        {
+            Raise(TouchEnded, Gesture());
+            if (DetectSwipe(position) is { } swipe)
+            {
+                SwipeThisFrame = swipe;
+                Raise(Swiped, swipe);
+            }
+        }
+    }
+
+    private TouchGesture Gesture() => new(0, PointerPosition, PointerDelta, TouchStartPosition, TouchCount);
+
+    private void Remember(double time, Vector2 position)
+    {
+        _recent.Enqueue((time, position));
+        while (_recent.Count > 2 && time - _recent.Peek().Time > VelocityWindowSeconds) _recent.Dequeue();
+    }
+
+    private SwipeGesture? DetectSwipe(Vector2 end)
+    {
+        var delta = end - TouchStartPosition;
+        if (delta.Length() < SwipeMinDistance || _recent.Count < 2) return null;
+        var (t0, p0) = _recent.Peek();
+        double elapsed = 0;
+        foreach (var (t, _) in _recent) elapsed = t - t0;
+        float speed = elapsed > 1e-6 ? (float)((end - p0).Length() / elapsed) : 0f;
+        if (speed < SwipeMinSpeed) return null;
+        var direction = MathF.Abs(delta.X) >= MathF.Abs(delta.Y)
+            ? (delta.X >= 0 ? SwipeDirection.Right : SwipeDirection.Left)
+            : (delta.Y >= 0 ? SwipeDirection.Up : SwipeDirection.Down);
+        return new SwipeGesture(TouchStartPosition, end, direction, speed);
+    }
+
+    private static void Raise<T>(Action<T>? handlers, T gesture)
+    {
+        if (handlers is null) return;
+        // One failing listener must not keep the others from hearing about the touch.
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<T>)d)(gesture); }
+            catch (Exception e)
+            {
+                Log.Error($"A touch listener failed: {e}");
+                if (EngineHost.CurrentOrNull?.Options.RethrowComponentExceptions == true) throw;
+            }
+        }
     }
 }
 
@@ -70,4 +162,9 @@ public static class Input
     public static int TouchCount => S.TouchCount;
     public static Touch GetTouch(int index) => index == 0 && S.TouchCount > 0 ? S.CurrentTouch : throw new ArgumentOutOfRangeException(nameof(index));
     public static bool IsPointerOverUI => S.PointerOverUI || S.TouchCapturedByUI;
+
+    public static event Action<TouchGesture>? TouchStarted { add => S.TouchStarted += value; remove => S.TouchStarted -= value; }
+    public static event Action<TouchGesture>? FingerMoved { add => S.FingerMoved += value; remove => S.FingerMoved -= value; }
+    public static event Action<TouchGesture>? TouchEnded { add => S.TouchEnded += value; remove => S.TouchEnded -= value; }
+    public static event Action<SwipeGesture>? Swiped { add => S.Swiped += value; remove => S.Swiped -= value; }
 }

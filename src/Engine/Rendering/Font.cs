@@ -11,6 +11,9 @@ public sealed class Font
         AssetPath = assetPath;
     }
 
+    /// <summary>The shipped font, covering Latin, kana, Hangul and the ideographs the game shows.</summary>
+    public static Font Default { get; } = new("Talvora Sans", "fonts/NotoSansCJK-Bold-Subset.otf");
+
     public string Name { get; }
 
     /// <summary>Path relative to the assets folder.</summary>

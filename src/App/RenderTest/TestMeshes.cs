@@ -1,0 +1,121 @@
+using System.Numerics;
+using Talvora.Engine;
+
+namespace Talvora.App;
+
+/// <summary>Meshes built in code for the render test: a sphere, a box and a striped ground strip.</summary>
+internal static class TestMeshes
+{
+    public static Mesh Sphere(int rings = 16, int segments = 24, float radius = 0.5f)
+    {
+        var vertices = new List<Vector3>();
+        var uv = new List<Vector2>();
+        for (int r = 0; r <= rings; r++)
+        {
+            float phi = MathF.PI * r / rings;
+            for (int s = 0; s <= segments; s++)
+            {
+                float theta = MathF.Tau * s / segments;
+                vertices.Add(new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * radius);
+                uv.Add(new Vector2(s / (float)segments, 1f - r / (float)rings));
+            }
+        }
+        var tris = new List<int>();
+        int row = segments + 1;
+        for (int r = 0; r < rings; r++)
+            for (int s = 0; s < segments; s++)
+            {
+                int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
+                // Clockwise seen from outside.
+                tris.AddRange([a, b, c, b, d, c]);
+            }
+        var mesh = new Mesh("sphere");
+        mesh.SetVertices(vertices.ToArray());
+        mesh.SetUvs(uv.ToArray());
+        mesh.SetTriangles(tris.ToArray());
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    public static Mesh Box(Vector3 size)
+    {
+        var h = size * 0.5f;
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var tris = new List<int>();
+        void Face(Vector3 n, Vector3 u, Vector3 v)
+        {
+            int i = vertices.Count;
+            var c = n * h;
+            var du = u * h;
+            var dv = v * h;
+            vertices.AddRange([c - du - dv, c - du + dv, c + du + dv, c + du - dv]);
+            normals.AddRange([n, n, n, n]);
+            tris.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        }
+        // Each face's u, v and outward normal form a left-handed frame, so its quads wind clockwise from outside.
+        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
+        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+        var mesh = new Mesh("box");
+        mesh.SetVertices(vertices.ToArray());
+        mesh.SetNormals(normals.ToArray());
+        mesh.SetTriangles(tris.ToArray());
+        return mesh;
+    }
+
+    /// <summary>A flat strip along +z with alternating stripe colours, long enough to fade into the fog.</summary>
+    public static Mesh Ground(float width, float length, int stripes, Color a, Color b)
+    {
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        var tris = new List<int>();
+        float step = length / stripes;
+        for (int i = 0; i < stripes; i++)
+        {
+            float z0 = i * step, z1 = z0 + step;
+            int v = vertices.Count;
+            vertices.AddRange([new(-width / 2, 0, z0), new(-width / 2, 0, z1), new(width / 2, 0, z1), new(width / 2, 0, z0)]);
+            var c = i % 2 == 0 ? a : b;
+            colors.AddRange([c, c, c, c]);
+            tris.AddRange([v, v + 1, v + 2, v, v + 2, v + 3]);
+        }
+        var mesh = new Mesh("ground");
+        mesh.SetVertices(vertices.ToArray());
+        mesh.SetColors(colors.ToArray());
+        mesh.SetNormals(Enumerable.Repeat(Vector3.UnitY, vertices.Count).ToArray());
+        mesh.SetTriangles(tris.ToArray());
+        return mesh;
+    }
+
+    /// <summary>A texture made in code: a filled circle of one colour on transparent.</summary>
+    public static Texture Disc(int size, Color color)
+    {
+        var pixels = new Color[size * size];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r));
+                pixels[y * size + x] = d <= r - 1 ? color : d <= r ? color.WithAlpha(r - d) : Color.Clear;
+            }
+        return new Texture(size, size) { Pixels = pixels };
+    }
+
+    /// <summary>A two-colour checked flag, brighter at the top so upside-down drawing shows.</summary>
+    public static Texture Flag(int size)
+    {
+        var pixels = new Color[size * size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                bool dark = ((x / 4) + (y / 4)) % 2 == 0;
+                float lift = y / (float)size * 0.4f;
+                pixels[y * size + x] = dark ? new Color(0.1f + lift, 0.1f + lift, 0.15f + lift) : Color.White;
+            }
+        return new Texture(size, size) { Pixels = pixels };
+    }
+}

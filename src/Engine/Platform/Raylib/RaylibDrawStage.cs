@@ -1,0 +1,172 @@
+using System.Numerics;
+using Raylib_cs;
+using Talvora.Engine.UI;
+
+namespace Talvora.Engine.Platform;
+
+/// <summary>
+/// The frame's drawing, the last stage of the frame: world text targets, then every camera in depth
+/// order (cameras with a target texture first), then the interface canvases, then a screenshot when
+/// one was asked for. It reads the game state and never writes it.
+/// </summary>
+internal sealed class RaylibDrawStage : IDrawStage
+{
+    private readonly RaylibTextures _textures;
+    private readonly RaylibFonts _fonts;
+    private readonly RaylibMeshes _meshes = new();
+    private readonly RaylibLitShader _shader = new();
+    private readonly RaylibWorldText _text;
+    private readonly RaylibWorldPass _world;
+    private readonly RaylibCanvasDrawer _canvas;
+    private readonly List<Camera> _cameras = new();
+    private string? _screenshotPath;
+
+    public RaylibDrawStage(RaylibTextures textures, RaylibFonts fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+        _text = new RaylibWorldText(fonts);
+        _world = new RaylibWorldPass(_meshes, textures, _shader, _text);
+        _canvas = new RaylibCanvasDrawer(textures, fonts);
+        if (!_shader.IsValid) Log.Warning("The surface shader did not compile; meshes draw unlit.");
+    }
+
+    public RaylibMeshes Meshes => _meshes;
+
+    /// <summary>Milliseconds the last frame spent issuing draw calls (before the buffer swap).</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public bool ScreenshotPending => _screenshotPath is not null;
+
+    public void Draw(EngineHost host)
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        try
+        {
+            var registry = RenderRegistry.Current;
+            var settings = RenderSettings.Current;
+            var renderers = registry.Renderers;
+            _text.Prepare(renderers);
+
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Light? light = null;
+            foreach (var l in registry.Lights)
+                if (l.IsActiveAndEnabled) { light = l; break; }
+
+            _cameras.Clear();
+            foreach (var c in registry.Cameras) if (c.IsActiveAndEnabled) _cameras.Add(c);
+            // Targets first (their pictures may be shown on screen), then by depth; ties keep enable order.
+            var ordered = _cameras.Select((c, i) => (c, i))
+                .OrderBy(x => x.c.TargetTexture is null ? 1 : 0).ThenBy(x => x.c.Depth).ThenBy(x => x.i)
+                .Select(x => x.c).ToList();
+            foreach (var camera in ordered) DrawCamera(camera, renderers, light, settings, host.Screen);
+
+            if (host.GetModule<CanvasModule>() is { } canvas)
+                _canvas.Draw(canvas.BuildDrawList(), host.Screen.Width, host.Screen.Height);
+
+            _meshes.EndFrame();
+            LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (_screenshotPath is { } path)
+            {
+                _screenshotPath = null;
+                SaveScreenshot(path);
+            }
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, Light? light, RenderSettingsState settings, ScreenState screen)
+    {
+        bool toTexture = camera.TargetTexture is not null;
+        if (toTexture) Raylib.BeginTextureMode(_textures.GetTarget(camera.TargetTexture!));
+        var r = camera.PixelRect;
+        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
+        if (w <= 0 || h <= 0)
+        {
+            if (toTexture) Raylib.EndTextureMode();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, settings);
+        _world.Draw(camera, renderers, light, settings);
+        Rlgl.DisableScissorTest();
+        if (toTexture) Raylib.EndTextureMode();
+        else Rlgl.Viewport(0, 0, screen.Width, screen.Height);
+    }
+
+    private static void Clear(Camera camera, RenderSettingsState settings)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                var bg = camera.BackgroundColor;
+                Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Gradient:
+                ClearDepth();
+                DrawGradient(settings.BackgroundTop, settings.BackgroundBottom);
+                break;
+            case CameraClearFlags.Depth:
+                ClearDepth();
+                break;
+        }
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>A full-viewport quad in clip space, bottom colour below, top colour above.</summary>
+    private static void DrawGradient(Color top, Color bottom)
+    {
+        RaylibConvert.SetMatrices(Matrix4x4.Identity, Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var t = top.ToNative();
+        var b = bottom.ToNative();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(b.R, b.G, b.B, 255); Rlgl.Vertex2f(-1f, -1f);
+        Rlgl.Color4ub(b.R, b.G, b.B, 255); Rlgl.Vertex2f(1f, -1f);
+        Rlgl.Color4ub(t.R, t.G, t.B, 255); Rlgl.Vertex2f(1f, 1f);
+        Rlgl.Color4ub(t.R, t.G, t.B, 255); Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private static byte Byte(float f) => (byte)MathF.Round(Mathf.Clamp01(f) * 255f);
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved to {path}.");
+        else Log.Error($"The screenshot could not be saved to {path}.");
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _text.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,110 @@
+using Raylib_cs;
+
+namespace Talvora.Engine.Platform;
+
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = ScreenState.DefaultWidth;
+    public int Height { get; init; } = ScreenState.DefaultHeight;
+    public string Title { get; init; } = "Talvora";
+
+    /// <summary>Opens no audio device even when one exists (benchmarks, screenshots).</summary>
+    public bool Silent { get; init; }
+
+    /// <summary>Lets frames run as fast as they can instead of the target frame rate (benchmarks).</summary>
+    public bool Unthrottled { get; init; }
+}
+
+/// <summary>
+/// The game in a desktop window: real frame time, the mouse as finger 0, drawing at the end of every
+/// frame, focus changes and closing the window passed on to the application state.
+/// </summary>
+public sealed class WindowHost : EngineHost
+{
+    private readonly RaylibDrawStage _draw;
+    private readonly WindowOptions _window;
+    private int _appliedFrameRate = -1;
+
+    public WindowHost(HostOptions options, WindowOptions? window = null) : base(options, headless: false)
+    {
+        _window = window ?? new WindowOptions();
+        // Disposed last (modules go in reverse order): the window must outlive every native resource.
+        AddModule(new NativeWindow(_window));
+        UpdateScreen();
+
+        var textures = new RaylibTextures(Assets.Root);
+        var fonts = new RaylibFonts(Assets.Root);
+        AddModule(new NativeResources(textures, fonts));
+        AddModule<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        AddModule(new RaylibInput());
+        if (!_window.Silent && RaylibAudioDevice.TryOpen(Assets.Root) is { } audio) AddModule<IAudioDevice>(audio);
+        _draw = AddModule(new RaylibDrawStage(textures, fonts));
+    }
+
+    /// <summary>Milliseconds the last frame spent issuing draw calls.</summary>
+    public double LastDrawMilliseconds => _draw.LastDrawMilliseconds;
+
+    /// <summary>Meshes uploaded so far (an idle scene uploads nothing after its first frame).</summary>
+    public int MeshUploads => _draw.Meshes.UploadCount;
+
+    /// <summary>Saves the next drawn frame as a PNG.</summary>
+    public void RequestScreenshot(string path) => _draw.RequestScreenshot(path);
+
+    /// <summary>One frame: window events, real frame time, the whole frame, drawing.</summary>
+    public void Step()
+    {
+        if (Raylib.WindowShouldClose()) App.Quit();
+        App.SetFocus(Raylib.IsWindowFocused());
+        int target = _window.Unthrottled ? 0 : Time.TargetFrameRate;
+        if (target != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(target);
+            _appliedFrameRate = target;
+        }
+        UpdateScreen();
+        RunFrame(Raylib.GetFrameTime());
+    }
+
+    /// <summary>
+    /// Runs until the window closes or the game quits, or for <paramref name="maxFrames"/> frames; with
+    /// a screenshot path, the last frame is saved there.
+    /// </summary>
+    public void Run(int? maxFrames = null, string? screenshotPath = null)
+    {
+        for (int frame = 0; !App.QuitRequested && (maxFrames is null || frame < maxFrames); frame++)
+        {
+            if (screenshotPath is not null && maxFrames is { } n && frame == n - 1) RequestScreenshot(screenshotPath);
+            Step();
+        }
+    }
+
+    private void UpdateScreen()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+        Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+    }
+
+    private sealed class NativeWindow : IEngineModule
+    {
+        public NativeWindow(WindowOptions o)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(o.Width, o.Height, o.Title);
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            Raylib.SetExitKey(KeyboardKey.Null);
+        }
+
+        public void Dispose() => Raylib.CloseWindow();
+    }
+
+    private sealed class NativeResources(RaylibTextures textures, RaylibFonts fonts) : IEngineModule
+    {
+        public void Dispose()
+        {
+            fonts.Dispose();
+            textures.Dispose();
+        }
+    }
+}
