@@ -4,6 +4,8 @@ using Movrant.Internal.ABTests;
 using Movrant.Internal.Settings;
 using Movrant.Internal.Settings.Editor;
 using Movrant.Internal.SOEvent;
+using Movrant.Internal.Sound;
+using Movrant.Sounds;
 using Movrant.Internal.UI;
 using System.Numerics;
 using Talvora.Engine;
@@ -35,9 +37,49 @@ public static class BootSceneBuilder
         flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
 
         BuildServicesHub();
+        BuildSoundService();
 
         // Without a window the kit answers at once; with one it shows its screens.
         if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();
+    }
+
+    private static void BuildSoundService()
+    {
+        var go = new GameObject("SoundManager");
+        var sound = go.AddComponent<SoundManager>();
+        sound.USE_SOUNDS = SceneData.Find<GlobalBool>("ABT_160_USE_SOUNDS", required: true);
+        if (SceneData.Find<SoundTable>("SoundTable", required: true) is { } table)
+            foreach (var entry in table.effects)
+                if (SoundTable.BuildTemplate(entry) is { } template) sound.dicSound[entry.name] = template;
+        if (SceneData.Find<KvGameEvent>("OnABTestInitialized", required: true) is { } initialised)
+        {
+            var l = go.AddComponent<KvGameEventListener>();
+            l.soGameEvent = initialised;
+            l.response.AddListener(sound.OnABTestInitialized);
+        }
+
+        // The sound switch, in a corner of the screen over every scene, so a player can turn sounds on.
+        var canvasGo = new GameObject("SOUND BUTTON", ui: true);
+        canvasGo.AddComponent<DontDestroyMeOnLoad>();
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.SortingOrder = 200;
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        var buttonRt = Child("Sound button", canvasGo.RectTransform!, new Vector2(0f, 1f), new Vector2(0f, 1f));
+        buttonRt.OffsetMin = new Vector2(30f, -190f);
+        buttonRt.OffsetMax = new Vector2(190f, -30f);
+        buttonRt.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
+        buttonRt.GameObject.AddComponent<Button>();
+        var on = Child("On", buttonRt, Vector2.Zero, Vector2.One);
+        Label(on, "SOUND\nON", 40, Color.White);
+        var off = Child("Off", buttonRt, Vector2.Zero, Vector2.One);
+        Label(off, "SOUND\nOFF", 40, new Color(1f, 1f, 1f, 0.6f));
+        on.GameObject.SetActive(false);
+        off.GameObject.SetActive(false);
+        var fx = buttonRt.GameObject.AddComponent<ButtonFX>();
+        fx.imageYES = on.GameObject;
+        fx.imageNO = off.GameObject;
+        buttonRt.GameObject.AddComponent<ButtonOnClickedSound>();
     }
 
     /// <summary>The boot step's loading picture: shown once the services kit is ready, until the race replaces the scene.</summary>
