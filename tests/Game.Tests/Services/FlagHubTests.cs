@@ -136,10 +136,12 @@ public class FlagHubTests
         using var h = new GameTestHost();
         FlagOverrides.Set("BIG_FLOOR", true);
         FlagOverrides.Set("NO_SUCH_FLAG", true);
+        FlagOverrides.Set("KIT_REWARDED_VIDEO", true);
         var hub = Hub((hub, reg) => reg.RunningABTests = [hub._ABT_180_BIG_FLOOR, hub._ABT_171_MULTI_OPPONENTS]);
         hub.UpdateCohort();
         Assert.True(hub.MULTI_OPPONENTS);
         Assert.True(h.Host.Log.Contains("'NO_SUCH_FLAG' names no flag"));
+        Assert.False(h.Host.Log.Contains("'KIT_REWARDED_VIDEO' names no flag"));
     }
 
     public static TheoryData<string, string?, bool?> FileCases => new()

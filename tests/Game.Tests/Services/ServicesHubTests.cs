@@ -196,3 +196,43 @@ public class ServicesHubTests
         Assert.Contains("cumulatedScore", File.ReadAllText(file));
     }
 }
+
+public class InternetCheckerTests
+{
+    [Fact]
+    public void The_internet_status_follows_the_hubs_reports_from_the_first_scene_change_on()
+    {
+        using var h = new GameTestHost();
+        Kit(s => s.networkVerified = false);
+        var status = Flag("InternetStatus");
+        var changed = ConfigAsset.CreateInstance<KvGameEventBool>("OnInternetStatusChanged");
+        var seen = new List<bool>();
+        var listener = Woken<KvGameEventListenerBool>("l", l => l.gameEvent = changed);
+        listener.Action.AddListener(seen.Add);
+        EngineObject.DontDestroyOnLoad(listener);
+        SceneManager.RegisterScene(0, "boot", _ =>
+        {
+            var go = new GameObject("KvTamber");
+            go.AddComponent<ReachabilityVerifier>();
+            go.AddComponent<KvTamber>();
+        });
+        SceneManager.RegisterScene(1, "race", _ => { });
+        var checker = Woken<KvInternetChecker>("checker", c =>
+        {
+            c.InternetStatus = status;
+            c.OnInternetStatusChanged = changed;
+        });
+        EngineObject.DontDestroyOnLoad(checker);
+        h.Step(1);
+        Assert.True(status.value); // the platform's test at start
+        h.Host.Scenes.LoadNow(0);
+        h.Host.StepSeconds(0.5);
+        Assert.InRange(seen.Count, 4, 7);
+        BrenwickTamber.Configure(ConfigAsset.CreateInstance<BrenwickSettings>("offline"));
+        BrenwickTamber.Settings.networkReachable = false;
+        BrenwickTamber.Settings.networkVerified = false;
+        h.Host.StepSeconds(0.2);
+        Assert.False(status.value);
+        Assert.False(seen[^1]);
+    }
+}

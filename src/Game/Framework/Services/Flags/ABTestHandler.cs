@@ -321,8 +321,7 @@ public class ABTestHandler : ABTestHandlerInterface
     {
         foreach (var name in FlagOverrides.All.Keys)
         {
-            if (name.StartsWith(FlagNames.KitPrefix, StringComparison.Ordinal)) continue;
-            if (FlagPropertyNames.Contains(name) || FlagAssetNames.Contains(name)) continue;
+            if (FlagPropertyNames.Contains(name) || FlagAssetNames.Contains(name) || BrenwickPackages.Tech.BrenwickTamber.OverrideNames.Contains(name)) continue;
             Log.Warning($"Flag override '{name}' names no flag; ignored.");
         }
     }
@@ -331,9 +330,6 @@ public class ABTestHandler : ABTestHandlerInterface
 /// <summary>How flag asset names relate to the hub's property names.</summary>
 public static class FlagNames
 {
-    /// <summary>Overrides for the services kit stand-in start with this.</summary>
-    public const string KitPrefix = "KIT_";
-
     /// <summary>"ABT_171_MULTI_OPPONENTS" gives "MULTI_OPPONENTS"; any other name is its own property name.</summary>
     public static string PropertyName(string assetName)
     {

@@ -69,6 +69,10 @@ public static class BrenwickTamber
     /// <summary>Uses <paramref name="settings"/> from now on (a test, or the scene's own asset).</summary>
     public static void Configure(BrenwickSettings settings) => State.settings = settings;
 
+    /// <summary>The names of the kit settings that can be forced for a run.</summary>
+    public static readonly IReadOnlyList<string> OverrideNames =
+        ["KIT_REWARDED_VIDEO", "KIT_REWARDED_WATCHED", "KIT_INTERSTITIAL", "KIT_BANNER", "KIT_NETWORK", "KIT_NETWORK_VERIFIED", "KIT_PRIVACY"];
+
     /// <summary>A kit setting, or its KIT_ override for this run.</summary>
     internal static bool Setting(string overrideName, bool configured)
         => FlagOverrides.TryGet(overrideName, out bool forced) ? forced : configured;
