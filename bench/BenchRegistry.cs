@@ -12,6 +12,7 @@ public static class BenchRegistry
     public static readonly SortedDictionary<string, IBench> All = new(StringComparer.Ordinal)
     {
         ["empty-loop"] = new EmptyLoopBench(),
+        ["physics"] = new PhysicsBench(),
         ["render"] = new RenderBench(),
     };
 

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Talvora.Engine;
 
 /// <summary>
-/// Position, rotation and scale of a game object within its parent. World values are cached and
-/// recomputed lazily; any change bumps <see cref="Version"/> on this transform and all below it, so
-/// colliders and renderers can follow their transform without polling every value.
+/// Position, rotation and scale of a game object within its parent. A change stamps this transform
+/// alone with a fresh number from one rising counter; <see cref="Version"/> is the newest stamp up the
+/// chain, so a move is O(1) however many children follow, and world values are recomputed lazily when
+/// the chain's version differs from the one they were computed at.
 /// </summary>
 public partial class Transform : Component
 {
@@ -17,13 +18,23 @@ public partial class Transform : Component
     private Transform? _parent;
     internal readonly List<Transform> ChildList = new();
 
-    private bool _worldDirty = true;
+    private long _localVersion;
+    private long _worldComputedAt = -1;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
 
     /// <summary>Changes whenever this transform or one of its parents moves, turns or scales.</summary>
-    public long Version { get; private set; }
+    public long Version
+    {
+        get
+        {
+            long v = _localVersion;
+            for (var p = _parent; p is not null; p = p._parent)
+                if (p._localVersion > v) v = p._localVersion;
+            return v;
+        }
+    }
 
     public Transform? Parent
     {
@@ -252,22 +263,12 @@ public partial class Transform : Component
         return false;
     }
 
-    private void MarkChanged()
-    {
-        long v = Interlocked.Increment(ref s_versionCounter);
-        MarkChangedRecursive(v);
-    }
-
-    private void MarkChangedRecursive(long version)
-    {
-        _worldDirty = true;
-        Version = version;
-        foreach (var c in ChildList) c.MarkChangedRecursive(version);
-    }
+    private void MarkChanged() => _localVersion = Interlocked.Increment(ref s_versionCounter);
 
     private void RefreshWorld()
     {
-        if (!_worldDirty) return;
+        long version = Version;
+        if (version == _worldComputedAt) return;
         if (_parent is null)
         {
             _position = _localPosition;
@@ -281,6 +282,6 @@ public partial class Transform : Component
             _lossyScale = _parent._lossyScale * _localScale;
             _position = _parent._position + Vector3.Transform(_localPosition * _parent._lossyScale, _parent._rotation);
         }
-        _worldDirty = false;
+        _worldComputedAt = version;
     }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Xunit;
+
+namespace Talvora.Engine.Tests;
+
+public sealed class QueryTests
+{
+    // Along +x from the origin: a box on Ignore Raycast at 2, Default at 4, Player at 6, Ground at 8.
+    private static void Row()
+    {
+        PhysicsScene.StaticBox(new Vector3(2f, 0f, 0f), new Vector3(0.5f, 1f, 1f), Layers.IgnoreRaycast, name: "ignored");
+        PhysicsScene.StaticBox(new Vector3(4f, 0f, 0f), new Vector3(0.5f, 1f, 1f), Layers.Default, name: "default");
+        PhysicsScene.StaticBox(new Vector3(6f, 0f, 0f), new Vector3(0.5f, 1f, 1f), Layers.Player, name: "player");
+        PhysicsScene.StaticBox(new Vector3(8f, 0f, 0f), new Vector3(0.5f, 1f, 1f), Layers.Ground, name: "ground");
+    }
+
+    public static TheoryData<int, string?> Masks => new()
+    {
+        { Physics.AllLayers, "ignored" },
+        { Physics.DefaultRaycastLayers, "default" },
+        { (1 << Layers.Player) | (1 << Layers.Ground), "player" },
+        { LayerMask.GetMask("Ground"), "ground" },
+        { 1 << Layers.Water, null },
+        { 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Masks))]
+    public void Layer_masks_filter_ray_casts(int mask, string? expected)
+    {
+        using var scene = new PhysicsScene();
+        Row();
+
+        bool hit = Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var h, 100f, mask);
+
+        Assert.Equal(expected is not null, hit);
+        if (expected is null) return;
+        Assert.Equal(expected, h.Collider.Name);
+        Assert.Equal(h.Collider.Transform.Position.X - 0.25f, h.Distance, 3);
+        Assert.True(h.Normal.Approximately(-Vector3.UnitX, 1e-3f));
+    }
+
+    [Fact]
+    public void Ray_casts_stop_at_their_maximum_distance_and_RaycastAll_lists_each_collider_nearest_first()
+    {
+        using var scene = new PhysicsScene();
+        Row();
+
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, 3.7f));
+        var all = Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, 100f, Physics.AllLayers);
+        Assert.Equal(["ignored", "default", "player", "ground"], all.Select(h => h.Collider.Name));
+        Assert.Equal(["default", "player"], Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, 7f).Select(h => h.Collider.Name));
+    }
+
+    [Fact]
+    public void Queries_see_triggers_but_not_colliders_the_ray_starts_inside()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox(new Vector3(3f, 0f, 0f), Vector3.One, trigger: true, name: "trigger");
+        PhysicsScene.StaticBox(Vector3.Zero, Vector3.One, name: "around the origin");
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal("trigger", hit.Collider.Name);
+    }
+
+    [Fact]
+    public void A_sphere_cast_from_high_above_finds_the_ground_below()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground(top: 2f, layer: Layers.Ground);
+        PhysicsScene.StaticBox(new Vector3(0f, 50f, 0f), Vector3.One, Layers.Default, name: "not on the mask");
+
+        bool hit = Physics.SphereCast(new Vector3(3f, 10000f, 0f), 1.5f, -Vector3.UnitY, out var h, float.PositiveInfinity, LayerMask.GetMask("Ground"));
+
+        Assert.True(hit);
+        Assert.Equal("ground", h.Collider.Name);
+        Assert.Equal(10000f - 2f - 1.5f, h.Distance, 1);
+        Assert.Equal(2f, h.Point.Y, 2);
+        Assert.True(h.Normal.Approximately(Vector3.UnitY, 1e-3f), $"normal {h.Normal}");
+        Assert.False(Physics.SphereCast(new Vector3(3f, 10f, 0f), 1.5f, -Vector3.UnitY, out _, 5f, LayerMask.GetMask("Ground")));
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f, 0f, 1 << Layers.Ground, true)]
+    [InlineData(0f, 0.5f, 0f, 1 << Layers.Player, false)]
+    [InlineData(0f, 1.5f, 0f, 1 << Layers.Ground, false)]
+    [InlineData(0.99f, 0.01f, 0.99f, Physics.AllLayers, true)]
+    public void A_box_overlap_of_size_zero_finds_the_colliders_containing_its_centre(float x, float y, float z, int mask, bool found)
+    {
+        using var scene = new PhysicsScene();
+        var ground = PhysicsScene.StaticBox(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), Layers.Ground);
+
+        var hits = Physics.OverlapBox(new Vector3(x, y, z), Vector3.Zero, mask);
+
+        Assert.Equal(found ? [ground.GetComponent<BoxCollider>()!] : Array.Empty<Collider>(), hits);
+    }
+
+    [Fact]
+    public void Overlaps_of_a_size_find_every_collider_touching_them_once()
+    {
+        using var scene = new PhysicsScene();
+        var a = PhysicsScene.StaticBox(new Vector3(0f, 0f, 0f), Vector3.One, name: "a");
+        var b = PhysicsScene.Ball(new Vector3(1.4f, 0f, 0f), 0.5f, name: "b");
+        PhysicsScene.StaticBox(new Vector3(5f, 0f, 0f), Vector3.One, name: "far");
+
+        var sphere = Physics.OverlapSphere(new Vector3(0.7f, 0f, 0f), 0.3f);
+        var box = Physics.OverlapBox(new Vector3(0.7f, 0f, 0f), new Vector3(0.25f, 0.1f, 0.1f), Rotations.Euler(0f, 0f, 45f));
+
+        Assert.Equal(["a", "b"], sphere.Select(c => c.Name).Order());
+        Assert.Equal(["a", "b"], box.Select(c => c.Name).Order());
+        Assert.Same(b, sphere.Single(c => c.Name == "b").AttachedRigidbody);
+    }
+
+    [Fact]
+    public void A_moved_collider_is_found_where_it_went_once_transforms_are_synchronised()
+    {
+        using var scene = new PhysicsScene();
+        var box = PhysicsScene.StaticBox(new Vector3(3f, 0f, 0f), Vector3.One);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, 10f));
+
+        box.Transform.Position = new Vector3(0f, 3f, 0f);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, 10f), "without synchronisation queries see the last step");
+        Physics.AutoSyncTransforms = true;
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _, 10f));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(2.5f, hit.Distance, 3);
+
+        box.GetComponent<BoxCollider>()!.Enabled = false;
+        Physics.AutoSyncTransforms = false;
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitY, out _, 10f), "a collider switched off is gone at once");
+    }
+}
