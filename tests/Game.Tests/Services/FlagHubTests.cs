@@ -85,6 +85,24 @@ public class FlagHubTests
         Assert.False(hub.USE_SOUNDS);
     }
 
+    [Theory]
+    [InlineData(false, false, 0.95f, 0.5f)]
+    [InlineData(true, true, 1.9f, 0.25f)]
+    [InlineData(false, true, 2.85f, 1f / 6f)]
+    public void The_set_up_gives_the_landing_surface_the_friction_and_bounce_of_its_flags(bool second, bool third, float friction, float bounce)
+    {
+        using var h = new GameTestHost();
+        var landing = new PhysicsMaterial("landing");
+        var hub = Hub((hub, _) =>
+        {
+            hub.JumpArrivalPhysicMaterial = landing;
+            hub._JumpArrivalPhysicMaterial2 = Flag("JumpArrivalPhysicMaterial2", second);
+            hub._JumpArrivalPhysicMaterial3 = Flag("JumpArrivalPhysicMaterial3", third);
+        });
+        hub.UpdateCohort();
+        Assert.Equal((friction, friction, bounce), (landing.DynamicFriction, landing.StaticFriction, landing.Bounciness));
+    }
+
     [Fact]
     public void The_hub_is_ready_two_frames_after_it_starts_and_the_world_builder_is_off_before()
     {

@@ -52,7 +52,8 @@ public class SO : KvComponent
     protected override void Awake()
     {
         if (uiLoading.IsAlive()) uiLoading!.SetActive(false);
-        EngineHost.Current.AutoSimulatePhysics = false;
+        Physics.AutoSimulation = false;
+        Physics.AutoSyncTransforms = false;
         CrossPromotionOff();
         Log.Info("SO Awake");
         if (isInit) return;

@@ -70,6 +70,8 @@ public class ABTestHandler : ABTestHandlerInterface
     public GlobalPlayerPrefsBool? _USE_YOUTUBE;
     public GlobalPlayerPrefsBool? _HEAVY_PHYSIC;
 
+    /// <summary>The surface of the finish jump's landing area; the set-up gives it the friction and bounce of the tuning flags.</summary>
+    public PhysicsMaterial? JumpArrivalPhysicMaterial;
     public GlobalInt? changeColorEveryXLeveGlobalInt;
     public IncrementalPanelConfig? incrementalPanelConfigINK;
     public string currentCohort = "";
@@ -286,6 +288,14 @@ public class ABTestHandler : ABTestHandlerInterface
 
         if (kvTamberSettings is not null) kvTamberSettings.activateNotification = DAILY_GIFT;
         if ((CHANGE_COLOR || NO_BONUS_LEVEL) && changeColorEveryXLeveGlobalInt is not null) changeColorEveryXLeveGlobalInt.value = 1;
+        if (JumpArrivalPhysicMaterial is { } landing)
+        {
+            var (friction, bounce) = JumpArrivalPhysicMaterial2 ? (1.9f, 0.25f)
+                : JumpArrivalPhysicMaterial3 ? (2.85f, 1f / 6f)
+                : (0.95f, 0.5f);
+            landing.DynamicFriction = landing.StaticFriction = friction;
+            landing.Bounciness = bounce;
+        }
         DrawingManagerHapticWait = 0.01f;
         OnABTestInitialized?.Raise();
     }
