@@ -1,3 +1,4 @@
+using Movrant.Internal.ABTests;
 using Movrant.Talvora;
 using Talvora.App;
 using Talvora.Engine;
@@ -26,7 +27,11 @@ void RegisterScenes()
 {
     // The render test stands in for the game's scenes, so they stay free of test content.
     if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
-    else GameSetup.RegisterScenes();
+    else
+    {
+        GameSetup.RegisterScenes();
+        FlagOverrides.ForThisRun(options.Flags);
+    }
 }
 
 if (options.Headless)

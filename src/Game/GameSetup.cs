@@ -10,8 +10,8 @@ public static class GameSetup
 
     public static void RegisterScenes()
     {
-        // The scene builders grow with the game; until then both scenes start empty.
-        SceneManager.RegisterScene(BootScene, "Boot", _ => { });
+        SceneManager.RegisterScene(BootScene, "Boot", BootSceneBuilder.Build);
+        // The race scene's builder comes with the race; until then it starts empty.
         SceneManager.RegisterScene(RaceScene, "Race", _ => { });
     }
 }

@@ -1,0 +1,191 @@
+using BrenwickPackages.Tech;
+using Movrant.Internal;
+using Movrant.Internal.ABTests;
+using Movrant.Internal.Settings;
+using Movrant.Internal.Settings.Editor;
+using Movrant.Internal.SOEvent;
+using Movrant.Internal.Sound;
+using Movrant.Sounds;
+using Movrant.Internal.UI;
+using System.Numerics;
+using Talvora.Engine;
+using Talvora.Engine.UI;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// Builds scene 0, the boot scene: what it holds and which listener answers which event is in
+/// BootScene.md beside this file; keep the two together.
+/// </summary>
+public static class BootSceneBuilder
+{
+    public const string LoadingPageFilledEvent = "onLoadingPageFillAmountImageDone";
+    public const string LevelCompletedEvent = "OnLevelCompleted";
+
+    public static void Build(Scene scene)
+    {
+        // The boot step first: its preparation registers the singletons the others read when they wake.
+        var boot = new GameObject("INIT SINGLETON SO").AddComponent<SO>();
+        WireBootStep(boot);
+        boot.uiLoading = BuildLoadingPicture();
+
+        var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
+        foreach (var field in SceneData.WireByFieldName(flags))
+            if (ABTestHandler.FlagAssetNames.Contains(field.TrimStart('_')))
+                Log.Warning($"Boot scene: flag field {field} has no asset.");
+        flags._KvABTests ??= SceneData.Find<KvABTests>("KvABTests", required: true);
+        flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
+
+        BuildServicesHub();
+        BuildSoundService();
+
+        // Without a window the kit answers at once; with one it shows its screens.
+        if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();
+    }
+
+    private static void BuildSoundService()
+    {
+        var go = new GameObject("SoundManager");
+        var sound = go.AddComponent<SoundManager>();
+        sound.USE_SOUNDS = SceneData.Find<GlobalBool>("ABT_160_USE_SOUNDS", required: true);
+        if (SceneData.Find<SoundTable>("SoundTable", required: true) is { } table)
+            foreach (var entry in table.effects)
+                if (SoundTable.BuildTemplate(entry) is { } template) sound.dicSound[entry.name] = template;
+        if (SceneData.Find<KvGameEvent>("OnABTestInitialized", required: true) is { } initialised)
+        {
+            var l = go.AddComponent<KvGameEventListener>();
+            l.soGameEvent = initialised;
+            l.response.AddListener(sound.OnABTestInitialized);
+        }
+
+        // The sound switch, in a corner of the screen over every scene, so a player can turn sounds on.
+        var canvasGo = new GameObject("SOUND BUTTON", ui: true);
+        canvasGo.AddComponent<DontDestroyMeOnLoad>();
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.SortingOrder = 200;
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        var buttonRt = Child("Sound button", canvasGo.RectTransform!, new Vector2(0f, 1f), new Vector2(0f, 1f));
+        buttonRt.OffsetMin = new Vector2(30f, -190f);
+        buttonRt.OffsetMax = new Vector2(190f, -30f);
+        buttonRt.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
+        buttonRt.GameObject.AddComponent<Button>();
+        var on = Child("On", buttonRt, Vector2.Zero, Vector2.One);
+        Label(on, "SOUND\nON", 40, Color.White);
+        var off = Child("Off", buttonRt, Vector2.Zero, Vector2.One);
+        Label(off, "SOUND\nOFF", 40, new Color(1f, 1f, 1f, 0.6f));
+        on.GameObject.SetActive(false);
+        off.GameObject.SetActive(false);
+        var fx = buttonRt.GameObject.AddComponent<ButtonFX>();
+        fx.imageYES = on.GameObject;
+        fx.imageNO = off.GameObject;
+        buttonRt.GameObject.AddComponent<ButtonOnClickedSound>();
+    }
+
+    /// <summary>The boot step's loading picture: shown once the services kit is ready, until the race replaces the scene.</summary>
+    private static GameObject BuildLoadingPicture()
+    {
+        var go = new GameObject("UI LOADING", ui: true);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = 100;
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        var root = go.RectTransform!;
+
+        var background = Child("Background", root, Vector2.Zero, Vector2.One);
+        background.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.36f, 0.78f);
+        var band = Child("Band", root, new Vector2(0f, 0.47f), new Vector2(1f, 0.63f));
+        band.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.12f);
+
+        Label(Child("Title", root, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.62f)), "TALVORA", 150, Color.White);
+        Label(Child("Subtitle", root, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.44f)), "Loading...", 56, new Color(1f, 1f, 1f, 0.8f));
+        return go;
+    }
+
+    private static RectTransform Child(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rt = new GameObject(name, ui: true).RectTransform!;
+        rt.SetParent(parent, false);
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        return rt;
+    }
+
+    private static void Label(RectTransform rt, string value, float size, Color color)
+    {
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+    }
+
+    private static void WireBootStep(SO so)
+    {
+        so._BrenwickSettings = SceneData.Find<BrenwickSettings>("BrenwickSettings", required: true);
+        so._MenuManagerSettings = SceneData.Find<MenuManagerSettings>("MenuManagerSettings");
+        so._CurrentLevel = SceneData.Find<CurrentLevel>("CurrentLevel");
+        so._ArmUpgradePack = SceneData.Find<ArmUpgradePack>("ArmUpgradePack");
+        so._SplineSkinPack = SceneData.Find<SplineSkinPack>("SplineSkinPack");
+        so._ItemsByLevlelsNumHelper = SceneData.Find<ItemsByLevlelsNumHelper>("ItemsByLevlelsNumHelper");
+        so._LevelManager = SceneData.Find<LevelManager>("LevelManager");
+        so._LevelManagerInterface = SceneData.Find<LevelManagerInterface>("LevelManager");
+        so.globalVariables = SceneData.Find<IGlobalVariables>("GlobalVariables");
+        so._KvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
+        so._ColorManager = SceneData.Find<ColorManager>("ColorManager");
+        so._IColorManager = SceneData.Find<IColorManager>("ColorManager");
+        so._FeverSettings = SceneData.Find<FeverSettings>("FeverSettings");
+        so._KvABTests = SceneData.Find<KvABTests>("KvABTests", required: true);
+        so._AnalyticsEventValidator = SceneData.Find<AnalyticsEventValidator>("AnalyticsEventValidator");
+        so._RewardManagerSettings = SceneData.Find<RewardManagerSettings>("RewardManagerSettings");
+        so._ButtonNextLevelSettings = SceneData.Find<ButtonNextLevelSettings>("ButtonNextLevelSettings");
+        so._ButtonRvClaimSettings = SceneData.Find<ButtonRvClaimSettings>("ButtonRvClaimSettings");
+        so._ButtonStartSettings = SceneData.Find<ButtonStartSettings>("ButtonStartSettings");
+        so._GridBonusSettings = SceneData.Find<GridBonusSettings>("GridBonusSettings");
+        so._PanelGameOverSettings = SceneData.Find<PanelGameOverSettings>("PanelGameOverSettings");
+        so._PanelSuccessSettings = SceneData.Find<PanelSuccessSettings>("PanelSuccessSettings");
+        so._ProgressBarGridSetting = SceneData.Find<ProgressBarGridSettings>("ProgressBarGridSettings");
+        so._ProgressBarIconSettings = SceneData.Find<ProgressBarIconSettings>("ProgressBarIconSettings");
+        so._ProgressBarSettings = SceneData.Find<ProgressBarSettings>("ProgressBarSettings");
+        so._StarPanelSettings = SceneData.Find<StarPanelSettings>("StarPanelSettings");
+    }
+
+    private static void BuildServicesHub()
+    {
+        var go = new GameObject("KvTamber");
+        var verifier = go.AddComponent<ReachabilityVerifier>();
+        var ads = go.AddComponent<AdsManager>();
+        var analytics = go.AddComponent<KvAnalytics>();
+        var hub = go.AddComponent<KvTamber>();
+        SceneData.WireByFieldName(hub);
+        hub.kvABTests = SceneData.Find<KvABTests>("KvABTests");
+        hub.settings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
+        hub.internetReachabilityVerifier = verifier;
+        hub._adsManager = ads;
+        hub.analytics = analytics;
+        ads.kvTamber = hub;
+        ads.settings = hub.settings;
+
+        var tuning = go.AddComponent<OldDeviceDetection>();
+        tuning.isOldDevice = SceneData.Find<GlobalBool>("isOldDevice", required: true);
+        tuning.settings = hub.settings;
+        tuning.vibrationEnabled = SceneData.Find<GlobalPlayerPrefsBool>("vibrationEnabled", required: true);
+
+        // Events of later subsystems: answered as soon as their assets exist.
+        if (SceneData.Find<KvGameEvent>(LoadingPageFilledEvent) is { } filled)
+        {
+            var l = go.AddComponent<KvGameEventListener>();
+            l.soGameEvent = filled;
+            l.response.AddListener(hub.LoadingPageFillAmountImageDone);
+        }
+        if (SceneData.Find<KvGameEventIntBoolInt>(LevelCompletedEvent) is { } completed)
+        {
+            var l = go.AddComponent<KvGameEventListenerIntBoolInt>();
+            l.gameEvent = completed;
+            l.Action.AddListener(hub.OnLevelCompleted);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Talvora.Engine;
+
+namespace Movrant.Internal.ABTests;
+
+/// <summary>
+/// Switches forced on or off for this run, so every feature behind a flag can be reached on a desktop:
+/// the file "flags.json" in the data folder ({"MULTI_OPPONENTS": true, ...}) and then the command line's
+/// <c>--flag NAME=on|off</c>, which wins. A name is a flag's property name (MULTI_OPPONENTS) or its asset
+/// name (ABT_171_MULTI_OPPONENTS); the services kit reads its own KIT_ names from the same table.
+/// </summary>
+public static class FlagOverrides
+{
+    public const string FileName = "flags.json";
+
+    private static readonly HostStatic<Dictionary<string, bool>> s_values = new(() => new(StringComparer.Ordinal));
+
+    public static IReadOnlyDictionary<string, bool> All => s_values.Value;
+
+    public static void Set(string name, bool value) => s_values.Value[name] = value;
+
+    public static void SetAll(IEnumerable<KeyValuePair<string, bool>> values)
+    {
+        foreach (var (k, v) in values) Set(k, v);
+    }
+
+    public static void Clear() => s_values.Value.Clear();
+
+    /// <summary>The App's one call, before the boot scene: the data folder's file, then the command line over it.</summary>
+    public static void ForThisRun(IEnumerable<KeyValuePair<string, bool>> commandLine)
+    {
+        LoadDataFolderFile();
+        SetAll(commandLine);
+    }
+
+    public static bool TryGet(string name, out bool value) => s_values.Value.TryGetValue(name, out value);
+
+    /// <summary>The first name of <paramref name="names"/> that has an override.</summary>
+    public static bool TryGet(string name, string otherName, out bool value)
+        => TryGet(name, out value) || TryGet(otherName, out value);
+
+    /// <summary>
+    /// Reads the data folder's file. A missing file is no override; a file that is not an object of
+    /// booleans is reported and ignored entry by entry, never a crash at start-up.
+    /// </summary>
+    public static void LoadDataFolderFile()
+    {
+        var path = Path.Combine(Application.PersistentDataPath, FileName);
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
+            {
+                AllowTrailingCommas = true,
+                CommentHandling = JsonCommentHandling.Skip,
+            });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"{FileName}: expected an object of flag names and booleans; ignored.");
+                return;
+            }
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) Set(p.Name, p.Value.GetBoolean());
+                else Log.Warning($"{FileName}: '{p.Name}' is not true or false; ignored.");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{FileName} could not be read ({e.Message}); no flag overrides from it.");
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using Movrant.Internal.Settings;
+
+namespace Movrant.Internal.UI;
+
+/// <summary>Interface settings registered at boot. (Its tuning comes with the interface.)</summary>
+public class ProgressBarIconSettings : SOSingleton<ProgressBarIconSettings>;
