@@ -14,6 +14,7 @@ public static class BenchRegistry
         ["empty-loop"] = new EmptyLoopBench(),
         ["physics"] = new PhysicsBench(),
         ["render"] = new RenderBench(),
+        ["limb-rebuild"] = new LimbRebuildBench(),
     };
 
     public static void Report(string name, double value, string unit)

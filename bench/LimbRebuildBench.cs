@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Numerics;
+using Movrant.Internal.Spline;
+using Movrant.Talvora;
+using Talvora.Engine;
+
+namespace Talvora.Bench;
+
+/// <summary>
+/// Rebuilding a drawn limb: a 40-node spline tiled with a ring-segment template, each tile bent and
+/// given its convex collider, then the frame that hands the shapes to the physics world.
+/// </summary>
+public sealed class LimbRebuildBench : IBench
+{
+    public string Description => "rebuild of a 40-node limb spline with its tiled mesh and colliders";
+
+    public void Run(string[] args)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false });
+
+        var tile = host.World.BuildTemplate(() =>
+        {
+            var go = new GameObject("limb tile");
+            go.AddComponent<MeshFilter>().SharedMesh = Tube(rings: 3, sides: 8, length: 0.25f, radius: 0.12f);
+            go.AddComponent<MeshRenderer>();
+            return go;
+        });
+        PoolManager(host);
+
+        var body = new GameObject("racer");
+        body.AddComponent<Rigidbody>();
+        var limbObject = new GameObject("limb");
+        limbObject.Transform.SetParent(body.Transform, false);
+        var spline = limbObject.AddComponent<Movrant.Internal.Spline.Spline>();
+        var smoother = limbObject.AddComponent<SplineSmoother>();
+        var row = limbObject.AddComponent<MeshAlongSplineV2>();
+        row.meshTemplate = [tile];
+        row.convexColliders = true;
+        host.Step(2);
+
+        int tiles = 0;
+        double Rebuild(int seed, bool measureFrame, out double frameMs)
+        {
+            var sw = Stopwatch.StartNew();
+            // A new stroke replaces every node, as the drawing board does.
+            spline.nodes.Clear();
+            spline.RebuildCurves();
+            for (int i = 0; i < 40; i++)
+            {
+                var p = new Vector3(i * 0.12f, MathF.Sin((i + seed) * 0.4f) * 0.8f, 0);
+                spline.AddNode(new SplineNode(p, p + Vector3.UnitX * 0.05f));
+            }
+            smoother.SmoothAll();
+            row.FastInit(true, null, null);
+            foreach (var b in row.meshBender) b?.ComputeIfNeeded();
+            row.UpdateColliders();
+            double buildMs = sw.Elapsed.TotalMilliseconds;
+            var frame = Stopwatch.StartNew();
+            host.Step(1);
+            frameMs = measureFrame ? frame.Elapsed.TotalMilliseconds : 0;
+            tiles = row.meshBender.Count;
+            return buildMs;
+        }
+
+        for (int i = 0; i < 50; i++) Rebuild(i, false, out _);
+        var builds = new List<double>();
+        var frames = new List<double>();
+        for (int i = 0; i < 200; i++)
+        {
+            builds.Add(Rebuild(i, true, out double f));
+            frames.Add(f);
+        }
+        host.Timings.Reset();
+        for (int i = 0; i < 50; i++) Rebuild(i, true, out _);
+        for (int stage = 0; stage < FrameTimings.StageCount; stage++)
+            BenchRegistry.Report("limb-rebuild.next-frame.stage." + FrameTimings.StageNames[stage], host.Timings.Average(stage), "ms");
+        builds.Sort();
+        frames.Sort();
+        BenchRegistry.Report("limb-rebuild.nodes", 40, "nodes");
+        BenchRegistry.Report("limb-rebuild.tiles", tiles, "tiles");
+        BenchRegistry.Report("limb-rebuild.build.median", builds[builds.Count / 2], "ms");
+        BenchRegistry.Report("limb-rebuild.build.p95", builds[(int)(builds.Count * 0.95)], "ms");
+        BenchRegistry.Report("limb-rebuild.next-frame.median", frames[frames.Count / 2], "ms");
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static void PoolManager(HeadlessHost host)
+    {
+        var bender = host.World.BuildTemplate(() => new GameObject("bender").AddComponent<MeshBender>());
+        var container = host.World.BuildTemplate(() => new GameObject("collider").AddComponent<SplineMeshColliderContainer>());
+        var go = new GameObject("KvPoolManager");
+        go.SetActive(false);
+        var pm = go.AddComponent<KvPoolManager>();
+        pm.meshBenderTemplate = bender;
+        pm.SplineMeshColliderContainer = container;
+        go.SetActive(true);
+    }
+
+    /// <summary>An open tube along x: rings of vertices around the axis.</summary>
+    internal static Mesh Tube(int rings, int sides, float length, float radius)
+    {
+        var v = new List<Vector3>();
+        var n = new List<Vector3>();
+        for (int r = 0; r < rings; r++)
+            for (int s = 0; s < sides; s++)
+            {
+                float a = s * MathF.Tau / sides;
+                var dir = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
+                v.Add(new Vector3(length * r / (rings - 1), 0, 0) + dir * radius);
+                n.Add(dir);
+            }
+        var t = new List<int>();
+        for (int r = 0; r < rings - 1; r++)
+            for (int s = 0; s < sides; s++)
+            {
+                int a = r * sides + s, b = r * sides + (s + 1) % sides, c = a + sides, d = b + sides;
+                t.AddRange([a, c, b, b, c, d]);
+            }
+        var mesh = new Mesh("tube");
+        mesh.SetVertices(v.ToArray());
+        mesh.SetNormals(n.ToArray());
+        mesh.SetTriangles(t.ToArray());
+        return mesh;
+    }
+}
