@@ -80,6 +80,7 @@ public class KvTamber : KvComponent
     {
         settings?.ResetFrameSettings();
         Log.Info("KvTamber Awake");
+        RealTimeWaitUtil.INIT();
         if (LEVEL_PLAYED_SINCE_WAKE_UP is not null) LEVEL_PLAYED_SINCE_WAKE_UP.value = 0;
         if (FS_INTERSTITIAL_COUNT is not null) FS_INTERSTITIAL_COUNT.value = 0;
 
