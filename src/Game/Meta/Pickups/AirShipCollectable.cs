@@ -1,29 +1,12 @@
 using System.Numerics;
 using Talvora.Engine;
-using Talvora.Engine.UI;
 
 /// <summary>The airship-currency pickup placed in a level. (Collecting it comes with the airship.)</summary>
-public class AirShipCollectable : Component
+public class AirShipCollectable : LevelPickup
 {
-    public const string COLLECT_TRIGGER = "Collect";
-    public const string IDLE_ANIMATION = "KeyIdle";
-
-    public Collider? Collider;
-    public ParticleSystem? Particle;
-    public UIAnimator? Anim;
-    [NonCopied] protected bool _collected;
-
     public AirShipCollectable Init(Transform parent, Vector3 position)
     {
-        _collected = false;
-        if (Collider is not null) Collider.Enabled = true;
-        if (Anim is not null)
-        {
-            Anim.Enabled = true;
-            Anim.Play(IDLE_ANIMATION);
-        }
-        Transform.SetParent(parent, worldPositionStays: true);
-        Transform.Position = position;
+        Arm(parent, position);
         return this;
     }
 }
