@@ -22,7 +22,7 @@ public sealed class LimbRebuildBench : IBench
         var tile = host.World.BuildTemplate(() =>
         {
             var go = new GameObject("limb tile");
-            go.AddComponent<MeshFilter>().SharedMesh = Tube(rings: 3, sides: 8, length: 0.25f, radius: 0.12f);
+            go.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Tube(rings: 3, sides: 8, length: 0.25f, radius: 0.12f);
             go.AddComponent<MeshRenderer>();
             return go;
         });
@@ -95,32 +95,5 @@ public sealed class LimbRebuildBench : IBench
         pm.meshBenderTemplate = bender;
         pm.SplineMeshColliderContainer = container;
         go.SetActive(true);
-    }
-
-    /// <summary>An open tube along x: rings of vertices around the axis.</summary>
-    internal static Mesh Tube(int rings, int sides, float length, float radius)
-    {
-        var v = new List<Vector3>();
-        var n = new List<Vector3>();
-        for (int r = 0; r < rings; r++)
-            for (int s = 0; s < sides; s++)
-            {
-                float a = s * MathF.Tau / sides;
-                var dir = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
-                v.Add(new Vector3(length * r / (rings - 1), 0, 0) + dir * radius);
-                n.Add(dir);
-            }
-        var t = new List<int>();
-        for (int r = 0; r < rings - 1; r++)
-            for (int s = 0; s < sides; s++)
-            {
-                int a = r * sides + s, b = r * sides + (s + 1) % sides, c = a + sides, d = b + sides;
-                t.AddRange([a, c, b, b, c, d]);
-            }
-        var mesh = new Mesh("tube");
-        mesh.SetVertices(v.ToArray());
-        mesh.SetNormals(n.ToArray());
-        mesh.SetTriangles(t.ToArray());
-        return mesh;
     }
 }

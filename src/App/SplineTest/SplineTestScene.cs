@@ -63,39 +63,9 @@ internal static class SplineTestScene
         return EngineHost.Current.World.BuildTemplate(() =>
         {
             var go = new GameObject(name);
-            go.AddComponent<MeshFilter>().SharedMesh = Tube(rings: 4, sides: 14, length: 0.3f, radius);
+            go.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Tube(rings: 4, sides: 14, length: 0.3f, radius, bulge: 0.25f);
             go.AddComponent<MeshRenderer>().SharedMaterial = new Material(name) { Color = color };
             return go;
         });
-    }
-
-    /// <summary>A closed tube along x with bulging rings, normals outwards.</summary>
-    private static Mesh Tube(int rings, int sides, float length, float radius)
-    {
-        var v = new List<Vector3>();
-        var n = new List<Vector3>();
-        for (int r = 0; r < rings; r++)
-        {
-            float bulge = 1f - 0.25f * MathF.Abs(2f * r / (rings - 1) - 1f);
-            for (int s = 0; s < sides; s++)
-            {
-                float a = s * MathF.Tau / sides;
-                var dir = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
-                v.Add(new Vector3(length * r / (rings - 1), 0, 0) + dir * radius * bulge);
-                n.Add(dir);
-            }
-        }
-        var t = new List<int>();
-        for (int r = 0; r < rings - 1; r++)
-            for (int s = 0; s < sides; s++)
-            {
-                int a = r * sides + s, b = r * sides + (s + 1) % sides, c = a + sides, d = b + sides;
-                t.AddRange([a, b, c, b, d, c]);
-            }
-        var mesh = new Mesh("tube");
-        mesh.SetVertices(v.ToArray());
-        mesh.SetNormals(n.ToArray());
-        mesh.SetTriangles(t.ToArray());
-        return mesh;
     }
 }
