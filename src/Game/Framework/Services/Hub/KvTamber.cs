@@ -253,6 +253,20 @@ public class KvTamber : KvComponent
         BrenwickTamber.ShowInterstitial(onComplete, ignoreConditions, tag);
     }
 
+    /// <summary>Offers the continue popup when a rewarded video is available; otherwise false at once.</summary>
+    public static void ShowPopupContinue(Action<bool>? onRewardedVideoSuccess)
+    {
+        if (BrenwickTamber.IsRewardedVideoAvailable(showLogs: true))
+        {
+            Log.Info("KVTAMBER ShowPopupContinue ---> SHOW POPUP CONTINUE!!");
+            Movrant.Internal.UI.IMenuManager.ShowPopupContinue(onRewardedVideoSuccess);
+        }
+        else
+        {
+            onRewardedVideoSuccess?.Invoke(false);
+        }
+    }
+
     public static void OnGameStarted(int currentLevel) => KvAnalytics.OnGameStarted(currentLevel);
 
     /// <summary>Wired to the level-completed event.</summary>
