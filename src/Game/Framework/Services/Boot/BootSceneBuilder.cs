@@ -89,7 +89,7 @@ public static class BootSceneBuilder
     /// The testers' pair over every scene: an invisible tappable area in the top-right corner (the
     /// sound switch holds the other one) and, below it, the validate button, hidden until unlocked.
     /// </summary>
-    private static void BuildTestersPair()
+    public static ButtonABTest BuildTestersPair()
     {
         var canvasGo = new GameObject(TestersPairName, ui: true);
         canvasGo.AddComponent<DontDestroyMeOnLoad>();
@@ -130,6 +130,7 @@ public static class BootSceneBuilder
             l.gameEvent = started;
             l.Action.AddListener(area.OnGameStarted);
         }
+        return area;
     }
 
     /// <summary>The boot step's loading picture: shown once the services kit is ready, until the race replaces the scene.</summary>
