@@ -186,7 +186,6 @@ public class TestersPairTests
         Assert.Equal(1, initialised);
         Assert.Equal(1, clicked);
         Assert.Equal("ABTEST HANDLER B", EngineObject.FindObjectOfType<ABTestHandler>()!.GameObject.Name);
-        Assert.False(tweenCompleted);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
         Assert.Equal(2, run.RaceBuilds);
@@ -209,6 +208,9 @@ public class TestersPairTests
         run.Tap(area);
         Assert.Equal(1, area.countTap);
         Assert.Equal(2, run.RaceBuilds);
+
+        run.H.Host.StepSeconds(5.5);
+        Assert.False(tweenCompleted);
     }
 
     [Fact]
