@@ -21,6 +21,8 @@ public static class BootSceneBuilder
 {
     public const string LoadingPageFilledEvent = "onLoadingPageFillAmountImageDone";
     public const string LevelCompletedEvent = "OnLevelCompleted";
+    public const string GameStartedEvent = "OnGameHasStarted";
+    public const string TestersPairName = "ABTEST BUTTON";
 
     public static void Build(Scene scene)
     {
@@ -38,6 +40,7 @@ public static class BootSceneBuilder
 
         BuildServicesHub();
         BuildSoundService();
+        BuildTestersPair();
 
         // Without a window the kit answers at once; with one it shows its screens.
         if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();
@@ -80,6 +83,54 @@ public static class BootSceneBuilder
         fx.imageYES = on.GameObject;
         fx.imageNO = off.GameObject;
         buttonRt.GameObject.AddComponent<ButtonOnClickedSound>();
+    }
+
+    /// <summary>
+    /// The testers' pair over every scene: an invisible tappable area in the top-right corner (the
+    /// sound switch holds the other one) and, below it, the validate button, hidden until unlocked.
+    /// </summary>
+    public static ButtonABTest BuildTestersPair()
+    {
+        var canvasGo = new GameObject(TestersPairName, ui: true);
+        canvasGo.AddComponent<DontDestroyMeOnLoad>();
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.SortingOrder = 300;
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        var root = canvasGo.RectTransform!;
+
+        // Siblings, not parent and child: the area's cool-down after unlocking must not lock the validate button.
+        var validateRt = Child("Validate AB test", root, Vector2.One, Vector2.One);
+        validateRt.OffsetMin = new Vector2(-620f, -340f);
+        validateRt.OffsetMax = new Vector2(-30f, -220f);
+        validateRt.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        validateRt.GameObject.AddComponent<Button>();
+        var validate = validateRt.GameObject.AddComponent<ButtonValidateABTest>();
+        validate.canvasGroup = validateRt.GameObject.AddComponent<CanvasGroup>();
+        var validateLabel = Child("Cohort", validateRt, Vector2.Zero, Vector2.One);
+        Label(validateLabel, "", 36, Color.White);
+        validate.text = validateLabel.GameObject.GetComponent<Text>();
+        validate.COHORT = SceneData.Find<GlobalString>("COHORT", required: true);
+
+        var areaRt = Child("AB test area", root, Vector2.One, Vector2.One);
+        areaRt.OffsetMin = new Vector2(-190f, -190f);
+        areaRt.OffsetMax = new Vector2(-30f, -30f);
+        areaRt.GameObject.AddComponent<Image>().Color = new Color(0.8f, 0.1f, 0.1f, 0.8f);
+        areaRt.GameObject.AddComponent<Button>();
+        var area = areaRt.GameObject.AddComponent<ButtonABTest>();
+        area.canvasGroup = areaRt.GameObject.AddComponent<CanvasGroup>();
+        area.buttonValidateABTest = validate;
+        var areaLabel = Child("Label", areaRt, Vector2.Zero, Vector2.One);
+        Label(areaLabel, "", 32, Color.White);
+        area.text = areaLabel.GameObject.GetComponent<Text>();
+        area.onClickedButtonAbTestEvent = SceneData.Find<KvGameEvent>("onClickedButtonAbTestEvent");
+        if (SceneData.Find<KvGameEventBool>(GameStartedEvent) is { } started)
+        {
+            var l = areaRt.GameObject.AddComponent<KvGameEventListenerBool>();
+            l.gameEvent = started;
+            l.Action.AddListener(area.OnGameStarted);
+        }
+        return area;
     }
 
     /// <summary>The boot step's loading picture: shown once the services kit is ready, until the race replaces the scene.</summary>

@@ -13,7 +13,7 @@ namespace Movrant.Talvora;
 /// the boot step's <see cref="ABTestHandlerInterface.UpdateCohort"/> applies the registry (validated on,
 /// running, cancelled and unused off) and derives the dependent flags. Nothing maps the kit's cohort to flags.
 /// </summary>
-public class ABTestHandler : ABTestHandlerInterface
+public partial class ABTestHandler : ABTestHandlerInterface
 {
     // Experiments: asset ABT_<build>_<NAME>, property NAME.
     public GlobalBool? _ABT_130_KEY_CHESTTOOM_FREQ;
