@@ -19,6 +19,8 @@ internal static class ShapeFactory
         cb.IsTriangleMesh = false;
         cb.Offset = cb.RelativePosition;
         cb.Rotation = cb.RelativeRotation;
+        cb.BuiltVertices = null;
+        cb.BuiltTriangles = null;
         var s = Vector3.Abs(cb.Scale);
         switch (cb.Collider)
         {
@@ -62,6 +64,28 @@ internal static class ShapeFactory
         cb.PlacedFor = new Vector3(float.NaN);
     }
 
+    /// <summary>
+    /// A mesh collider handed the same points again in the same pose (a tile's mesh is reassigned a frame
+    /// after it was built) keeps its shapes: a hull costs far more than comparing its points.
+    /// </summary>
+    public static bool Unchanged(ColliderBinding cb, bool dynamicBody)
+    {
+        if (cb.Collider is not MeshCollider mesh || cb.BuiltVertices is not { } built) return false;
+        bool convex = mesh.Convex || dynamicBody;
+        if (convex != cb.BuiltConvex || cb.RelativePosition != cb.BuiltPosition || cb.RelativeRotation != cb.BuiltRotation || cb.Scale != cb.BuiltScale)
+            return false;
+        var vertices = mesh.VertexArray;
+        var triangles = mesh.TriangleArray;
+        if (!ReferenceEquals(vertices, built) && !vertices.AsSpan().SequenceEqual(built)) return false;
+        // A hull needs only the points.
+        if (!convex && !ReferenceEquals(triangles, cb.BuiltTriangles) && !triangles.AsSpan().SequenceEqual(cb.BuiltTriangles)) return false;
+        cb.BuiltVertices = vertices;
+        cb.BuiltTriangles = triangles;
+        cb.BuiltGeometryVersion = cb.Collider.GeometryVersion;
+        cb.NeedsInnerBuild = false;
+        return true;
+    }
+
     private static void BuildMesh(ColliderBinding cb, MeshCollider mesh, bool dynamicBody, Vector3 centerOfMass)
     {
         var source = mesh.VertexArray;
@@ -69,6 +93,12 @@ internal static class ShapeFactory
         cb.Offset = Vector3.Zero;
         cb.Rotation = Quaternion.Identity;
         bool convex = mesh.Convex || dynamicBody;
+        cb.BuiltVertices = source;
+        cb.BuiltTriangles = mesh.TriangleArray;
+        cb.BuiltConvex = convex;
+        cb.BuiltPosition = cb.RelativePosition;
+        cb.BuiltRotation = cb.RelativeRotation;
+        cb.BuiltScale = cb.Scale;
         if (!mesh.Convex && dynamicBody)
             Log.Warning($"Mesh collider '{mesh.Name}' is not convex but moves with a dynamic body; it is simulated as its convex hull.");
         if (convex)
