@@ -42,16 +42,20 @@ internal static class HullMass
             int maxFaces = 2 * points.Length;
             if (t_faces is null || t_faces.Length < maxFaces) t_faces = new Face[Math.Max(64, maxFaces)];
             if (t_edges is null || t_edges.Length < 3 * maxFaces) t_edges = new int[Math.Max(192, 3 * maxFaces)];
-            var outcome = Build(p, t_faces, t_edges, out int count, out var inside);
-            if (outcome == Outcome.Flat) return false;
-            if (outcome == Outcome.Built && Integrate(p, t_faces.AsSpan(0, count), inside, out data)) return true;
+            // Rounding on nearly flat patches can fold a hull; taken in the other order the points seldom do.
+            for (int attempt = 0; attempt < 2; attempt++)
+            {
+                var outcome = Build(p, t_faces, t_edges, attempt == 1, out int count, out var inside);
+                if (outcome == Outcome.Flat) return false;
+                if (outcome == Outcome.Built && Integrate(p, t_faces.AsSpan(0, count), inside, out data)) return true;
+            }
         }
         return Sampled(points, out data);
     }
 
     private enum Outcome { Built, Flat, Broken }
 
-    private static Outcome Build(ReadOnlySpan<Vector3> p, Face[] faces, int[] edges, out int count, out Vector3 inside)
+    private static Outcome Build(ReadOnlySpan<Vector3> p, Face[] faces, int[] edges, bool reverse, out int count, out Vector3 inside)
     {
         count = 0;
         inside = default;
@@ -99,13 +103,14 @@ internal static class HullMass
         if (best <= eps) return Outcome.Flat;
 
         inside = (p[i0] + p[i1] + p[i2] + p[i3]) * 0.25f;
-        faces[count++] = MakeFace(p, i0, i1, i2, inside);
-        faces[count++] = MakeFace(p, i0, i1, i3, inside);
-        faces[count++] = MakeFace(p, i0, i2, i3, inside);
-        faces[count++] = MakeFace(p, i1, i2, i3, inside);
+        faces[count++] = Outward(p, i0, i1, i2, inside);
+        faces[count++] = Outward(p, i0, i1, i3, inside);
+        faces[count++] = Outward(p, i0, i2, i3, inside);
+        faces[count++] = Outward(p, i1, i2, i3, inside);
 
-        for (int i = 0; i < p.Length; i++)
+        for (int step = 0; step < p.Length; step++)
         {
+            int i = reverse ? p.Length - 1 - step : step;
             if (i == i0 || i == i1 || i == i2 || i == i3) continue;
             var q = p[i];
             // Drop the faces the point sees, keeping their edges; the rest close up in place.
@@ -127,11 +132,20 @@ internal static class HullMass
             for (int e = 0; e < seen; e++)
             {
                 int edge = edges[e];
-                int reverse = Pack(edge & 0xFFFF, edge >> 16);
-                if (edges.AsSpan(0, seen).Contains(reverse)) continue;
+                int back = Pack(edge & 0xFFFF, edge >> 16);
+                if (edges.AsSpan(0, seen).Contains(back)) continue;
                 if (count == faces.Length) return Outcome.Broken;
-                faces[count++] = MakeFace(p, edge >> 16, edge & 0xFFFF, i, inside);
+                faces[count++] = MakeFace(p, edge >> 16, edge & 0xFFFF, i);
             }
+        }
+        // Every point on or behind every face: the surface is convex and holds all the points, so it is
+        // their hull. Rounding on nearly flat patches can fold it instead, and a fold must not pass.
+        float slack = 16f * eps;
+        for (int f = 0; f < count; f++)
+        {
+            ref var face = ref faces[f];
+            foreach (var q in p)
+                if (Vector3.Dot(face.Normal, q) - face.Offset > slack) return Outcome.Broken;
         }
         return Outcome.Built;
     }
@@ -139,14 +153,19 @@ internal static class HullMass
     private static int Pack(int from, int to) => (from << 16) | to;
 
     /// <summary>The triangle wound to face away from <paramref name="inside"/>.</summary>
-    private static Face MakeFace(ReadOnlySpan<Vector3> p, int a, int b, int c, Vector3 inside)
+    private static Face Outward(ReadOnlySpan<Vector3> p, int a, int b, int c, Vector3 inside)
     {
         var n = Vector3.Cross(p[b] - p[a], p[c] - p[a]);
-        if (Vector3.Dot(n, inside - p[a]) > 0f)
-        {
-            (b, c) = (c, b);
-            n = -n;
-        }
+        return Vector3.Dot(n, inside - p[a]) > 0f ? MakeFace(p, a, c, b) : MakeFace(p, a, b, c);
+    }
+
+    /// <summary>
+    /// The triangle as wound. A new face takes its winding from the horizon edge, never from a test
+    /// against a point inside, which a face nearly edge-on to that point can fail and open a hole.
+    /// </summary>
+    private static Face MakeFace(ReadOnlySpan<Vector3> p, int a, int b, int c)
+    {
+        var n = Vector3.Cross(p[b] - p[a], p[c] - p[a]);
         float length = n.Length();
         n = length > 0f ? n / length : Vector3.Zero;
         return new Face { A = a, B = b, C = c, Normal = n, Offset = Vector3.Dot(n, p[a]) };
