@@ -30,6 +30,14 @@ internal sealed class ColliderBinding
     public Quaternion RelativeRotation = Quaternion.Identity;
     public Vector3 Scale = Vector3.One;
     public int BuiltGeometryVersion = -1;
+
+    // What a mesh collider's shapes were built from, to tell a mesh handed over again from a new one.
+    public Vector3[]? BuiltVertices;
+    public int[]? BuiltTriangles;
+    public bool BuiltConvex;
+    public Vector3 BuiltPosition;
+    public Quaternion BuiltRotation;
+    public Vector3 BuiltScale;
     public bool NeedsInnerBuild = true;
     public long SyncedVersion = long.MinValue;
 

@@ -171,7 +171,7 @@ internal sealed partial class JitterPhysics
         foreach (var cb in b.Colliders)
         {
             bool meshKindWrong = cb.Collider is MeshCollider { Convex: false } && cb.IsTriangleMesh == dynamic;
-            if (cb.NeedsInnerBuild || meshKindWrong || cb.BuiltGeometryVersion != cb.Collider.GeometryVersion)
+            if ((cb.NeedsInnerBuild || meshKindWrong || cb.BuiltGeometryVersion != cb.Collider.GeometryVersion) && !ShapeFactory.Unchanged(cb, dynamic))
                 ReplaceInner(b, cb, dynamic);
         }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -18,6 +19,8 @@ internal static class ShapeFactory
         cb.IsTriangleMesh = false;
         cb.Offset = cb.RelativePosition;
         cb.Rotation = cb.RelativeRotation;
+        cb.BuiltVertices = null;
+        cb.BuiltTriangles = null;
         var s = Vector3.Abs(cb.Scale);
         switch (cb.Collider)
         {
@@ -61,6 +64,28 @@ internal static class ShapeFactory
         cb.PlacedFor = new Vector3(float.NaN);
     }
 
+    /// <summary>
+    /// A mesh collider handed the same points again in the same pose (a tile's mesh is reassigned a frame
+    /// after it was built) keeps its shapes: a hull costs far more than comparing its points.
+    /// </summary>
+    public static bool Unchanged(ColliderBinding cb, bool dynamicBody)
+    {
+        if (cb.Collider is not MeshCollider mesh || cb.BuiltVertices is not { } built) return false;
+        bool convex = mesh.Convex || dynamicBody;
+        if (convex != cb.BuiltConvex || cb.RelativePosition != cb.BuiltPosition || cb.RelativeRotation != cb.BuiltRotation || cb.Scale != cb.BuiltScale)
+            return false;
+        var vertices = mesh.VertexArray;
+        var triangles = mesh.TriangleArray;
+        if (!ReferenceEquals(vertices, built) && !vertices.AsSpan().SequenceEqual(built)) return false;
+        // A hull needs only the points.
+        if (!convex && !ReferenceEquals(triangles, cb.BuiltTriangles) && !triangles.AsSpan().SequenceEqual(cb.BuiltTriangles)) return false;
+        cb.BuiltVertices = vertices;
+        cb.BuiltTriangles = triangles;
+        cb.BuiltGeometryVersion = cb.Collider.GeometryVersion;
+        cb.NeedsInnerBuild = false;
+        return true;
+    }
+
     private static void BuildMesh(ColliderBinding cb, MeshCollider mesh, bool dynamicBody, Vector3 centerOfMass)
     {
         var source = mesh.VertexArray;
@@ -68,28 +93,39 @@ internal static class ShapeFactory
         cb.Offset = Vector3.Zero;
         cb.Rotation = Quaternion.Identity;
         bool convex = mesh.Convex || dynamicBody;
+        cb.BuiltVertices = source;
+        cb.BuiltTriangles = mesh.TriangleArray;
+        cb.BuiltConvex = convex;
+        cb.BuiltPosition = cb.RelativePosition;
+        cb.BuiltRotation = cb.RelativeRotation;
+        cb.BuiltScale = cb.Scale;
         if (!mesh.Convex && dynamicBody)
             Log.Warning($"Mesh collider '{mesh.Name}' is not convex but moves with a dynamic body; it is simulated as its convex hull.");
-        var baked = new JVector[source.Length];
-        for (int i = 0; i < source.Length; i++)
-        {
-            var p = cb.RelativePosition + Vector3.Transform(source[i] * cb.Scale, cb.RelativeRotation);
-            if (!convex) p -= centerOfMass;
-            baked[i] = p.ToJ();
-        }
         if (convex)
         {
-            var hull = CreateHull(cb, baked, mesh.Name);
-            if (hull is null) return;
-            hull.CalculateMassInertia(out _, out var com, out float volume);
-            cb.Inner = [hull];
-            cb.Volume = volume;
-            cb.Centroid = com.ToN();
+            // The hull copies the points into its own layout, so they are baked into a scratch buffer.
+            var baked = ArrayPool<JVector>.Shared.Rent(source.Length);
+            try
+            {
+                var points = baked.AsSpan(0, source.Length);
+                Bake(cb, source, Vector3.Zero, points);
+                var hull = CreateHull(cb, points, mesh.Name);
+                if (hull is null) return;
+                cb.Inner = [hull];
+                cb.Volume = hull.Volume;
+                cb.Centroid = hull.Centroid.ToN();
+            }
+            finally
+            {
+                ArrayPool<JVector>.Shared.Return(baked);
+            }
             return;
         }
         var tris = mesh.TriangleArray;
         if (tris.Length < 3) return;
-        var triangleMesh = new TriangleMesh(baked, tris, ignoreDegenerated: true);
+        var vertices = new JVector[source.Length];
+        Bake(cb, source, centerOfMass, vertices);
+        var triangleMesh = new TriangleMesh(vertices, tris, ignoreDegenerated: true);
         var shapes = new RigidBodyShape[triangleMesh.Indices.Length];
         for (int i = 0; i < shapes.Length; i++) shapes[i] = new OwnedTriangle(cb, triangleMesh, i);
         cb.Inner = shapes;
@@ -97,29 +133,23 @@ internal static class ShapeFactory
         cb.PlacedForTriangles = centerOfMass;
     }
 
-    /// <summary>The hull of the points; a flat set gets a sliver of thickness so a plane still collides.</summary>
-    private static OwnedPointCloud? CreateHull(ColliderBinding cb, JVector[] points, string name)
+    private static void Bake(ColliderBinding cb, Vector3[] source, Vector3 centerOfMass, Span<JVector> into)
     {
-        try
-        {
-            return new OwnedPointCloud(cb, points);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            var thick = Thicken(points);
-            try
-            {
-                return new OwnedPointCloud(cb, thick);
-            }
-            catch (Exception again) when (again is ArgumentException or InvalidOperationException)
-            {
-                Log.Warning($"Mesh collider '{name}' has no volume to collide with: {again.Message}");
-                return null;
-            }
-        }
+        for (int i = 0; i < source.Length; i++)
+            into[i] = (cb.RelativePosition + Vector3.Transform(source[i] * cb.Scale, cb.RelativeRotation) - centerOfMass).ToJ();
     }
 
-    private static JVector[] Thicken(JVector[] points)
+    /// <summary>The hull of the points; a flat set gets a sliver of thickness so a plane still collides.</summary>
+    private static OwnedHull? CreateHull(ColliderBinding cb, ReadOnlySpan<JVector> points, string name)
+    {
+        if (HullMass.TryCompute(points, out var mass)) return new OwnedHull(cb, points, mass);
+        var thick = Thicken(points);
+        if (HullMass.TryCompute(thick, out mass)) return new OwnedHull(cb, thick, mass);
+        Log.Warning($"Mesh collider '{name}' has no volume to collide with: its points lie on a line or at one spot.");
+        return null;
+    }
+
+    private static JVector[] Thicken(ReadOnlySpan<JVector> points)
     {
         var min = points[0].ToN();
         var max = min;
@@ -149,7 +179,11 @@ internal static class ShapeFactory
             // Triangles are baked for the centre of mass; hulls are baked in the pivot frame.
             var shift = cb.IsTriangleMesh ? Vector3.Zero : -centerOfMass;
             foreach (var inner in cb.Inner)
-                into.Add(shift == Vector3.Zero ? inner : new OwnedTransformed(cb, inner, shift.ToJ(), JMatrix.Identity));
+            {
+                if (shift == Vector3.Zero) into.Add(inner);
+                else if (inner is OwnedHull hull) into.Add(hull.Shifted(shift.ToJ()));
+                else into.Add(new OwnedTransformed(cb, inner, shift.ToJ(), JMatrix.Identity));
+            }
             return;
         }
         var translation = cb.Offset - centerOfMass;
