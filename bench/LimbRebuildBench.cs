@@ -63,7 +63,10 @@ public sealed class LimbRebuildBench : IBench
             return buildMs;
         }
 
-        for (int i = 0; i < 50; i++) Rebuild(i, false, out _);
+        // Warm up by time, not count: rebuilds are quick enough that a fixed count ends before the
+        // runtime has finished optimising the code under test.
+        var warmUp = Stopwatch.StartNew();
+        for (int i = 0; warmUp.Elapsed.TotalSeconds < 3; i++) Rebuild(i, false, out _);
         var builds = new List<double>();
         var frames = new List<double>();
         for (int i = 0; i < 200; i++)
