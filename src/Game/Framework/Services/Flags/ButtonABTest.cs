@@ -22,7 +22,7 @@ public class ButtonABTest : KvComponent
     public KvGameEvent? onClickedButtonAbTestEvent;
     public CanvasGroup? canvasGroup;
     public ButtonValidateABTest? buttonValidateABTest;
-    public GameObject? loadingPagePrefab;
+    public GameObject? loadingPageTemplate;
     public Text? text;
     public int countTap;
     public bool isEnabled;
