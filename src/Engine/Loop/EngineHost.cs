@@ -113,7 +113,7 @@ public abstract class EngineHost : IDisposable
             RunOwedPhysicsSteps();
             long t2 = Mark(Stage.Physics, t1);
 
-            foreach (var m in _modules) if (m is IInputStage input) Guard(() => input.Poll(this), "input");
+            foreach (var m in _modules) if (m is IInputStage input) Guard(input, static (x, h) => x.Poll(h), "input");
             long t3 = Mark(Stage.Input, t2);
 
             World.RunUpdate();
@@ -124,14 +124,14 @@ public abstract class EngineHost : IDisposable
             Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             long t5 = Mark(Stage.RoutinesTweens, t4);
 
-            foreach (var m in _modules) if (m is ILateFrameStage late) Guard(() => late.AfterUpdate(this), "late frame");
+            foreach (var m in _modules) if (m is ILateFrameStage late) Guard(late, static (x, h) => x.AfterUpdate(h), "late frame");
             World.RunLateUpdate();
             long t6 = Mark(Stage.AfterFrame, t5);
 
             EndOfFrame();
             long t7 = Mark(Stage.EndOfFrame, t6);
 
-            foreach (var m in _modules) if (m is IDrawStage draw) Guard(() => draw.Draw(this), "drawing");
+            foreach (var m in _modules) if (m is IDrawStage draw) Guard(draw, static (x, h) => x.Draw(h), "drawing");
             Mark(Stage.Drawing, t7);
             Timings.EndFrame();
         }
@@ -189,7 +189,12 @@ public abstract class EngineHost : IDisposable
     /// <summary>Advances the simulation alone (the explicit step when automatic stepping is off).</summary>
     public void SimulatePhysics(float step)
     {
-        foreach (var m in _modules) if (m is IPhysicsStage p) Guard(() => p.Simulate(step), "physics");
+        foreach (var m in _modules)
+        {
+            if (m is not IPhysicsStage p) continue;
+            try { p.Simulate(step); }
+            catch (Exception e) when (!Options.RethrowComponentExceptions) { ReportStageFailure("physics", e); }
+        }
     }
 
     private void EndOfFrame()
@@ -222,14 +227,15 @@ public abstract class EngineHost : IDisposable
         if (Options.RethrowComponentExceptions) throw new ComponentException(c, hook, e);
     }
 
-    private void Guard(Action a, string what)
+    // Static callbacks with the module passed in: the per-frame stages allocate nothing.
+    private void Guard<T>(T module, Action<T, EngineHost> call, string what)
     {
-        try { a(); }
-        catch (Exception e) when (!Options.RethrowComponentExceptions)
-        {
-            Log.Write(LogLevel.Error, $"The {what} stage failed: {e}", Time.FrameCount);
-        }
+        try { call(module, this); }
+        catch (Exception e) when (!Options.RethrowComponentExceptions) { ReportStageFailure(what, e); }
     }
+
+    private void ReportStageFailure(string what, Exception e)
+        => Log.Write(LogLevel.Error, $"The {what} stage failed: {e}", Time.FrameCount);
 
     // Shutdown -----------------------------------------------------------------------------------
 

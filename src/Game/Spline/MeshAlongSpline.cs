@@ -211,19 +211,10 @@ public class MeshAlongSpline : Component
 
     public void DestroyObjects(int index)
     {
-        static void Cut<T>(List<T> list, int index, Action<T> destroy)
-        {
-            while (list.Count > index)
-            {
-                var last = list[^1];
-                list.RemoveAt(list.Count - 1);
-                destroy(last);
-            }
-        }
-        Cut(objects, index, o => Destroy(o));
-        Cut(colliderObjects, index, o => Destroy(o));
-        Cut(colliders, index, _ => { });
-        Cut(benders, index, _ => { });
+        MeshAlongSplineV2.CutBack(objects, index, o => Destroy(o));
+        MeshAlongSplineV2.CutBack(colliderObjects, index, o => Destroy(o));
+        MeshAlongSplineV2.CutBack(colliders, index, _ => { });
+        MeshAlongSplineV2.CutBack(benders, index, _ => { });
         if (index == 0)
         {
             objects = new List<GameObject?>();

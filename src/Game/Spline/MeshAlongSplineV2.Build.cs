@@ -227,7 +227,8 @@ public partial class MeshAlongSplineV2
         meshBender = new List<MeshBender?>();
     }
 
-    private static void CutBack<T>(List<T> list, int index, Action<T> destroy)
+    /// <summary>Cuts a tile list back to <paramref name="index"/> entries, from its end.</summary>
+    internal static void CutBack<T>(List<T> list, int index, Action<T> destroy)
     {
         while (list.Count > index)
         {
