@@ -3,6 +3,7 @@ using Movrant.Talvora;
 using Talvora.App;
 using Talvora.Engine;
 using Talvora.Engine.Desktop;
+using Talvora.Engine.Jitter;
 
 AppOptions options;
 try
@@ -21,7 +22,7 @@ var hostOptions = new HostOptions
 {
     DataDirectory = options.DataDir,
     RandomSeed = options.Seed ?? Environment.TickCount,
-};
+}.WithJitterPhysics();
 
 void RegisterScenes()
 {

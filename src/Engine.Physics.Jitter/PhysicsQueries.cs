@@ -3,7 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>Ray casts, sphere casts and overlaps against the dynamic tree, filtered by layer mask.</summary>
 internal sealed class PhysicsQueries

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>
 /// Jitter's springs are soft constraints without a spring constant, so the spring force is applied here

@@ -3,7 +3,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>Builds a collider's Jitter shapes and places them on their body.</summary>
 internal static class ShapeFactory

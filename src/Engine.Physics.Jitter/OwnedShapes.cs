@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>A Jitter shape that knows its collider, so filters and queries reach it without a lookup.</summary>
 internal interface IOwnedShape

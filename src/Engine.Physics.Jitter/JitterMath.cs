@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>Jitter's vectors and quaternions use the same components and conventions as System.Numerics.</summary>
 internal static class JitterMath

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>
 /// A ball socket, a twist limit about the axis and an elliptical cone for the swing. Swing 1 turns the

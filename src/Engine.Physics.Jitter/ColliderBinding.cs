@@ -1,14 +1,14 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>
 /// The Jitter shapes of one collider. <see cref="Inner"/> holds the geometry in the owning body's pivot
 /// frame (meshes) or in the collider's own frame (primitives, placed by <see cref="Offset"/> and
 /// <see cref="Rotation"/>); <see cref="Attached"/> are the shapes on the body, shifted by its centre of mass.
 /// </summary>
-internal sealed class ColliderBinding
+internal sealed class ColliderBinding : IPhysicsCollider
 {
     public readonly JitterPhysics Runtime;
     public readonly Collider Collider;
@@ -67,4 +67,10 @@ internal sealed class ColliderBinding
     public int Layer => GameObject.Layer;
 
     public bool CountsForMass => !IsTrigger && !IsTriangleMesh && Volume > 0f;
+
+    public Rigidbody? AttachedBody => Body?.Component;
+
+    public void Changed(bool contactsEnd) => Runtime.ColliderChanged(this, contactsEnd);
+
+    public void Remove() => Runtime.DisableCollider(this);
 }

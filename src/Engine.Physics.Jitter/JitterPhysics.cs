@@ -3,14 +3,14 @@ using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
 using Jitter2.Dynamics;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>
 /// The host's physics world over Jitter2, made on first use and disposed with the host. Changes made
 /// by components between steps are gathered and reach Jitter in one batch (<see cref="Flush"/>) before
 /// the next step or query. Stepping is single-threaded so a seeded run repeats exactly.
 /// </summary>
-internal sealed partial class JitterPhysics : IPhysicsStage
+internal sealed partial class JitterPhysics : IPhysicsBackend
 {
     internal readonly EngineHost Host;
     internal readonly JWorld World;
@@ -30,7 +30,7 @@ internal sealed partial class JitterPhysics : IPhysicsStage
     private bool _bodiesNeedSort;
     private bool _disposed;
 
-    private JitterPhysics(EngineHost host)
+    internal JitterPhysics(EngineHost host)
     {
         Host = host;
         _layers = LoadLayers(host);
@@ -58,10 +58,6 @@ internal sealed partial class JitterPhysics : IPhysicsStage
         data.Friction = PhysicsMaterial.Combine(ma.Friction, ma.FrictionCombine, mb.Friction, mb.FrictionCombine);
         data.Restitution = Math.Clamp(PhysicsMaterial.Combine(ma.Bounciness, ma.BounceCombine, mb.Bounciness, mb.BounceCombine), 0f, 1f);
     }
-
-    public static JitterPhysics Of(EngineHost host) => host.GetOrAddModule(() => new JitterPhysics(host));
-
-    public static JitterPhysics? Existing(EngineHost host) => host.GetModule<JitterPhysics>();
 
     private static LayerCollisionMatrix LoadLayers(EngineHost host)
     {
@@ -117,7 +113,7 @@ internal sealed partial class JitterPhysics : IPhysicsStage
 
     // Bodies ----------------------------------------------------------------------------------------
 
-    public BodyBinding AddBody(Rigidbody rb, Vector3 velocity, Vector3 angularVelocity)
+    public IPhysicsBody AddBody(Rigidbody rb, Vector3 velocity, Vector3 angularVelocity)
     {
         var body = World.CreateRigidBody();
         body.BeginCollide += _combineMaterials;
@@ -134,7 +130,7 @@ internal sealed partial class JitterPhysics : IPhysicsStage
         MarkBodyDirty(binding);
         // Colliders already enabled below this body now belong to it.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
-            if (c.Binding is { } cb) MarkColliderDirty(cb);
+            if (c.Binding is ColliderBinding cb) MarkColliderDirty(cb);
         foreach (var j in _joints) if (j.Involves(rb)) j.MarkDirty();
         return binding;
     }
@@ -216,7 +212,7 @@ internal sealed partial class JitterPhysics : IPhysicsStage
 
     // Colliders -------------------------------------------------------------------------------------
 
-    public ColliderBinding EnableCollider(Collider c)
+    public IPhysicsCollider AddCollider(Collider c)
     {
         var cb = new ColliderBinding(this, c);
         MarkColliderDirty(cb);
@@ -248,7 +244,7 @@ internal sealed partial class JitterPhysics : IPhysicsStage
 
     // Joints ----------------------------------------------------------------------------------------
 
-    public JointBinding AddJoint(Joint joint)
+    public IPhysicsJoint AddJoint(Joint joint)
     {
         var binding = JointBinding.Create(this, joint);
         _joints.Add(binding);
@@ -266,6 +262,24 @@ internal sealed partial class JitterPhysics : IPhysicsStage
         if (rebuild) binding.MarkDirty();
         else binding.Refresh();
     }
+
+    // Queries ---------------------------------------------------------------------------------------
+
+    public void SyncTransforms() => Flush(syncTransforms: true);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+        => Queries.Raycast(origin, direction, maxDistance, layerMask, out hit);
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
+        => Queries.RaycastAll(origin, direction, maxDistance, layerMask);
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+        => Queries.SphereCast(origin, radius, direction, maxDistance, layerMask, out hit);
+
+    public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask) => Queries.OverlapSphere(position, radius, layerMask);
+
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask)
+        => Queries.OverlapBox(center, halfExtents, orientation, layerMask);
 
     // Module ----------------------------------------------------------------------------------------
 

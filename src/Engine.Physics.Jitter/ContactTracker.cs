@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>
 /// Turns Jitter's contacts and the noted trigger overlaps into enter, stay and exit calls, per pair of
@@ -16,22 +16,40 @@ internal sealed class ContactTracker(JitterPhysics runtime)
 {
     private enum Kind { Enter, Stay, Exit }
 
-    private sealed class Pair(ColliderBinding a, ColliderBinding b, bool trigger)
+    // Rolling limbs start and end contacts nearly every step: pairs are reused, so a step allocates nothing.
+    private sealed class Pair
     {
-        public readonly ColliderBinding A = a;
-        public readonly ColliderBinding B = b;
-        public readonly bool Trigger = trigger;
+        public ColliderBinding A = null!;
+        public ColliderBinding B = null!;
+        public bool Trigger;
         public readonly List<(Vector3 OnA, Vector3 OnB, Vector3 NormalToB)> Points = new();
         public readonly List<ArbiterKey> Arbiters = new();
-        public int SeenStep = -1;
-        public bool IsNew = true;
+        public int SeenStep;
+        public bool IsNew;
         public bool Active;
         public bool WantsPoints;
         public ContactHooks HooksA;
         public ContactHooks HooksB;
+        /// <summary>Exit calls still to be delivered for this pair; it is reused only once they are.</summary>
+        public int PendingExits;
 
         public ContactHooks Hooks => HooksA | HooksB;
+
+        public Pair Reset(ColliderBinding a, ColliderBinding b, bool trigger)
+        {
+            (A, B, Trigger) = (a, b, trigger);
+            SeenStep = -1;
+            IsNew = true;
+            Active = WantsPoints = false;
+            HooksA = HooksB = ContactHooks.None;
+            Points.Clear();
+            Arbiters.Clear();
+            return this;
+        }
     }
+
+    private readonly Stack<Pair> _freePairs = new();
+    private readonly List<Pair> _retiredPairs = new();
 
     private readonly record struct Event(Kind Kind, Pair Pair);
 
@@ -74,7 +92,7 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         long key = KeyOf(a, b);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = new Pair(a, b, trigger);
+            pair = (_freePairs.TryPop(out var free) ? free : new Pair()).Reset(a, b, trigger);
             pairs.Add(key, pair);
         }
         Touch(pair);
@@ -143,6 +161,7 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         pairs.Remove(key);
         foreach (var k in pair.Arbiters) _byArbiter.Remove(k);
         pair.Arbiters.Clear();
+        _retiredPairs.Add(pair);
     }
 
     private static void AddPoints(Pair pair, ref ContactData cd, bool swapped)
@@ -187,6 +206,7 @@ internal sealed class ContactTracker(JitterPhysics runtime)
                 // Resting bodies are not tested by Jitter: the overlap holds until one of them moves.
                 if (!IsAwake(pair.A) && !IsAwake(pair.B)) continue;
                 _triggers.Remove(key);
+                _retiredPairs.Add(pair);
                 if ((pair.Hooks & ContactHooks.TriggerExit) != 0) _events.Add(new Event(Kind.Exit, pair));
             }
             else if (pair.IsNew)
@@ -206,8 +226,11 @@ internal sealed class ContactTracker(JitterPhysics runtime)
     /// <summary>Jitter tests no pair of two non-dynamic bodies; a moved kinematic body's triggers are tested here.</summary>
     private void ScanKinematicOverlaps()
     {
-        foreach (var b in runtime.MovingBodies)
+        // Indexed: a foreach over the read-only list would box its enumerator every step.
+        var moving = runtime.MovingBodies;
+        for (int i = 0; i < moving.Count; i++)
         {
+            var b = moving[i];
             if (!b.IsKinematic || !b.MovedThisStep || b.Removed) continue;
             foreach (var cb in b.Colliders)
             {
@@ -252,7 +275,9 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         {
             if (pair.A != cb && pair.B != cb) continue;
             Forget(pairs, key, pair);
-            if (!pair.IsNew) _ended.Add(new Event(Kind.Exit, pair));
+            if (pair.IsNew) continue;
+            pair.PendingExits++;
+            _ended.Add(new Event(Kind.Exit, pair));
         }
     }
 
@@ -274,8 +299,23 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         finally
         {
             // A handler that throws out of the step must not have its calls repeated by the next one.
+            foreach (var e in _endedSpare) e.Pair.PendingExits--;
             _endedSpare.Clear();
             _events.Clear();
+            RecycleRetiredPairs();
+        }
+    }
+
+    /// <summary>Pairs whose calls are all delivered go back for reuse; those with an exit still owed wait.</summary>
+    private void RecycleRetiredPairs()
+    {
+        for (int i = _retiredPairs.Count - 1; i >= 0; i--)
+        {
+            var pair = _retiredPairs[i];
+            if (pair.PendingExits > 0) continue;
+            _retiredPairs[i] = _retiredPairs[^1];
+            _retiredPairs.RemoveAt(_retiredPairs.Count - 1);
+            _freePairs.Push(pair);
         }
     }
 

@@ -2,7 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>Skips pairs whose layers do not collide and bodies joined by a joint that keeps them apart.</summary>
 internal sealed class LayerFilter(JitterPhysics runtime) : IBroadPhaseFilter

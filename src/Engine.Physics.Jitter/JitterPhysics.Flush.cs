@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 internal sealed partial class JitterPhysics
 {
@@ -17,7 +17,7 @@ internal sealed partial class JitterPhysics
     /// </summary>
     public void Flush(bool syncTransforms)
     {
-        if (syncTransforms) SyncTransforms();
+        if (syncTransforms) SyncMovedTransforms();
         if (_dirtyColliders.Count > 0) ResolveColliders();
         if (_dirtyBodies.Count > 0) RebuildBodies();
         foreach (var j in _joints) if (j.IsDirty) j.Build();
@@ -29,7 +29,7 @@ internal sealed partial class JitterPhysics
     }
 
     /// <summary>Teleports bodies whose transform was moved, and notes colliders moved within their body.</summary>
-    private void SyncTransforms()
+    private void SyncMovedTransforms()
     {
         foreach (var b in _bodies)
         {
@@ -126,7 +126,7 @@ internal sealed partial class JitterPhysics
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb?.Binding is { Removed: false } b) return b;
+            if (rb?.Binding is BodyBinding { Removed: false } b) return b;
         }
         return null;
     }

@@ -3,13 +3,13 @@ using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>
 /// A hinge with its motor always present (no torque while unused), so switching the motor never
 /// rebuilds. Jitter's motor speaks radians per second; free spin and the spring are applied here.
 /// </summary>
-internal sealed class HingeBinding(JitterPhysics runtime, Talvora.Engine.HingeJoint joint) : JointBinding(runtime, joint)
+internal sealed class HingeBinding(JitterPhysics runtime, Talvora.Engine.HingeJoint joint) : JointBinding(runtime, joint), IPhysicsHinge
 {
     private JHinge? _hinge;
     private Vector3 _localAxis = Vector3.UnitX;
@@ -69,6 +69,9 @@ internal sealed class HingeBinding(JitterPhysics runtime, Talvora.Engine.HingeJo
     }
 
     public float HingeAngle => _hinge is not null && IsBuilt ? _hinge.HingeAngle.Angle.Degree : 0f;
+
+    float IPhysicsHinge.Angle => HingeAngle;
+    float IPhysicsHinge.Velocity => HingeVelocity;
 
     public float HingeVelocity => IsBuilt ? RelativeSpeed() * Mathf.Rad2Deg : 0f;
 

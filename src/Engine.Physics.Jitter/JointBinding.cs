@@ -3,14 +3,14 @@ using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Joint = Talvora.Engine.Joint;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>
 /// The Jitter constraints of one joint. Jitter's body 1 is the connected body (or the world) and body 2
 /// the joint's own body, so Jitter's relative angles and motor speeds are the joint body's, relative to
 /// the connected one. Built from the current poses; rebuilt when a body or a structural setting changes.
 /// </summary>
-internal abstract class JointBinding
+internal abstract class JointBinding : IPhysicsJoint
 {
     public readonly JitterPhysics Runtime;
     public readonly Joint Joint;
@@ -57,12 +57,12 @@ internal abstract class JointBinding
     {
         IsDirty = false;
         TearDown();
-        var own = Joint.GetComponent<Rigidbody>()?.Binding;
+        var own = Joint.GetComponent<Rigidbody>()?.Binding as BodyBinding;
         if (own is null || own.Removed) return;
         BodyBinding? connected = null;
         if (Joint.ConnectedBody is { } other)
         {
-            connected = other.Binding;
+            connected = other.Binding as BodyBinding;
             // A connected body that is switched off holds the joint back until it returns.
             if (connected is null || connected.Removed || connected == own) return;
         }
@@ -92,6 +92,10 @@ internal abstract class JointBinding
     public virtual void Refresh() { }
 
     public virtual void BeforeStep(float step) { }
+
+    public void Changed(bool rebuild) => Runtime.JointChanged(this, rebuild);
+
+    public void Remove() => Runtime.RemoveJoint(this);
 
     public abstract Vector3 CurrentForce { get; }
     public abstract Vector3 CurrentTorque { get; }

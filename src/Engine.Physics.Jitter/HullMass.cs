@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>Volume, centroid and inertia of a point set's convex hull at unit density.</summary>
 internal readonly record struct HullMassData(float Volume, JVector Centroid, JSymmetricMatrix InertiaAboutCentroid);

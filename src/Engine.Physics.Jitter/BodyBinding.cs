@@ -3,14 +3,14 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 /// <summary>
 /// One Jitter body: a <see cref="Rigidbody"/>'s, or the static holder of one collider without a body.
 /// Jitter places a body at its centre of mass, so the body sits at pivot + rotation × <see cref="CenterOfMass"/>
 /// and its shapes are shifted by the centre of mass.
 /// </summary>
-internal sealed class BodyBinding
+internal sealed class BodyBinding : IPhysicsBody
 {
     public readonly JitterPhysics Runtime;
     public readonly RigidBody Body;
@@ -97,6 +97,10 @@ internal sealed class BodyBinding
         if ((c & RigidbodyConstraints.FreezeRotationZ) == 0) axes |= MotionAxes.AngularZ;
         return axes;
     }
+
+    Vector3 IPhysicsBody.CenterOfMass => CenterOfMass;
+
+    public void Remove() => Runtime.RemoveBody(this);
 
     public void MassChanged() => Runtime.MarkBodyDirty(this);
     public void ShapesChanged() => Runtime.MarkBodyDirty(this);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 internal sealed class FixedBinding(JitterPhysics runtime, FixedJoint joint) : JointBinding(runtime, joint)
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Talvora.Engine.Platform.Jitter;
+namespace Talvora.Engine.Jitter;
 
 internal sealed partial class JitterPhysics
 {

@@ -1,8 +1,9 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using Talvora.Engine.Platform.Jitter;
+using Talvora.Engine.Jitter;
+using Talvora.Testing;
 
-namespace Talvora.Engine.Tests;
+namespace Talvora.Engine.Jitter.Tests;
 
 public sealed class HullMassTests
 {
@@ -132,6 +133,8 @@ public sealed class HullMassTests
         }
     }
 
+    private static BodyBinding Body(Rigidbody rb) => (BodyBinding)rb.Binding!;
+
     private static Vector3[] Corners(Vector3 size)
     {
         var corners = new Vector3[8];
@@ -143,7 +146,8 @@ public sealed class HullMassTests
     [Fact]
     public void Convex_mesh_children_give_the_body_its_mass_centre_and_inertia_and_a_mesh_handed_over_again_keeps_its_shape()
     {
-        using var scene = new PhysicsScene();
+        using var test = new TempDataHost();
+        void Step() => test.Host.StepPhysicsOnce(TimeState.DefaultFixedDeltaTime);
         var root = new GameObject("racer");
         var rb = root.AddComponent<Rigidbody>();
         rb.UseGravity = false;
@@ -160,32 +164,32 @@ public sealed class HullMassTests
         var smallMesh = small.AddComponent<MeshCollider>();
         smallMesh.Convex = true;
         smallMesh.SetMesh(Corners(new Vector3(0.5f, 1f, 1f)));
-        scene.Steps(1);
+        Step();
 
         // Volumes 1 and 0.5 at x = 1 and x = -2 share the mass 2 : 1.
         Assert.True(rb.CenterOfMass.Approximately(Vector3.Zero, 1e-5f), $"centre of mass {rb.CenterOfMass}");
-        Assert.Equal(3f, rb.Binding!.Body.Mass, 1e-5f);
+        Assert.Equal(3f, Body(rb).Body.Mass, 1e-5f);
         // About z: each box's own (m/12)(a² + b²) plus m·d².
         float izz = 2f / 12f * (1f + 1f) + 2f * 1f + 1f / 12f * (0.25f + 1f) + 1f * 4f;
         float iyy = 2f / 12f * (1f + 1f) + 2f * 1f + 1f / 12f * (0.25f + 1f) + 1f * 4f;
         float ixx = 2f / 12f * 2f + 1f / 12f * 2f;
-        var inverse = rb.Binding.Body.InverseInertia;
+        var inverse = Body(rb).Body.InverseInertia;
         Assert.Equal(1f / ixx, inverse.M11, 1e-3f / ixx);
         Assert.Equal(1f / iyy, inverse.M22, 1e-3f / iyy);
         Assert.Equal(1f / izz, inverse.M33, 1e-3f / izz);
 
         // A row hands its tile meshes over again a frame after building them, nulled first.
-        var built = smallMesh.Binding!.Attached.ToArray();
+        var built = ((ColliderBinding)smallMesh.Binding!).Attached.ToArray();
         var same = smallMesh.VertexArray.ToArray();
         smallMesh.SetMesh([]);
         smallMesh.SetMesh(same);
-        scene.Steps(1);
-        Assert.Equal(built, smallMesh.Binding!.Attached);
+        Step();
+        Assert.Equal(built, ((ColliderBinding)smallMesh.Binding!).Attached);
 
         // A new stroke does rebuild: the small box grown to the big one's size pulls the centre to x = -0.5.
         smallMesh.SetMesh(Corners(new Vector3(1f, 1f, 1f)));
-        scene.Steps(1);
+        Step();
         Assert.True(rb.CenterOfMass.Approximately(new Vector3(-0.5f, 0f, 0f), 1e-5f), $"centre of mass {rb.CenterOfMass}");
-        Assert.NotEqual(built, smallMesh.Binding!.Attached);
+        Assert.NotEqual(built, ((ColliderBinding)smallMesh.Binding!).Attached);
     }
 }
