@@ -1,6 +1,4 @@
 using System.Numerics;
-using BrenwickPackages.Tech.Items;
-using Movrant.Talvora;
 using Talvora.Engine;
 
 namespace Movrant.Internal.SOEvent;
@@ -89,30 +87,6 @@ public class KvGameEventListenerSceneObject : KvGameEventListenerOf<KvGameEventL
     public void OnEventRaised(GameObject b) => Action.Invoke(b);
 }
 
-public class KvGameEventPlayerBase : IKvGameEvent<KvGameEventListenerPlayerBase>
-{
-    public void Raise(PlayerBase b) => Walk(listener => listener.OnEventRaised(b));
-}
-
-public class KvGameEventListenerPlayerBase : KvGameEventListenerOf<KvGameEventListenerPlayerBase, KvGameEventPlayerBase>
-{
-    public KvResponse<PlayerBase> Action = new();
-
-    public void OnEventRaised(PlayerBase b) => Action.Invoke(b);
-}
-
-public class KvGameEventSkin : IKvGameEvent<KvGameEventListenerSkin>
-{
-    public void Raise(Skin b) => Walk(listener => listener.OnEventRaised(b));
-}
-
-public class KvGameEventListenerSkin : KvGameEventListenerOf<KvGameEventListenerSkin, KvGameEventSkin>
-{
-    public KvResponse<Skin> Action = new();
-
-    public void OnEventRaised(Skin b) => Action.Invoke(b);
-}
-
 public class KvGameEventSceneObjectBool : IKvGameEvent<KvGameEventListenerSceneObjectBool>
 {
     public void Raise(GameObject k, bool b) => Walk(listener => listener.OnEventRaised(k, b));
@@ -147,30 +121,6 @@ public class KvGameEventListenerIntInt : KvGameEventListenerOf<KvGameEventListen
     public KvResponse<int, int> Action = new();
 
     public void OnEventRaised(int k, int l) => Action.Invoke(k, l);
-}
-
-public class KvGameEventSplineBool : IKvGameEvent<KvGameEventListenerSplineBool>
-{
-    public void Raise(Spline.Spline spline, bool isPlayer) => Walk(listener => listener.OnEventRaised(spline, isPlayer));
-}
-
-public class KvGameEventListenerSplineBool : KvGameEventListenerOf<KvGameEventListenerSplineBool, KvGameEventSplineBool>
-{
-    public KvResponse<Spline.Spline, bool> Action = new();
-
-    public void OnEventRaised(Spline.Spline spline, bool isPlayer) => Action.Invoke(spline, isPlayer);
-}
-
-public class KvGameEventTemporaryEventTypeBool : IKvGameEvent<KvGameEventListenerTemporaryEventTypeBool>
-{
-    public void Raise(TemporaryEventType k, bool b) => Walk(listener => listener.OnEventRaised(k, b));
-}
-
-public class KvGameEventListenerTemporaryEventTypeBool : KvGameEventListenerOf<KvGameEventListenerTemporaryEventTypeBool, KvGameEventTemporaryEventTypeBool>
-{
-    public KvResponse<TemporaryEventType, bool> Action = new();
-
-    public void OnEventRaised(TemporaryEventType k, bool b) => Action.Invoke(k, b);
 }
 
 public class KvGameEventIntBoolInt : IKvGameEvent<KvGameEventListenerIntBoolInt>
