@@ -4,7 +4,7 @@ namespace Movrant.Internal.SOEvent;
 
 public class KvGameEventPlayerBase : IKvGameEvent<KvGameEventListenerPlayerBase>
 {
-    public void Raise(PlayerBase b) => Walk(listener => listener.OnEventRaised(b));
+    public void Raise(PlayerBase b) => Walk(b, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventListenerPlayerBase : KvGameEventListenerOf<KvGameEventListenerPlayerBase, KvGameEventPlayerBase>

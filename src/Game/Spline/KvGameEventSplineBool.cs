@@ -2,7 +2,7 @@ namespace Movrant.Internal.SOEvent;
 
 public class KvGameEventSplineBool : IKvGameEvent<KvGameEventListenerSplineBool>
 {
-    public void Raise(Movrant.Internal.Spline.Spline spline, bool isPlayer) => Walk(listener => listener.OnEventRaised(spline, isPlayer));
+    public void Raise(Movrant.Internal.Spline.Spline spline, bool isPlayer) => Walk((spline, isPlayer), static (listener, a) => listener.OnEventRaised(a.Item1, a.Item2));
 }
 
 public class KvGameEventListenerSplineBool : KvGameEventListenerOf<KvGameEventListenerSplineBool, KvGameEventSplineBool>

@@ -4,7 +4,7 @@ namespace Movrant.Internal.SOEvent;
 
 public class KvGameEventTemporaryEventTypeBool : IKvGameEvent<KvGameEventListenerTemporaryEventTypeBool>
 {
-    public void Raise(TemporaryEventType k, bool b) => Walk(listener => listener.OnEventRaised(k, b));
+    public void Raise(TemporaryEventType k, bool b) => Walk((k, b), static (listener, a) => listener.OnEventRaised(a.Item1, a.Item2));
 }
 
 public class KvGameEventListenerTemporaryEventTypeBool : KvGameEventListenerOf<KvGameEventListenerTemporaryEventTypeBool, KvGameEventTemporaryEventTypeBool>

@@ -4,7 +4,7 @@ namespace Movrant.Internal.SOEvent;
 
 public class KvGameEventSkin : IKvGameEvent<KvGameEventListenerSkin>
 {
-    public void Raise(Skin b) => Walk(listener => listener.OnEventRaised(b));
+    public void Raise(Skin b) => Walk(b, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventListenerSkin : KvGameEventListenerOf<KvGameEventListenerSkin, KvGameEventSkin>
