@@ -17,7 +17,7 @@ namespace Talvora.Engine;
 /// <item>every-frame calls;</item>
 /// <item>routines (one-frame, time and condition waits) and posted continuations, then scaled and unscaled tweens;</item>
 /// <item>late modules, then after-frame calls;</item>
-/// <item>end of frame: end-of-frame routines, destruction, scene loads, preference flush;</item>
+/// <item>end of frame: end-of-frame routines, destruction, scene loads, preference flush, then the registered save stores' ticks;</item>
 /// <item>layout: canvas placement, rectangles, grids, button looks and the canvas draw list;</item>
 /// <item>drawing (only when a window is attached): paints the layout just made and writes nothing.</item>
 /// </list>
@@ -25,7 +25,7 @@ namespace Talvora.Engine;
 /// scene loaded this frame is already there. What is drawn is then exactly what was laid out, and the next
 /// frame's touches hit what the player saw. Headless runs lay out at the same step as windowed ones.
 /// </summary>
-public abstract class EngineHost : IDisposable
+public abstract partial class EngineHost : IDisposable
 {
     [ThreadStatic] private static EngineHost? t_current;
 
@@ -230,6 +230,7 @@ public abstract class EngineHost : IDisposable
         World.FlushDestroyed();
         if (Scenes.ApplyPendingLoads()) World.FlushDestroyed();
         Preferences.Tick(Time.RealtimeSinceStartup);
+        TickSaveStores();
     }
 
     private long Mark(Stage stage, long since)
@@ -265,7 +266,7 @@ public abstract class EngineHost : IDisposable
 
     // Shutdown -----------------------------------------------------------------------------------
 
-    /// <summary>Quit: notify, save, tear the scenes down, then save again for writes made in destroy hooks.</summary>
+    /// <summary>Quit: notify, save (preferences, then the registered save stores), tear the scenes down, then save again for writes made in destroy hooks.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
@@ -277,10 +278,12 @@ public abstract class EngineHost : IDisposable
             App.IsQuitting = true;
             App.RaiseQuitting();
             Preferences.Save();
+            SaveSaveStores();
             World.DestroyAll();
             Routines.StopAll();
             Tweens.KillAll();
             Preferences.Save();
+            SaveSaveStores();
         }
         finally
         {
