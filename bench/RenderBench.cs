@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Talvora.Engine;
-using Talvora.Engine.Platform;
+using Talvora.Engine.Desktop;
 using Talvora.Engine.UI;
 
 namespace Talvora.Bench;

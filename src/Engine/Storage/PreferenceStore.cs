@@ -7,7 +7,7 @@ namespace Talvora.Engine.Storage;
 /// <para>The file is read on first use. Changes are written by <see cref="Save"/>, by the host at quit,
 /// and on their own within <see cref="FlushDelaySeconds"/> of real time (driven by <see cref="Tick"/>),
 /// so a crash costs at most that much. Nothing is written while nothing changed.</para>
-/// <para>A file that cannot be read is logged and moved aside as "name.corrupt" (see
+/// <para>A file that cannot be read is logged and copied aside as "name.corrupt" (see
 /// <see cref="SafeFile.SetAside"/>); the store then starts from the values it could still read, or empty.</para>
 /// </summary>
 public sealed class PreferenceStore
@@ -185,7 +185,7 @@ public sealed class PreferenceStore
     {
         var aside = SafeFile.SetAside(FilePath);
         Log.Error(aside is null
-            ? $"Preference file '{FilePath}' {why}. It could not be moved aside and will be replaced at the next save."
-            : $"Preference file '{FilePath}' {why}. Moved to '{aside}'.");
+            ? $"Preference file '{FilePath}' {why}. It could not be copied aside and will be replaced at the next save."
+            : $"Preference file '{FilePath}' {why}. Copied to '{aside}'.");
     }
 }
