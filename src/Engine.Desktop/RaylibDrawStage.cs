@@ -68,7 +68,7 @@ internal sealed class RaylibDrawStage : IDrawStage
             foreach (var camera in ordered) DrawCamera(camera, renderers, light, settings, host.Screen);
 
             if (host.GetModule<CanvasModule>() is { } canvas)
-                _canvas.Draw(canvas.BuildDrawList(), host.Screen.Width, host.Screen.Height);
+                _canvas.Draw(canvas.DrawList, host.Screen.Width, host.Screen.Height);
 
             _meshes.EndFrame();
             LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
