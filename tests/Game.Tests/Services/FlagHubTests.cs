@@ -168,6 +168,7 @@ public class FlagHubTests
         { "command line wins over the file", """{ "MULTI_OPPONENTS": true, "NO_OPPONENT": true }""", false },
         { "not an object", "[1, 2]", null },
         { "broken file", "{ \"MULTI_OPPONENTS\": tr", null },
+        { "a name that is not valid text", """{ "MULTI_OPPONENTS": true, "\udc00": true }""", null },
         { "no file", null, null },
     };
 
