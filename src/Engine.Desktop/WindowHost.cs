@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 public sealed record WindowOptions
 {
