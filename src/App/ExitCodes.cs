@@ -1,5 +1,5 @@
 using Talvora.Engine;
-using Talvora.Engine.Platform;
+using Talvora.Engine.Desktop;
 
 namespace Talvora.App;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>Refused start: a window was asked for where no display can be opened.</summary>
 public sealed class NoDisplayException()
