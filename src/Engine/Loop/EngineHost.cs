@@ -24,6 +24,7 @@ public abstract class EngineHost : IDisposable
     [ThreadStatic] private static EngineHost? t_current;
 
     private readonly List<IEngineModule> _modules = new();
+    private readonly List<ISaveStore> _saveStores = new();
     private readonly FrameSynchronizationContext _syncContext = new();
     private bool _disposed;
     private bool _shutDown;
@@ -93,6 +94,33 @@ public abstract class EngineHost : IDisposable
 
     public T GetOrAddModule<T>(Func<T> create) where T : class, IEngineModule
         => GetModule<T>() ?? AddModule(create());
+
+    // Game save stores ----------------------------------------------------------------------------
+
+    public void RegisterSaveStore(ISaveStore store)
+    {
+        if (!_saveStores.Contains(store)) _saveStores.Add(store);
+    }
+
+    public void UnregisterSaveStore(ISaveStore store) => _saveStores.Remove(store);
+
+    private void TickSaveStores()
+    {
+        for (int i = 0; i < _saveStores.Count; i++)
+        {
+            try { _saveStores[i].Tick(Time.RealtimeSinceStartup); }
+            catch (Exception e) when (!Options.RethrowComponentExceptions) { ReportStageFailure("save store", e); }
+        }
+    }
+
+    private void SaveStores()
+    {
+        foreach (var store in _saveStores.ToArray())
+        {
+            try { store.Save(); }
+            catch (Exception e) { Log.Write(LogLevel.Error, $"Saving {store.GetType().Name} failed: {e}", Time.FrameCount); }
+        }
+    }
 
     // The frame ----------------------------------------------------------------------------------
 
@@ -204,6 +232,7 @@ public abstract class EngineHost : IDisposable
         World.FlushDestroyed();
         if (Scenes.ApplyPendingLoads()) World.FlushDestroyed();
         Preferences.Tick(Time.RealtimeSinceStartup);
+        TickSaveStores();
     }
 
     private long Mark(Stage stage, long since)
@@ -251,10 +280,12 @@ public abstract class EngineHost : IDisposable
             App.IsQuitting = true;
             App.RaiseQuitting();
             Preferences.Save();
+            SaveStores();
             World.DestroyAll();
             Routines.StopAll();
             Tweens.KillAll();
             Preferences.Save();
+            SaveStores();
         }
         finally
         {

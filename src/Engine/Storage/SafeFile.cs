@@ -1,7 +1,7 @@
 namespace Talvora.Engine.Storage;
 
 /// <summary>File steps that never leave a half-written save in place of a good one.</summary>
-internal static class SafeFile
+public static class SafeFile
 {
     public static string TempPathFor(string path) => path + ".tmp";
 
@@ -31,8 +31,9 @@ internal static class SafeFile
     }
 
     /// <summary>
-    /// Moves a bad file to "name.corrupt", or "name.2.corrupt" and up when earlier ones exist, so every
-    /// bad file stays for inspection. Returns the new path, or null when the move failed.
+    /// Copies a bad file to "name.corrupt", or "name.2.corrupt" and up when earlier ones exist, so every
+    /// bad file stays for inspection while the original stays in place to be overwritten. Returns the
+    /// copy's path, or null when the copy failed.
     /// </summary>
     public static string? SetAside(string path)
     {
@@ -40,7 +41,7 @@ internal static class SafeFile
         {
             string target = path + ".corrupt";
             for (int n = 2; File.Exists(target); n++) target = $"{path}.{n}.corrupt";
-            File.Move(path, target);
+            File.Copy(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
