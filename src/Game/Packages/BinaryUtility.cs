@@ -67,27 +67,10 @@ public static class BinaryUtility
         var value = SaveRecordReader.TryRead(bytes, out var reason);
         if (value is not null) return value;
         Log.Error("Failed to deserialize. Reason : " + reason);
-        if (AlreadyAside(path, bytes)) return null;
         var aside = SafeFile.SetAside(path);
         Log.Warning(aside is null
             ? $"Save file '{path}' could not be copied aside; it will be replaced when its key is saved."
             : $"Save file '{path}' copied to '{aside}'.");
         return null;
-    }
-
-    /// <summary>True when these very bytes were copied aside at an earlier launch: one copy is enough.</summary>
-    private static bool AlreadyAside(string path, byte[] bytes)
-    {
-        string copy = path + ".corrupt";
-        for (int n = 2; File.Exists(copy); n++)
-        {
-            try
-            {
-                if (File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes)) return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            copy = $"{path}.{n}.corrupt";
-        }
-        return false;
     }
 }
