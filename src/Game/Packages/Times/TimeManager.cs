@@ -33,6 +33,9 @@ public partial class TimeManager : SingletonMB<TimeManager>
     public int SessionCount => BinaryPrefs.GetInt(SessionCountKey, 0);
     public int DailySessionCount => BinaryPrefs.GetInt(DailySessionCountKey, 0);
 
+    // Days are counted from what is stored, so the first day ever makes the count 1.
+    private static int StoredDayCount => BinaryPrefs.GetInt(DayCountKey, 0);
+
     protected override void Awake()
     {
         base.Awake();
@@ -57,7 +60,7 @@ public partial class TimeManager : SingletonMB<TimeManager>
     public void IncreaseDayCount()
     {
         BinaryPrefs.SetDouble(LastDayKey, DeviceClock().ToOADate());
-        BinaryPrefs.SetInt(DayCountKey, DayCount + 1);
+        BinaryPrefs.SetInt(DayCountKey, StoredDayCount + 1);
         BinaryPrefs.SetInt(DailySessionCountKey, 1);
         BinaryPrefs.SetInt(SessionCountKey, SessionCount + 1);
     }
@@ -73,7 +76,7 @@ public partial class TimeManager : SingletonMB<TimeManager>
     public void IncreaseDayCountExternal()
     {
         BinaryPrefs.SetDouble(LastDayKey, DeviceClock().ToOADate());
-        BinaryPrefs.SetInt(DayCountKey, DayCount + 1);
+        BinaryPrefs.SetInt(DayCountKey, StoredDayCount + 1);
         BinaryPrefs.SetInt(DailySessionCountKey, 0);
     }
 }
