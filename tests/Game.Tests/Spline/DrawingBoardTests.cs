@@ -3,6 +3,7 @@ using Movrant.Internal.Localization;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.Spline;
 using Talvora.Engine;
+using Talvora.Engine.UI;
 using static Movrant.Talvora.Tests.Services.ServicesFixtures;
 using SplineComponent = Movrant.Internal.Spline.Spline;
 
@@ -159,6 +160,33 @@ public class DrawingBoardTests
         Assert.Equal(0f, last.X, 3);
         Assert.Equal(0f, last.Y, 3);
         Assert.Equal(-b.Extrusion.lineNormalShift, last.Z, 3);
+    }
+
+    [Fact]
+    public void A_press_on_a_button_over_the_board_draws_nothing()
+    {
+        using var b = new Board();
+        var canvas = new GameObject("canvas", ui: true).AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var rt = new GameObject("button", ui: true).RectTransform!;
+        rt.SetParent(canvas.Transform, false);
+        rt.SetAnchors(AnchorPreset.BottomLeft, setPivot: true);
+        var at = b.Screen(new Vector2(-1f, 0f));
+        rt.SizeDelta = new Vector2(80f, 80f);
+        rt.AnchoredPosition = at - new Vector2(40f, 40f);
+        rt.GameObject.AddComponent<Image>();
+        rt.GameObject.AddComponent<Button>();
+        b.H.Step(1);
+
+        b.Stroke(Line(new(-1f, 0f), new(0.25f, 0f), 8).ToArray());
+        b.Release();
+        Assert.Empty(b.Log);
+        Assert.Empty(b.Limbs);
+
+        // Beside the button the board draws as usual.
+        b.Stroke(Line(new(-1f, -1.5f), new(0.25f, 0f), 8).ToArray());
+        b.Release();
+        Assert.Single(b.Limbs);
     }
 
     [Fact]
