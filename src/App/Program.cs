@@ -9,8 +9,9 @@ AppOptions options;
 try
 {
     options = AppOptions.Parse(args);
-    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name)
-        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}");
+    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name
+        && options.Scene != DrawingBoardTestScene.Name)
+        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {DrawingBoardTestScene.Name}");
 }
 catch (ArgumentException e)
 {
@@ -29,6 +30,7 @@ void RegisterScenes()
     // The test scenes stand in for the game's scenes, so they stay free of test content.
     if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
     else if (options.Scene == SplineTestScene.Name) SceneManager.RegisterScene(0, SplineTestScene.Name, SplineTestScene.Build);
+    else if (options.Scene == DrawingBoardTestScene.Name) SceneManager.RegisterScene(0, DrawingBoardTestScene.Name, DrawingBoardTestScene.Build);
     else
     {
         GameSetup.RegisterScenes();
