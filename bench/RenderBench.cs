@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Talvora.Engine;
-using Talvora.Engine.Platform;
+using Talvora.Engine.Desktop;
 using Talvora.Engine.UI;
 
 namespace Talvora.Bench;
@@ -88,7 +88,8 @@ public sealed class RenderBench : IBench
             BenchRegistry.Report("render.canvas-elements", 100, "elements");
             BenchRegistry.Report("render.frame", sw.Elapsed.TotalMilliseconds / frames, "ms");
             BenchRegistry.Report("render.fps", frames / sw.Elapsed.TotalSeconds, "frames/s");
-            BenchRegistry.Report("render.stage.drawing", host.Timings.Average(7), "ms");
+            BenchRegistry.Report("render.stage.layout", host.Timings.Average((int)Stage.Layout), "ms");
+            BenchRegistry.Report("render.stage.drawing", host.Timings.Average((int)Stage.Drawing), "ms");
             BenchRegistry.Report("render.draw-calls", drawCalls / frames, "ms");
             BenchRegistry.Report("render.stage.frame-calls", host.Timings.Average(3), "ms");
             BenchRegistry.Report("render.mesh-uploads", host.MeshUploads, "uploads");

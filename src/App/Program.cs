@@ -2,7 +2,7 @@ using Movrant.Internal.ABTests;
 using Movrant.Talvora;
 using Talvora.App;
 using Talvora.Engine;
-using Talvora.Engine.Platform;
+using Talvora.Engine.Desktop;
 
 AppOptions options;
 try

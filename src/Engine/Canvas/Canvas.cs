@@ -89,8 +89,8 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Lays every canvas out now instead of at the next input stage.</summary>
-    public static void ForceUpdateCanvases() => EngineHost.Current.GetModule<CanvasModule>()?.Refresh();
+    /// <summary>Lays every canvas out now instead of at the frame's layout step.</summary>
+    public static void ForceUpdateCanvases() => EngineHost.Current.GetModule<CanvasModule>()?.LayOutNow();
 
     /// <summary>Covers the screen: centred on it and scaled to it.</summary>
     internal void PlaceOnScreen()

@@ -5,8 +5,9 @@ namespace Talvora.Engine.UI;
 
 /*
  * The interface canvas as the draw stage sees it: a flat, back-to-front list of commands,
- * rebuilt by host.GetModule<CanvasModule>()?.BuildDrawList() at drawing time (the same list object
- * is rewritten by each call). The canvas never talks to the window itself.
+ * painted at the frame's layout step and read at drawing time through
+ * host.GetModule<CanvasModule>()?.DrawList (the same list object is rewritten by each layout).
+ * The canvas never talks to the window itself.
  *
  * Coordinates are screen pixels with the origin at the bottom left and y up (flip y for a top-left
  * window). Colours are straight (not premultiplied) alpha, already multiplied by group opacity.

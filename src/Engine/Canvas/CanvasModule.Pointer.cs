@@ -16,10 +16,10 @@ public sealed partial class CanvasModule
     /// <summary>Screen pixels the finger must travel before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>The graphic under the pointer at the last input stage.</summary>
+    /// <summary>The graphic under the pointer at the last input stage, in the last layout.</summary>
     public Graphic? PointerTarget { get; private set; }
 
-    private void RoutePointer(InputState input)
+    private void Route(InputState input)
     {
         var pos = input.PointerPosition;
         var hit = Raycast(pos);

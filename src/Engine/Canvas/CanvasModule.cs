@@ -3,17 +3,18 @@ using System.Numerics;
 namespace Talvora.Engine.UI;
 
 /// <summary>
-/// The canvases of one host. At the input stage (after the raw pointer is fed, so register it
-/// after the window's input module; the first canvas adds it) it lays every canvas out, finds
-/// what the pointer is over and sends the pointer events. The draw stage asks it for the frame's
-/// <see cref="CanvasDrawList"/>.
+/// The canvases of one host (the first canvas adds it). At the layout step, after the end of the
+/// frame, it places every canvas on the screen, lays the rectangles and grids out, refreshes the
+/// button looks and paints the frame's <see cref="DrawList"/>; the draw stage only reads that list.
+/// At the input stage, once the devices have fed the raw pointer, it finds what the pointer is over
+/// in that last layout (what the player saw) and sends the pointer events.
 /// <para>
 /// Order, back to front: canvases by sorting order (then by creation), and inside one canvas the
 /// tree depth first, so later siblings draw on top. Touches go the other way: the front-most
 /// graphic that is a raycast target, inside its masks and under groups that block, takes them.
 /// </para>
 /// </summary>
-public sealed partial class CanvasModule : IInputStage
+public sealed partial class CanvasModule : IPointerRouter, ILayoutStage
 {
     private sealed class Layer
     {
@@ -56,15 +57,33 @@ public sealed partial class CanvasModule : IInputStage
 
     internal void Unregister(Selectable s) => _selectables.Remove(s);
 
-    public void Poll(EngineHost host)
+    public void RoutePointer(EngineHost host)
     {
         _host = host;
-        Refresh();
-        RoutePointer(host.Input);
+        Route(host.Input);
     }
 
-    /// <summary>Lays every canvas out and rebuilds the order of what is drawn and touched.</summary>
-    public void Refresh()
+    public void LayOut(EngineHost host)
+    {
+        _host = host;
+        LayOutNow();
+    }
+
+    /// <summary>
+    /// The frame's canvases as the last layout painted them: back to front, owned by the module and
+    /// rewritten by the next layout. Reading it changes nothing.
+    /// </summary>
+    public CanvasDrawList DrawList => _drawList;
+
+    /// <summary>Lays every canvas out and repaints the draw list now, as the layout step does.</summary>
+    public void LayOutNow()
+    {
+        Arrange();
+        Paint();
+    }
+
+    /// <summary>Places, sizes and orders every canvas and refreshes the button looks: the order of what is drawn and touched.</summary>
+    private void Arrange()
     {
         foreach (var layer in _layers) layer.Items.Clear();
         _layers.Clear();
@@ -152,7 +171,7 @@ public sealed partial class CanvasModule : IInputStage
         return _clips.Count - 1;
     }
 
-    /// <summary>The front-most graphic that takes a touch at <paramref name="screen"/>, as of the last layout.</summary>
+    /// <summary>The front-most graphic that takes a touch at <paramref name="screen"/>, in the order of the last layout.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
         for (int l = _layers.Count - 1; l >= 0; l--)
@@ -170,12 +189,8 @@ public sealed partial class CanvasModule : IInputStage
         return null;
     }
 
-    /// <summary>
-    /// Lays out and paints every canvas. The list is owned by the module and rewritten by the next call.
-    /// </summary>
-    public CanvasDrawList BuildDrawList()
+    private void Paint()
     {
-        Refresh();
         _drawList.Clear();
         foreach (var layer in _layers)
         {
@@ -193,7 +208,6 @@ public sealed partial class CanvasModule : IInputStage
             }
         }
         _drawList.SetClip(null);
-        return _drawList;
     }
 
     public void Dispose()

@@ -13,12 +13,18 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 /// (or <see cref="SimulatedPointer"/> in tests) feeds the raw pointer each frame at the input stage
 /// through <see cref="Feed(Vector2, bool)"/>; touch phases, gesture notifications and swipes are
 /// derived here so headless runs and windowed runs behave the same.
+/// <para>
+/// Feeding only records the sample. The touch and swipe events it owes go out later in the same
+/// input stage, once the canvases have routed the pointer, so a listener reads this frame's
+/// <see cref="PointerOverUI"/> and <see cref="TouchCapturedByUI"/> for the press it hears about.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
     private const double VelocityWindowSeconds = 0.1;
 
     private bool _wasDown;
+    private bool _gesturesOwed;
     private Vector2 _lastPosition;
     private readonly Queue<(double Time, Vector2 Position)> _recent = new();
 
@@ -48,7 +54,7 @@ public sealed class InputState
 
     public int TouchCount => PointerHeld || PointerReleasedThisFrame ? 1 : 0;
 
-    /// <summary>The finger touched down (raised at the input stage).</summary>
+    /// <summary>The finger touched down (raised at the input stage, after the canvases have routed it).</summary>
     public event Action<TouchGesture>? TouchStarted;
 
     /// <summary>The held finger moved since the last frame.</summary>
@@ -96,18 +102,25 @@ public sealed class InputState
             _recent.Clear();
         }
         if (down || PointerReleasedThisFrame) Remember(time, position);
+        if (PointerReleasedThisFrame) SwipeThisFrame = DetectSwipe(position);
+        _gesturesOwed = true;
+    }
 
+    /// <summary>
+    /// Raises the touch and swipe events the last <see cref="Feed(Vector2, bool, double)"/> owes, once:
+    /// the host calls it at the input stage after the pointer has been routed.
+    /// </summary>
+    internal void RaiseGestures()
+    {
+        if (!_gesturesOwed) return;
+        _gesturesOwed = false;
         if (PointerPressedThisFrame) Raise(TouchStarted, Gesture());
-        else if (down && PointerDelta != Vector2.Zero) Raise(FingerMoved, Gesture());
+        else if (PointerHeld && PointerDelta != Vector2.Zero) Raise(FingerMoved, Gesture());
 
         if (PointerReleasedThisFrame)
         {
             Raise(TouchEnded, Gesture());
-            if (DetectSwipe(position) is { } swipe)
-            {
-                SwipeThisFrame = swipe;
-                Raise(Swiped, swipe);
-            }
+            if (SwipeThisFrame is { } swipe) Raise(Swiped, swipe);
         }
     }
 

@@ -11,15 +11,21 @@ namespace Talvora.Engine;
 /// <item>start calls owed since the last frame, then new components join the every-frame lists;</item>
 /// <item>the physics steps the frame owes (fixed-step accumulator over the capped, scaled delta): for each,
 /// physics-step calls, physics-step tweens, the simulation with its contact calls, then routines waiting for the step;</item>
-/// <item>input;</item>
+/// <item>input: devices feed the raw pointer; the canvases route it against the last layout (what it is over,
+/// the over-interface and captured flags, the interface's pointer events); then the touch and swipe events,
+/// so their listeners read this frame's flags;</item>
 /// <item>every-frame calls;</item>
 /// <item>routines (one-frame, time and condition waits) and posted continuations, then scaled and unscaled tweens;</item>
 /// <item>late modules, then after-frame calls;</item>
-/// <item>end of frame: end-of-frame routines, destruction, scene loads, preference flush;</item>
-/// <item>drawing (only when a window is attached).</item>
+/// <item>end of frame: end-of-frame routines, destruction, scene loads, preference flush, then the registered save stores' ticks;</item>
+/// <item>layout: canvas placement, rectangles, grids, button looks and the canvas draw list;</item>
+/// <item>drawing (only when a window is attached): paints the layout just made and writes nothing.</item>
 /// </list>
+/// Layout comes after the end of the frame so it sees the frame's last word: destroyed objects are gone and a
+/// scene loaded this frame is already there. What is drawn is then exactly what was laid out, and the next
+/// frame's touches hit what the player saw. Headless runs lay out at the same step as windowed ones.
 /// </summary>
-public abstract class EngineHost : IDisposable
+public abstract partial class EngineHost : IDisposable
 {
     [ThreadStatic] private static EngineHost? t_current;
 
@@ -113,7 +119,7 @@ public abstract class EngineHost : IDisposable
             RunOwedPhysicsSteps();
             long t2 = Mark(Stage.Physics, t1);
 
-            foreach (var m in _modules) if (m is IInputStage input) Guard(input, static (x, h) => x.Poll(h), "input");
+            RunInputStage();
             long t3 = Mark(Stage.Input, t2);
 
             World.RunUpdate();
@@ -124,21 +130,41 @@ public abstract class EngineHost : IDisposable
             Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             long t5 = Mark(Stage.RoutinesTweens, t4);
 
-            foreach (var m in _modules) if (m is ILateFrameStage late) Guard(late, static (x, h) => x.AfterUpdate(h), "late frame");
+            for (int i = 0; i < _modules.Count; i++)
+                if (_modules[i] is ILateFrameStage late) Guard(late, static (x, h) => x.AfterUpdate(h), "late frame");
             World.RunLateUpdate();
             long t6 = Mark(Stage.AfterFrame, t5);
 
             EndOfFrame();
             long t7 = Mark(Stage.EndOfFrame, t6);
 
-            foreach (var m in _modules) if (m is IDrawStage draw) Guard(draw, static (x, h) => x.Draw(h), "drawing");
-            Mark(Stage.Drawing, t7);
+            for (int i = 0; i < _modules.Count; i++)
+                if (_modules[i] is ILayoutStage layout) Guard(layout, static (x, h) => x.LayOut(h), "layout");
+            long t8 = Mark(Stage.Layout, t7);
+
+            for (int i = 0; i < _modules.Count; i++)
+                if (_modules[i] is IDrawStage draw) Guard(draw, static (x, h) => x.Draw(h), "drawing");
+            Mark(Stage.Drawing, t8);
             Timings.EndFrame();
         }
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
+    }
+
+    /// <summary>
+    /// Devices feed the raw pointer, then the canvases route it (what it is over, the over-interface and
+    /// captured flags, the interface's pointer events), then the touch and swipe events go out with this
+    /// frame's flags. Modules are walked by index, so a handler that adds one does not break the walk.
+    /// </summary>
+    private void RunInputStage()
+    {
+        for (int i = 0; i < _modules.Count; i++)
+            if (_modules[i] is IInputStage device) Guard(device, static (x, h) => x.Poll(h), "input");
+        for (int i = 0; i < _modules.Count; i++)
+            if (_modules[i] is IPointerRouter router) Guard(router, static (x, h) => x.RoutePointer(h), "pointer routing");
+        Input.RaiseGestures(); // each listener is guarded on its own
     }
 
     private void BeginFrameClocks(double realDelta)
@@ -204,6 +230,7 @@ public abstract class EngineHost : IDisposable
         World.FlushDestroyed();
         if (Scenes.ApplyPendingLoads()) World.FlushDestroyed();
         Preferences.Tick(Time.RealtimeSinceStartup);
+        TickSaveStores();
     }
 
     private long Mark(Stage stage, long since)
@@ -239,7 +266,7 @@ public abstract class EngineHost : IDisposable
 
     // Shutdown -----------------------------------------------------------------------------------
 
-    /// <summary>Quit: notify, save, tear the scenes down, then save again for writes made in destroy hooks.</summary>
+    /// <summary>Quit: notify, save (preferences, then the registered save stores), tear the scenes down, then save again for writes made in destroy hooks.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
@@ -251,10 +278,12 @@ public abstract class EngineHost : IDisposable
             App.IsQuitting = true;
             App.RaiseQuitting();
             Preferences.Save();
+            SaveSaveStores();
             World.DestroyAll();
             Routines.StopAll();
             Tweens.KillAll();
             Preferences.Save();
+            SaveSaveStores();
         }
         finally
         {

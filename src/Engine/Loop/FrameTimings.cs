@@ -3,8 +3,8 @@ namespace Talvora.Engine;
 /// <summary>Milliseconds spent in each stage of the last frame, and totals since the host started.</summary>
 public sealed class FrameTimings
 {
-    public const int StageCount = 8;
-    public static readonly string[] StageNames = ["starts", "physics", "input", "frame", "routines+tweens", "after-frame", "end-of-frame", "drawing"];
+    public const int StageCount = 9;
+    public static readonly string[] StageNames = ["starts", "physics", "input", "frame", "routines+tweens", "after-frame", "end-of-frame", "layout", "drawing"];
 
     private readonly double[] _last = new double[StageCount];
     private readonly double[] _total = new double[StageCount];
@@ -31,4 +31,4 @@ public sealed class FrameTimings
     }
 }
 
-internal enum Stage { Starts, Physics, Input, Frame, RoutinesTweens, AfterFrame, EndOfFrame, Drawing }
+internal enum Stage { Starts, Physics, Input, Frame, RoutinesTweens, AfterFrame, EndOfFrame, Layout, Drawing }

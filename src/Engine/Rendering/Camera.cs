@@ -81,8 +81,9 @@ public sealed partial class Camera : Component
     {
         get
         {
-            foreach (var c in RenderRegistry.Current.Cameras)
-                if (c.CompareTag(MainCameraTag) && c.IsActiveAndEnabled) return c;
+            var cameras = RenderRegistry.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag(MainCameraTag) && cameras[i].IsActiveAndEnabled) return cameras[i];
             return null;
         }
     }

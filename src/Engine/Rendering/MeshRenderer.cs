@@ -6,7 +6,8 @@ public sealed class MeshRenderer : Renderer
 {
     private MeshFilter? _filter;
 
-    internal Mesh? DrawnMesh => (_filter ??= GetComponent<MeshFilter>())?.SharedMesh;
+    /// <summary>The mesh of this object's filter, the one drawn.</summary>
+    public Mesh? DrawnMesh => (_filter ??= GetComponent<MeshFilter>())?.SharedMesh;
 
     /// <summary>World-space box around the mesh.</summary>
     public Bounds Bounds

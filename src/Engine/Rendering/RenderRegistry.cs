@@ -1,7 +1,10 @@
 namespace Talvora.Engine;
 
-/// <summary>The enabled renderers, cameras and lights of one host, so drawing never searches the scene.</summary>
-internal sealed class RenderRegistry
+/// <summary>
+/// The enabled renderers, cameras and lights of one host, so drawing never searches the scene. The draw
+/// stage reads it; only the components themselves join and leave.
+/// </summary>
+public sealed class RenderRegistry
 {
     private static readonly HostStatic<RenderRegistry> s_current = new(() => new RenderRegistry());
 
@@ -9,19 +12,22 @@ internal sealed class RenderRegistry
 
     private readonly List<Renderer> _renderers = new();
 
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+
     public IReadOnlyList<Renderer> Renderers => _renderers;
-    public readonly List<Camera> Cameras = new();
-    public readonly List<Light> Lights = new();
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Light> Lights => _lights;
 
     // Pooled objects come and go all race long: swap-remove keeps both operations O(1).
-    public void Add(Renderer r)
+    internal void Add(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
         r.RegistryIndex = _renderers.Count;
         _renderers.Add(r);
     }
 
-    public void Remove(Renderer r)
+    internal void Remove(Renderer r)
     {
         int i = r.RegistryIndex;
         if (i < 0) return;
@@ -32,8 +38,8 @@ internal sealed class RenderRegistry
         r.RegistryIndex = -1;
     }
 
-    public void Add(Camera c) { if (!Cameras.Contains(c)) Cameras.Add(c); }
-    public void Remove(Camera c) => Cameras.Remove(c);
-    public void Add(Light l) { if (!Lights.Contains(l)) Lights.Add(l); }
-    public void Remove(Light l) => Lights.Remove(l);
+    internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
+    internal void Remove(Light l) => _lights.Remove(l);
 }

@@ -76,7 +76,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>The colour this renderer is drawn in: the block's main colour over the material's.</summary>
-    internal Color DrawColor
+    public Color DrawColor
     {
         get
         {

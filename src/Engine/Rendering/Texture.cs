@@ -25,8 +25,8 @@ public class Texture
     /// <summary>Bumped whenever the pixels change, so the window layer uploads again.</summary>
     public int Version { get; set; }
 
-    /// <summary>Whatever the window layer keeps for this texture; never read by game code.</summary>
-    internal object? NativeHandle { get; set; }
+    /// <summary>Whatever the window layer keeps for this texture (its upload); game code never touches it.</summary>
+    public object? NativeHandle { get; set; }
 }
 
 /// <summary>A region of a texture, in pixels, with the pivot it is placed by.</summary>

@@ -53,6 +53,7 @@ public class CanvasScalingTests
 
         ui.Host.Screen.Width = 800;
         ui.Host.Screen.Height = 600;
+        ui.Host.Step(); // laid out for the new size at this frame's layout step
         ui.Tap(new Vector2(750, 550));
         Assert.Equal(1, clicks);
     }

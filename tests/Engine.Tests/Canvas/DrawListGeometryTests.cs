@@ -64,7 +64,7 @@ public class DrawListGeometryTests
         image.FillClockwise = clockwise;
         image.FillAmount = amount;
 
-        var v = Triangles(ui.Module.BuildDrawList());
+        var v = Triangles(ui.NextDrawList());
         Assert.True(MathF.Abs(Area(v) - area) < 0.5f, $"{what}: area {Area(v)}");
         var b = Bounds(v);
         Assert.True(Vector4.Distance(new(b.X, b.Y, b.Width, b.Height), new(bounds.X, bounds.Y, bounds.Width, bounds.Height)) < 0.01f, $"{what}: bounds {b}");
@@ -80,10 +80,10 @@ public class DrawListGeometryTests
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0f;
-        Assert.Empty(Triangles(ui.Module.BuildDrawList()));
+        Assert.Empty(Triangles(ui.NextDrawList()));
 
         image.FillAmount = 0.25f;
-        var list = ui.Module.BuildDrawList();
+        var list = ui.NextDrawList();
         var v = Triangles(list);
         Assert.Same(texture, list.Commands.Single().Texture);
         Assert.Equal(0.5f, v.Min(p => p.Uv.X), 5);
@@ -109,7 +109,7 @@ public class DrawListGeometryTests
         hidden.GameObject.SetActive(false);
         ui.Host.Step();
 
-        var list = ui.Module.BuildDrawList();
+        var list = ui.NextDrawList();
         // One entry per quad (untextured neighbours share one command) and per clip change.
         var seen = list.Commands.SelectMany(c => c.Kind == CanvasDrawKind.Clip
             ? [c.HasClip ? $"clip {c.Clip}" : "no clip"]
@@ -128,12 +128,12 @@ public class DrawListGeometryTests
         arc.Resolution = 720;
         ui.Host.Step();
 
-        var v = Triangles(ui.Module.BuildDrawList());
+        var v = Triangles(ui.NextDrawList());
         Assert.Equal(MathF.PI * 100 * 100 / 2, Area(v), 0);
         Assert.True(v.All(p => p.Position.Y >= 200 - 0.01f), "the upper half only");
 
         arc.Thickness = 50f; // a ring from radius 50 to 100
-        v = Triangles(ui.Module.BuildDrawList());
+        v = Triangles(ui.NextDrawList());
         Assert.Equal(MathF.PI * (100 * 100 - 50 * 50) / 2, Area(v), 0);
     }
 }

@@ -143,6 +143,7 @@ public class HitTestingTests
 
         ui.Tap(Centre);
         backCanvas.SortingOrder = 9;
+        ui.Host.Step(); // touches hit the order the last layout drew
         ui.Tap(Centre);
         Assert.Equal(["front", "back"], log);
     }
@@ -163,7 +164,8 @@ public class HitTestingTests
         ui.Host.Step();
 
         ui.Tap(Centre);
-        nested.Enabled = false; // hides its part of the tree
+        nested.Enabled = false; // hides its part of the tree at the next layout
+        ui.Host.Step();
         ui.Tap(Centre);
         Assert.Equal(["nested", "parent"], log);
     }

@@ -88,7 +88,7 @@ public class TextLayoutTests
         text.Transform.LocalScale = new Vector3(2, 2, 1); // scales about the pivot, the lower-left corner
         ui.Host.Step();
 
-        var list = ui.Module.BuildDrawList();
+        var list = ui.NextDrawList();
         var runs = list.Commands.Where(c => c.Kind == CanvasDrawKind.Text).ToList();
         Assert.Equal(2, runs.Count);
         Assert.Equal(("x3", 40f, new Vector2(0, 352)), (runs[0].Text, runs[0].FontSize, runs[0].Position));

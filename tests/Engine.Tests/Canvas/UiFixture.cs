@@ -45,6 +45,13 @@ public sealed class UiFixture : IDisposable
         return With<Button>(rt);
     }
 
+    /// <summary>Runs a frame and returns what its layout step painted.</summary>
+    public CanvasDrawList NextDrawList()
+    {
+        Host.Step();
+        return Module.DrawList;
+    }
+
     public void Press(Vector2 at)
     {
         Host.Input.Feed(at, true);

@@ -52,6 +52,20 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_enabled_to_play_on_awake_is_alive_before_its_first_step()
+    {
+        using var t = new TestHost();
+        var ps = Make();
+        ps.PlayOnAwake = true;
+        ps.Bursts.Add(new ParticleBurst(0f, 4));
+        ps.GameObject.SetActive(false);
+        ps.GameObject.SetActive(true);
+        Assert.True(ps.IsAlive());
+        t.Step();
+        Assert.Equal(4, ps.ParticleCount);
+    }
+
+    [Fact]
     public void Start_delay_holds_emission_back_and_counts_as_alive()
     {
         using var t = new TestHost();

@@ -42,7 +42,14 @@ public abstract class IKvGameEvent<T> : ConfigAsset where T : class
         if (eventListeners.Remove(listener)) count--;
     }
 
-    protected void Walk(Action<T> call)
+    /// <summary>Calls every listener with no argument; <paramref name="call"/> should be a static lambda so raising stays free of garbage.</summary>
+    protected void Walk(Action<T> call) => Walk(call, static (listener, c) => c(listener));
+
+    /// <summary>
+    /// Calls every listener with the raise's argument (a value tuple for several). Passing the argument
+    /// beside a static lambda instead of capturing it keeps each raise free of garbage.
+    /// </summary>
+    protected void Walk<TArg>(TArg arg, Action<T, TArg> call)
     {
         int index = count - 1;
         while (index >= 0)
@@ -53,7 +60,7 @@ public abstract class IKvGameEvent<T> : ConfigAsset where T : class
             if (index >= eventListeners.Count) index = eventListeners.Count - 1;
             if (index < 0) break;
             var listener = eventListeners[index];
-            call(listener);
+            call(listener, arg);
             int now = index < eventListeners.Count && ReferenceEquals(eventListeners[index], listener)
                 ? index
                 : eventListeners.LastIndexOf(listener, Math.Min(index, eventListeners.Count - 1));

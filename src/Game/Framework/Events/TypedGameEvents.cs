@@ -1,13 +1,11 @@
 using System.Numerics;
-using BrenwickPackages.Tech.Items;
-using Movrant.Talvora;
 using Talvora.Engine;
 
 namespace Movrant.Internal.SOEvent;
 
 public class KvGameEventBool : IKvGameEvent<KvGameEventListenerBool>
 {
-    public void Raise(bool b) => Walk(listener => listener.OnEventRaised(b));
+    public void Raise(bool b) => Walk(b, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventListenerBool : KvGameEventListenerOf<KvGameEventListenerBool, KvGameEventBool>
@@ -19,7 +17,7 @@ public class KvGameEventListenerBool : KvGameEventListenerOf<KvGameEventListener
 
 public class KvGameEventFloat : IKvGameEvent<KvGameEventListenerFloat>
 {
-    public void Raise(float j) => Walk(listener => listener.OnEventRaised(j));
+    public void Raise(float j) => Walk(j, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventListenerFloat : KvGameEventListenerOf<KvGameEventListenerFloat, KvGameEventFloat>
@@ -31,7 +29,7 @@ public class KvGameEventListenerFloat : KvGameEventListenerOf<KvGameEventListene
 
 public class KvGameEventInt : IKvGameEvent<KvGameEventListenerInt>
 {
-    public void Raise(int j) => Walk(listener => listener.OnEventRaised(j));
+    public void Raise(int j) => Walk(j, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventListenerInt : KvGameEventListenerOf<KvGameEventListenerInt, KvGameEventInt>
@@ -43,7 +41,7 @@ public class KvGameEventListenerInt : KvGameEventListenerOf<KvGameEventListenerI
 
 public class KvGameEventString : IKvGameEvent<KvGameEventListenerString>
 {
-    public void Raise(string b) => Walk(listener => listener.OnEventRaised(b));
+    public void Raise(string b) => Walk(b, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventListenerString : KvGameEventListenerOf<KvGameEventListenerString, KvGameEventString>
@@ -55,7 +53,7 @@ public class KvGameEventListenerString : KvGameEventListenerOf<KvGameEventListen
 
 public class KvGameEventVector3 : IKvGameEvent<KvGameEventListenerVector3>
 {
-    public void Raise(Vector3 b) => Walk(listener => listener.OnEventRaised(b));
+    public void Raise(Vector3 b) => Walk(b, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventListenerVector3 : KvGameEventListenerOf<KvGameEventListenerVector3, KvGameEventVector3>
@@ -67,7 +65,7 @@ public class KvGameEventListenerVector3 : KvGameEventListenerOf<KvGameEventListe
 
 public class KvGameEventListVector3 : IKvGameEvent<KvGameEventLIstenerListVector3>
 {
-    public void Raise(List<Vector3> b) => Walk(listener => listener.OnEventRaised(b));
+    public void Raise(List<Vector3> b) => Walk(b, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventLIstenerListVector3 : KvGameEventListenerOf<KvGameEventLIstenerListVector3, KvGameEventListVector3>
@@ -79,7 +77,7 @@ public class KvGameEventLIstenerListVector3 : KvGameEventListenerOf<KvGameEventL
 
 public class KvGameEventSceneObject : IKvGameEvent<KvGameEventListenerSceneObject>
 {
-    public void Raise(GameObject b) => Walk(listener => listener.OnEventRaised(b));
+    public void Raise(GameObject b) => Walk(b, static (listener, a) => listener.OnEventRaised(a));
 }
 
 public class KvGameEventListenerSceneObject : KvGameEventListenerOf<KvGameEventListenerSceneObject, KvGameEventSceneObject>
@@ -89,33 +87,9 @@ public class KvGameEventListenerSceneObject : KvGameEventListenerOf<KvGameEventL
     public void OnEventRaised(GameObject b) => Action.Invoke(b);
 }
 
-public class KvGameEventPlayerBase : IKvGameEvent<KvGameEventListenerPlayerBase>
-{
-    public void Raise(PlayerBase b) => Walk(listener => listener.OnEventRaised(b));
-}
-
-public class KvGameEventListenerPlayerBase : KvGameEventListenerOf<KvGameEventListenerPlayerBase, KvGameEventPlayerBase>
-{
-    public KvResponse<PlayerBase> Action = new();
-
-    public void OnEventRaised(PlayerBase b) => Action.Invoke(b);
-}
-
-public class KvGameEventSkin : IKvGameEvent<KvGameEventListenerSkin>
-{
-    public void Raise(Skin b) => Walk(listener => listener.OnEventRaised(b));
-}
-
-public class KvGameEventListenerSkin : KvGameEventListenerOf<KvGameEventListenerSkin, KvGameEventSkin>
-{
-    public KvResponse<Skin> Action = new();
-
-    public void OnEventRaised(Skin b) => Action.Invoke(b);
-}
-
 public class KvGameEventSceneObjectBool : IKvGameEvent<KvGameEventListenerSceneObjectBool>
 {
-    public void Raise(GameObject k, bool b) => Walk(listener => listener.OnEventRaised(k, b));
+    public void Raise(GameObject k, bool b) => Walk((k, b), static (listener, a) => listener.OnEventRaised(a.Item1, a.Item2));
 }
 
 public class KvGameEventListenerSceneObjectBool : KvGameEventListenerOf<KvGameEventListenerSceneObjectBool, KvGameEventSceneObjectBool>
@@ -127,7 +101,7 @@ public class KvGameEventListenerSceneObjectBool : KvGameEventListenerOf<KvGameEv
 
 public class KvGameEventIntBool : IKvGameEvent<KvGameEventListenerIntBool>
 {
-    public void Raise(int k, bool b) => Walk(listener => listener.OnEventRaised(k, b));
+    public void Raise(int k, bool b) => Walk((k, b), static (listener, a) => listener.OnEventRaised(a.Item1, a.Item2));
 }
 
 public class KvGameEventListenerIntBool : KvGameEventListenerOf<KvGameEventListenerIntBool, KvGameEventIntBool>
@@ -139,7 +113,7 @@ public class KvGameEventListenerIntBool : KvGameEventListenerOf<KvGameEventListe
 
 public class KvGameEventIntInt : IKvGameEvent<KvGameEventListenerIntInt>
 {
-    public void Raise(int k, int l) => Walk(listener => listener.OnEventRaised(k, l));
+    public void Raise(int k, int l) => Walk((k, l), static (listener, a) => listener.OnEventRaised(a.Item1, a.Item2));
 }
 
 public class KvGameEventListenerIntInt : KvGameEventListenerOf<KvGameEventListenerIntInt, KvGameEventIntInt>
@@ -149,33 +123,9 @@ public class KvGameEventListenerIntInt : KvGameEventListenerOf<KvGameEventListen
     public void OnEventRaised(int k, int l) => Action.Invoke(k, l);
 }
 
-public class KvGameEventSplineBool : IKvGameEvent<KvGameEventListenerSplineBool>
-{
-    public void Raise(Spline.Spline spline, bool isPlayer) => Walk(listener => listener.OnEventRaised(spline, isPlayer));
-}
-
-public class KvGameEventListenerSplineBool : KvGameEventListenerOf<KvGameEventListenerSplineBool, KvGameEventSplineBool>
-{
-    public KvResponse<Spline.Spline, bool> Action = new();
-
-    public void OnEventRaised(Spline.Spline spline, bool isPlayer) => Action.Invoke(spline, isPlayer);
-}
-
-public class KvGameEventTemporaryEventTypeBool : IKvGameEvent<KvGameEventListenerTemporaryEventTypeBool>
-{
-    public void Raise(TemporaryEventType k, bool b) => Walk(listener => listener.OnEventRaised(k, b));
-}
-
-public class KvGameEventListenerTemporaryEventTypeBool : KvGameEventListenerOf<KvGameEventListenerTemporaryEventTypeBool, KvGameEventTemporaryEventTypeBool>
-{
-    public KvResponse<TemporaryEventType, bool> Action = new();
-
-    public void OnEventRaised(TemporaryEventType k, bool b) => Action.Invoke(k, b);
-}
-
 public class KvGameEventIntBoolInt : IKvGameEvent<KvGameEventListenerIntBoolInt>
 {
-    public void Raise(int j, bool b, int k) => Walk(listener => listener.OnEventRaised(j, b, k));
+    public void Raise(int j, bool b, int k) => Walk((j, b, k), static (listener, a) => listener.OnEventRaised(a.Item1, a.Item2, a.Item3));
 }
 
 public class KvGameEventListenerIntBoolInt : KvGameEventListenerOf<KvGameEventListenerIntBoolInt, KvGameEventIntBoolInt>

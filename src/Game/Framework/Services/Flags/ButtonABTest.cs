@@ -13,6 +13,9 @@ namespace Movrant.Internal.UI;
 /// </summary>
 public class ButtonABTest : KvComponent
 {
+    /// <summary>The root of the testers' pair; a restart keeps it by this name.</summary>
+    public const string PairRootName = "ABTEST BUTTON";
+
     /// <summary>Taps that unlock the pair: long enough that no player gets there by accident.</summary>
     public const int TapsToUnlock = 15;
 

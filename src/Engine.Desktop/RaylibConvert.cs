@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// The one place where the game's conventions meet the native ones: colours to bytes, row-vector

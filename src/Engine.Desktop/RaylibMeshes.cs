@@ -3,7 +3,7 @@ using RlMesh = Raylib_cs.Mesh;
 using RlColor = Raylib_cs.Color;
 using Raylib_cs;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// Native copies of meshes. A mesh is uploaded when first drawn and again only when its version

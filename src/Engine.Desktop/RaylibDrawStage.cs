@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Talvora.Engine.UI;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// The frame's drawing, the last stage of the frame: world text targets, then every camera in depth
@@ -54,11 +54,13 @@ internal sealed class RaylibDrawStage : IDrawStage
 
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Light? light = null;
-            foreach (var l in registry.Lights)
-                if (l.IsActiveAndEnabled) { light = l; break; }
+            var lights = registry.Lights;
+            for (int i = 0; i < lights.Count; i++)
+                if (lights[i].IsActiveAndEnabled) { light = lights[i]; break; }
 
             _cameras.Clear();
-            foreach (var c in registry.Cameras) if (c.IsActiveAndEnabled) _cameras.Add(c);
+            var cameras = registry.Cameras;
+            for (int i = 0; i < cameras.Count; i++) if (cameras[i].IsActiveAndEnabled) _cameras.Add(cameras[i]);
             // Targets first (their pictures may be shown on screen), then by depth; ties keep enable order.
             var ordered = _cameras.Select((c, i) => (c, i))
                 .OrderBy(x => x.c.TargetTexture is null ? 1 : 0).ThenBy(x => x.c.Depth).ThenBy(x => x.i)
@@ -66,7 +68,7 @@ internal sealed class RaylibDrawStage : IDrawStage
             foreach (var camera in ordered) DrawCamera(camera, renderers, light, settings, host.Screen);
 
             if (host.GetModule<CanvasModule>() is { } canvas)
-                _canvas.Draw(canvas.BuildDrawList(), host.Screen.Width, host.Screen.Height);
+                _canvas.Draw(canvas.DrawList, host.Screen.Width, host.Screen.Height);
 
             _meshes.EndFrame();
             LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;

@@ -1,4 +1,4 @@
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>One piece of a mesh small enough for 16-bit indices: which source vertices it takes, and its triangles over them.</summary>
 internal readonly record struct MeshPart(int[] VertexIds, int[] Indices);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Talvora.Engine.UI;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// Draws the interface's draw list over the 3D scene. The list is in screen pixels with the origin

@@ -1,6 +1,6 @@
-using Talvora.Engine.Platform;
+using Talvora.Engine.Desktop;
 
-namespace Talvora.Engine.Tests.Rendering;
+namespace Talvora.Engine.Desktop.Tests;
 
 public class MeshPartTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// World text is drawn as a textured quad: each text mesh's string is rendered into its own target

@@ -3,7 +3,7 @@ using System.Text;
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// Native fonts with only the glyphs asked for so far: a font with every ideograph would need a

@@ -22,7 +22,7 @@ public static class BootSceneBuilder
     public const string LoadingPageFilledEvent = "onLoadingPageFillAmountImageDone";
     public const string LevelCompletedEvent = "OnLevelCompleted";
     public const string GameStartedEvent = "OnGameHasStarted";
-    public const string TestersPairName = "ABTEST BUTTON";
+    public const string TestersPairName = ButtonABTest.PairRootName;
 
     public static void Build(Scene scene)
     {

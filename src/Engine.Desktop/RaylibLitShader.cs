@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// The one surface shader: texture x material colour x vertex colour, diffuse light from one

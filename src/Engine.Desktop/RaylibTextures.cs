@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// Native copies of textures, made on first use and again when a texture's version moves. Render

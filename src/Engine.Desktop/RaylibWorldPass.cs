@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// Draws what one camera sees: opaque meshes, then transparent meshes far to near, then lines,

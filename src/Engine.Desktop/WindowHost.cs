@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 public sealed record WindowOptions
 {
@@ -17,13 +17,14 @@ public sealed record WindowOptions
 
 /// <summary>
 /// The game in a desktop window: real frame time, the mouse as finger 0, drawing at the end of every
-/// frame, focus changes and closing the window passed on to the application state.
+/// frame, focus changes, minimising (as pause) and closing the window passed on to the application state.
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
     private readonly RaylibDrawStage _draw;
     private readonly WindowOptions _window;
     private int _appliedFrameRate = -1;
+    private bool _minimised;
 
     public WindowHost(HostOptions options, WindowOptions? window = null) : base(options, headless: false)
     {
@@ -55,6 +56,13 @@ public sealed class WindowHost : EngineHost
     {
         if (Raylib.WindowShouldClose()) App.Quit();
         App.SetFocus(Raylib.IsWindowFocused());
+        // Only the change is passed on, so a pause set by the game is not undone every frame.
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            App.SetPaused(minimised);
+        }
         int target = _window.Unthrottled ? 0 : Time.TargetFrameRate;
         if (target != _appliedFrameRate)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>The mouse as finger 0. The window's y runs down from the top; ours runs up from the bottom.</summary>
 internal sealed class RaylibInput : IInputStage

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Talvora.Engine.Platform;
+namespace Talvora.Engine.Desktop;
 
 /// <summary>
 /// Clips on the real audio device: each clip is loaded on its first play; overlapping plays of one
