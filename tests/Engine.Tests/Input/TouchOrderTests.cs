@@ -100,6 +100,22 @@ public class TouchOrderTests
         Assert.False(host.Input.TouchCapturedByUI);
     }
 
+    [Fact]
+    public void A_press_beside_the_interface_the_frame_after_a_release_on_it_is_not_captured()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        NewButton(NewCanvas());
+        var finger = host.AddModule(new SimulatedPointer());
+        var heard = new List<bool>();
+        host.Input.TouchStarted += _ => heard.Add(Engine.Input.IsPointerOverUI);
+        host.Step();
+
+        finger.Press(ButtonCentre).Release().Press(new Vector2(50, 600));
+        host.Step(3);
+        Assert.Equal([true, false], heard);
+    }
+
     private static Canvas NewCanvas()
     {
         var canvas = new GameObject("canvas", ui: true).AddComponent<Canvas>();

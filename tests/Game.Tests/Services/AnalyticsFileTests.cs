@@ -27,7 +27,7 @@ public class AnalyticsFileTests
     }
 
     [Fact]
-    public void A_line_torn_by_a_kill_is_closed_off_and_the_next_run_appends_whole_lines()
+    public void A_line_torn_by_a_kill_is_dropped_and_the_next_run_appends_whole_lines()
     {
         string dir = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -40,9 +40,9 @@ public class AnalyticsFileTests
             KvAnalytics.TrackCustomEvent("OpenQuests");
         }
         var lines = File.ReadAllLines(path);
-        Assert.Equal(4, lines.Length);
-        Assert.Equal("{\"event\":\"cus", lines[1]);
-        foreach (var i in new[] { 0, 2, 3 }) System.Text.Json.JsonDocument.Parse(lines[i]).Dispose();
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"event\":\"custom\",\"name\":\"a\"}", lines[0]);
+        foreach (var line in lines) System.Text.Json.JsonDocument.Parse(line).Dispose();
         Directory.Delete(dir, true);
     }
 }

@@ -28,6 +28,30 @@ public class AnalyticsWrapperTests
         Directory.Delete(dir, true);
     }
 
+    [Theory]
+    [InlineData("""{"int":5}""")]
+    [InlineData("""{"float":1.5}""")]
+    [InlineData("""{"string":""}""")]
+    public void A_stored_id_of_the_wrong_kind_or_empty_is_replaced_by_a_proper_one(string stored)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), $"{{\"format\":1,\"values\":{{\"{KvAnalytics.UNIQUE_ID_KEY}\":{stored}}}}}");
+        string made;
+        using (new GameTestHost(dataDir: dir))
+        {
+            Woken<KvAnalytics>("analytics").DOStart();
+            made = KvAnalytics.UNIQUEID;
+            Assert.True(Guid.TryParse(made, out _), made);
+        }
+        using (new GameTestHost(dataDir: dir))
+        {
+            Woken<KvAnalytics>("analytics").DOStart();
+            Assert.Equal(made, KvAnalytics.UNIQUEID);
+        }
+        Directory.Delete(dir, true);
+    }
+
     public static TheoryData<string, bool, int, float?, string, int?> EndCases => new()
     {
         // completed, score, score the kit is told (null: not told), progression status, score sent

@@ -83,6 +83,11 @@ public class BootTests
         Assert.True(h.Host.Log.Lines.First(l => l.Message.StartsWith("ABTestHandlerInterface UpdateCohort")).Frame < Time.FrameCount);
         Assert.Same(hub, KvTamber.instance);
         Assert.True(ABTestHandler.instance.IsAlive());
+        // the pool manager came along, with the templates drawn limbs are made from
+        var pool = KvPoolManager.instance;
+        Assert.True(pool.IsAlive());
+        var limb = pool!.GetNewSpline(pool.Transform);
+        Assert.Same(LimbTemplates.Tile(), Assert.Single(limb.GetComponent<Movrant.Internal.Spline.MeshAlongSplineV2>()!.meshTemplate));
         Assert.Equal(0.005f, Time.FixedDeltaTime);
         Assert.Equal(0.02f, Time.MaximumDeltaTime);
 

@@ -162,27 +162,33 @@ public class FlagHubTests
         Assert.False(h.Host.Log.Contains("'KIT_REWARDED_VIDEO' names no flag"));
     }
 
-    public static TheoryData<string, string?, bool?> FileCases => new()
+    public static TheoryData<string, string?, bool?, bool> FileCases => new()
     {
-        { "file alone", """{ "MULTI_OPPONENTS": true }""", true },
-        { "command line wins over the file", """{ "MULTI_OPPONENTS": true, "NO_OPPONENT": true }""", false },
-        { "not an object", "[1, 2]", null },
-        { "broken file", "{ \"MULTI_OPPONENTS\": tr", null },
-        { "no file", null, null },
+        // scenario, file (each char below U+0100 one byte), MULTI_OPPONENTS (null: no override), a warning names the file
+        { "file alone", """{ "MULTI_OPPONENTS": true }""", true, false },
+        { "command line wins over the file", """{ "MULTI_OPPONENTS": true, "NO_OPPONENT": true }""", false, false },
+        { "edited by hand: byte order mark, comment, trailing comma", "\u00EF\u00BB\u00BF{ // mine\n \"MULTI_OPPONENTS\": true, }", true, false },
+        { "not an object", "[1, 2]", null, true },
+        { "broken file", "{ \"MULTI_OPPONENTS\": tr", null, true },
+        { "not a boolean", """{ "MULTI_OPPONENTS": 1 }""", null, true },
+        { "a name that is not valid text", """{ "MULTI_OPPONENTS": true, "\udc00": true }""", null, true },
+        { "a byte that is not UTF-8", "{ \"MULTI_OPPONENTS\": true, \"X\u00FF\": true }", null, true },
+        { "no file", null, null, false },
     };
 
     [Theory]
     [MemberData(nameof(FileCases))]
-    public void The_data_folder_file_and_the_command_line(string scenario, string? file, bool? expected)
+    public void The_data_folder_file_and_the_command_line(string scenario, string? file, bool? expected, bool warns)
     {
         using var h = new TempDataHost();
         Directory.CreateDirectory(h.DataDir);
-        if (file is not null) File.WriteAllText(Path.Combine(h.DataDir, FlagOverrides.FileName), file);
+        if (file is not null) File.WriteAllBytes(Path.Combine(h.DataDir, FlagOverrides.FileName), System.Text.Encoding.Latin1.GetBytes(file));
         var commandLine = scenario.StartsWith("command") ? new Dictionary<string, bool> { ["MULTI_OPPONENTS"] = false } : new();
         FlagOverrides.ForThisRun(commandLine);
         bool found = FlagOverrides.TryGet("MULTI_OPPONENTS", out bool v);
         Assert.True(expected == (found ? v : null), scenario);
         Assert.Equal(0, h.Host.Log.ErrorCount);
+        Assert.True(warns == h.Host.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains(FlagOverrides.FileName)), scenario);
     }
 
     [Fact]
