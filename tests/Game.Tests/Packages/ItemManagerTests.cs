@@ -181,3 +181,42 @@ public class ItemManagerTests
         Assert.Equal(0, relayed);
     }
 }
+
+public class ItemManagersObjectTests
+{
+    [Fact]
+    public void The_testers_restart_keeps_the_managers_so_it_is_no_new_session()
+    {
+        using var runs = new Launches();
+        runs.Next();
+        SceneManager.RegisterScene(1, "race", _ => { });
+        var items = Launches.Items;
+        ABTestHandler.DestroyEverythingAndReload();
+        runs.Host.Step(3);
+        Assert.Same(items, ItemManager.Instance);
+        Assert.False(items.IsDestroyed);
+        Assert.Equal(1, BrenwickPackages.Tech.Times.TimeManager.Instance!.SessionCount);
+    }
+
+    [Fact]
+    public void The_end_of_a_race_writes_what_it_paid_and_physics_steps_drive_the_timers()
+    {
+        using var runs = new Launches();
+        Movrant.Internal.SOEvent.KvGameEventIntBoolInt? completed = null;
+        Movrant.Internal.SOEvent.KvGameEventBool? step = null;
+        runs.Next(beforeBuild: () =>
+        {
+            completed = ConfigAsset.CreateInstance<Movrant.Internal.SOEvent.KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent);
+            step = ConfigAsset.CreateInstance<Movrant.Internal.SOEvent.KvGameEventBool>(ItemManagersObject.PhysicsStepEvent);
+        });
+        Launches.Coins.Add(40, true);
+        completed!.Raise(3, true, 100);
+        Assert.False(BrenwickPackages.Tech.BinaryPrefs.HasUnsavedChanges);
+
+        var timer = new BrenwickPackages.Tech.Times.Timer(1f, 0, 0f, false);
+        timer.Start();
+        step!.Raise(true);
+        step.Raise(true);
+        Assert.Equal(2 * Time.FixedDeltaTime, timer.Past, 5);
+    }
+}

@@ -16,11 +16,12 @@ internal sealed class Launches : IDisposable
     public GameTestHost Host => _host ?? throw new InvalidOperationException("Not launched.");
 
     /// <summary>Ends the previous run (as at quit) and starts the next, through its first frame.</summary>
-    public GameTestHost Next(Func<DateTime>? clock = null)
+    public GameTestHost Next(Func<DateTime>? clock = null, Action? beforeBuild = null)
     {
         _host?.Dispose();
         _host = new GameTestHost(dataDir: DataDir, assetsDir: _assets);
         if (clock is not null) BrenwickPackages.Tech.Times.TimeManager.DeviceClock = clock;
+        beforeBuild?.Invoke();
         SceneManager.RegisterScene(0, "boot", _ => ItemManagersObject.Build());
         _host.Host.Scenes.LoadNow(0);
         _host.Step(1);
