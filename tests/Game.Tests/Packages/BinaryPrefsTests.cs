@@ -252,4 +252,23 @@ public sealed class BinaryPrefsTests : IDisposable
         Assert.False(File.Exists(FileOf("a")));
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
+
+    [Fact]
+    public void Deleting_everything_removes_every_save_file_and_nothing_else()
+    {
+        var h = Launch();
+        BinaryPrefs.SetInt("a", 1);
+        BinaryPrefs.SetString("b", "x");
+        BinaryPrefs.ForceSave();
+        PlayerPrefs.SetInt("kept", 1);
+        PlayerPrefs.Save();
+        BinaryPrefs.SetInt("c", 3);
+
+        BinaryPrefs.DeleteAll();
+        h.Host.StepSeconds(1.0);
+        Assert.Empty(Directory.GetFiles(_dir, "*.brenwicksave"));
+        Assert.False(BinaryPrefs.HasKey("c"));
+        Assert.Contains(h.Host.Log.Lines, l => l.Message == "Binary Prefs deleted");
+        Assert.Equal(1, PlayerPrefs.GetInt("kept", 0));
+    }
 }
