@@ -1,0 +1,33 @@
+using Talvora.Engine;
+using Xunit.Abstractions;
+
+namespace Movrant.Talvora.Tests.Racers;
+
+public class RacerProbe(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("stick")]
+    [InlineData("longstick")]
+    [InlineData("scribble")]
+    public void Probe(string shape)
+    {
+        using var h = new GameTestHost();
+        var rig = RacerRig.Build();
+        h.Step(2);
+        var pts = shape switch
+        {
+            "circle" => RacerRig.Circle(0.9f),
+            "stick" => RacerRig.Stick(0.8f),
+            "longstick" => RacerRig.Stick(2f),
+            _ => new[] { new Vector3(0, 0, 0), new Vector3(0.1f, 0.1f, 0), new Vector3(0.05f, -0.1f, 0), new Vector3(0.12f, 0.02f, 0) },
+        };
+        rig.Player.CreateNewArms(rig.DrawnLimb(pts));
+        for (int s = 0; s < 10; s++)
+        {
+            h.Host.StepSeconds(0.5);
+            var p = rig.Player;
+            output.WriteLine($"{(s + 1) * 0.5:F1}s pos {p.transform.Position} v {p.rigidBody.Velocity} kin {p.rigidBody.IsKinematic} grow {p.isArmGrowing} len {p.GetArmsLength()} motor {p.arm?.hingeJoint?.Motor} rot {p.transform.EulerAngles.Z:F0}");
+        }
+    }
+}
