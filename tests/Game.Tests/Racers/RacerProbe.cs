@@ -12,7 +12,7 @@ public class RacerProbe(ITestOutputHelper output)
     [InlineData("scribble")]
     public void Probe(string shape)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var rig = RacerRig.Build();
         h.Step(2);
         var pts = shape switch
