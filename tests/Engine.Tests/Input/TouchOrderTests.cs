@@ -103,7 +103,7 @@ public class TouchOrderTests
     [Fact]
     public void A_press_beside_the_interface_the_frame_after_a_release_on_it_is_not_captured()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var host = t.Host;
         NewButton(NewCanvas());
         var finger = host.AddModule(new SimulatedPointer());

@@ -38,13 +38,13 @@ public class AnalyticsWrapperTests
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "prefs.json"), $"{{\"format\":1,\"values\":{{\"{KvAnalytics.UNIQUE_ID_KEY}\":{stored}}}}}");
         string made;
-        using (new GameTestHost(dataDir: dir))
+        using (new TempDataHost(dataDir: dir))
         {
             Woken<KvAnalytics>("analytics").DOStart();
             made = KvAnalytics.UNIQUEID;
             Assert.True(Guid.TryParse(made, out _), made);
         }
-        using (new GameTestHost(dataDir: dir))
+        using (new TempDataHost(dataDir: dir))
         {
             Woken<KvAnalytics>("analytics").DOStart();
             Assert.Equal(made, KvAnalytics.UNIQUEID);
