@@ -40,6 +40,7 @@ public sealed class RacerRig
     {
         // Racers read their switches from the flag hub: with one, they drive as the shipped game does.
         if (flagHub && EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
+        if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
         var templates = RacerTemplates.Build();
         var (vertices, triangles) = ground ?? FlatGround();
 

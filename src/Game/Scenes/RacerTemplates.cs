@@ -1,7 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.SOEvent;
-using Movrant.Internal.Spline;
 using Talvora.Engine;
 using SplineComponent = Movrant.Internal.Spline.Spline;
 
@@ -18,49 +17,27 @@ public static class RacerTemplates
     /// <summary>The limb body may spin this fast (radians per second), well above the motor's top speed.</summary>
     public const float LimbMaxAngularVelocity = 30f;
 
-    /// <summary>The drawing plane's diagonal where no board tells the racer (test scenes).</summary>
-    public const float DefaultDrawingDiagonal = 4f;
+    /// <summary>The drawing board's plane diagonal, for racers set up without a board (test scenes).</summary>
+    public static float DefaultDrawingDiagonal => MathF.Sqrt(DrawingBoardBuilder.PlaneScale.X * DrawingBoardBuilder.PlaneScale.X + DrawingBoardBuilder.PlaneScale.Z * DrawingBoardBuilder.PlaneScale.Z);
 
     public static readonly Color PlayerColor = CustomColorsInEditor.DefaultPlayerColor;
-    public static readonly Color LimbColor = CustomColorsInEditor.DefaultArmColor;
+    public static readonly Color LimbColor = LimbTemplates.LimbColor;
 
-    /// <summary>Everything a racer is made of, built once per host.</summary>
-    public sealed record Set(Player Player, Arm Arm, GameObject Hand, SplineComponent Spline, GameObject LimbTile,
-        ParticleArmPartDestroyed BreakParticles, Material BodyMaterial, Material LimbMaterial);
+    /// <summary>Everything a racer is made of.</summary>
+    public sealed record Set(Player Player, Arm Arm, GameObject Hand, SplineComponent Spline,
+        ParticleArmPartDestroyed BreakParticles, Material BodyMaterial);
 
     public static Set Build()
     {
         var world = EngineHost.Current.World;
         var bodyMaterial = new Material("player body") { Color = PlayerColor };
-        var limbMaterial = new Material("player limb") { Color = LimbColor };
-        var tile = world.BuildTemplate(() => LimbTile(limbMaterial));
+        // The mirrored copy is made like every drawn limb: the pooled limb spline.
+        var spline = LimbTemplates.Spline();
         var hand = world.BuildTemplate(() => Hand(new Material("hand") { Color = new Color(1f, 0.85f, 0.7f) }));
-        var spline = world.BuildTemplate(() => SplineTemplate(tile));
         var arm = world.BuildTemplate(ArmTemplate);
         var particles = world.BuildTemplate(BreakParticles);
         var player = world.BuildTemplate(() => PlayerTemplate(arm, hand, spline, bodyMaterial));
-        return new Set(player, arm, hand, spline, tile, particles, bodyMaterial, limbMaterial);
-    }
-
-    /// <summary>One tile of a drawn limb: a short ribbed tube along x.</summary>
-    public static GameObject LimbTile(Material material)
-    {
-        var go = new GameObject("limb tile") { Layer = Layers.Spline };
-        go.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Tube(rings: 3, sides: 8, length: 0.25f, radius: 0.12f, bulge: 0.15f);
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        return go;
-    }
-
-    public static SplineComponent SplineTemplate(GameObject tile)
-    {
-        var go = new GameObject("limb spline") { Layer = Layers.Spline };
-        var spline = go.AddComponent<SplineComponent>();
-        go.AddComponent<SplineSmoother>();
-        var row = go.AddComponent<MeshAlongSplineV2>();
-        row.meshTemplate = [tile];
-        row.convexColliders = true;
-        row.layerForColliders = 1 << Layers.Spline;
-        return spline;
+        return new Set(player, arm, hand, spline, particles, bodyMaterial);
     }
 
     public static Arm ArmTemplate()
@@ -133,8 +110,8 @@ public static class RacerTemplates
     {
         var go = new GameObject("Player") { Layer = Layers.Player, Tag = Tags.Player };
         var body = go.AddComponent<Rigidbody>();
-        body.Constraints = RigidbodyConstraints.PlaneXY;
-        body.AngularDrag = 2f;
+        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
+        body.AngularDrag = 10f;
         var collider = go.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.7f, 0.9f, 0.5f);
 

@@ -17,9 +17,9 @@ public class RacerProbe(ITestOutputHelper output)
         h.Step(2);
         var pts = shape switch
         {
-            "circle" => RacerRig.Circle(0.9f),
-            "stick" => RacerRig.Stick(0.8f),
-            "longstick" => RacerRig.Stick(2f),
+            "circle" => RacerRig.Circle(0.6f),
+            "stick" => RacerRig.Stick(1f),
+            "longstick" => RacerRig.Stick(3f),
             _ => new[] { new Vector3(0, 0, 0), new Vector3(0.1f, 0.1f, 0), new Vector3(0.05f, -0.1f, 0), new Vector3(0.12f, 0.02f, 0) },
         };
         rig.Player.CreateNewArms(rig.DrawnLimb(pts));
@@ -27,7 +27,7 @@ public class RacerProbe(ITestOutputHelper output)
         {
             h.Host.StepSeconds(0.5);
             var p = rig.Player;
-            output.WriteLine($"{(s + 1) * 0.5:F1}s pos {p.transform.Position} v {p.rigidBody.Velocity} kin {p.rigidBody.IsKinematic} grow {p.isArmGrowing} len {p.GetArmsLength()} motor {p.arm?.hingeJoint?.Motor} rot {p.transform.EulerAngles.Z:F0}");
+            output.WriteLine($"{shape} {(s + 1) * 0.5:F1}s pos {p.transform.Position} v {p.rigidBody.Velocity} kin {p.rigidBody.IsKinematic} grow {p.isArmGrowing} len {p.GetArmsLength()} motor {p.arm?.hingeJoint?.Motor} rot {p.transform.EulerAngles.Z:F0}");
         }
     }
 }
