@@ -14,7 +14,8 @@ public sealed class Text : Graphic
 
     private readonly record struct LayoutKey(
         string Value, Font? Font, float Size, TextAnchor Alignment, bool Wrap, bool Rich, bool BestFit,
-        float MinSize, float MaxSize, float LineSpacing, TextSpriteSet? Sprites, int SpriteCount, Rect Rect, ITextMeasurer Measurer);
+        float MinSize, float MaxSize, float LineSpacing, TextSpriteSet? Sprites, int SpriteCount, TextSpriteSets? Named, int NamedVersion,
+        Rect Rect, ITextMeasurer Measurer);
 
     public string Value { get; set; } = "";
     public Font? Font { get; set; }
@@ -39,8 +40,9 @@ public sealed class Text : Graphic
         get
         {
             var sprites = Sprites ?? TextSpriteSet.Default;
+            var named = TextSpriteSets.CurrentOrNull;
             var key = new LayoutKey(Value, Font, FontSize, Alignment, WordWrap, RichText, BestFit, BestFitMinSize, BestFitMaxSize,
-                LineSpacing, sprites, sprites?.Sprites.Count ?? 0, RectTransform.Rect, TextMeasure.Current);
+                LineSpacing, sprites, sprites?.Sprites.Count ?? 0, named, named?.Version ?? 0, RectTransform.Rect, TextMeasure.Current);
             if (_layout is null || key != _layoutKey)
             {
                 _layout = Build(key);
@@ -55,7 +57,7 @@ public sealed class Text : Graphic
         var settings = new TextLayout.Settings(k.Font, k.Alignment, k.Wrap, k.LineSpacing, k.Measurer);
         if (!k.BestFit)
         {
-            UI.RichText.Parse(k.Value, k.Size, k.Rich, k.Sprites, _spans);
+            UI.RichText.Parse(k.Value, k.Size, k.Rich, k.Sprites, k.Named, _spans);
             return TextLayout.Build(_spans, k.Size, k.Rect, settings);
         }
         float max = k.MaxSize > 0 ? k.MaxSize : k.Size;
@@ -63,12 +65,12 @@ public sealed class Text : Graphic
         TextLayout? last = null;
         for (float size = MathF.Floor(max); size >= min; size--)
         {
-            UI.RichText.Parse(k.Value, size, k.Rich, k.Sprites, _spans);
+            UI.RichText.Parse(k.Value, size, k.Rich, k.Sprites, k.Named, _spans);
             last = TextLayout.Build(_spans, size, k.Rect, settings);
             if (last.Fits) return last;
         }
         if (last is not null && last.FontSize == min) return last;
-        UI.RichText.Parse(k.Value, min, k.Rich, k.Sprites, _spans);
+        UI.RichText.Parse(k.Value, min, k.Rich, k.Sprites, k.Named, _spans);
         return TextLayout.Build(_spans, min, k.Rect, settings);
     }
 
