@@ -54,7 +54,7 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
         {
             if (!camera.DrawsLayer(r.GameObject.Layer) || r.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
             float depth = Vector3.Dot(r.Transform.Position - camPos, camFwd);
-            if (r is MeshRenderer mr && r.DrawColor.A >= 0.999f) _opaque.Add(mr);
+            if (r is MeshRenderer mr && r.DrawColor.A >= 0.999f && mr.DrawnMesh is not { HasTranslucentColors: true }) _opaque.Add(mr);
             else _blended.Add((depth, r));
         }
         // Far to near within a sorting order, so transparent things blend over what lies behind.
