@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Talvora.Engine.UI;
 
 /// <summary>
@@ -74,10 +76,23 @@ public sealed class Text : Graphic
         return TextLayout.Build(_spans, min, k.Rect, settings);
     }
 
+    /// <summary>A drop shadow behind the glyphs: one copy of the text moved by its distance.</summary>
+    public TextEffect? Shadow { get; set; }
+
+    /// <summary>An outline around the glyphs: eight copies of the text moved by its distance, across, up and diagonally.</summary>
+    public TextEffect? Outline { get; set; }
+
+    private static readonly Vector2[] ShadowDirection = [Vector2.One];
+    private static readonly Vector2[] OutlineDirections =
+        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
+
     protected internal override void Paint(CanvasPainter painter)
     {
         var layout = Layout;
         var colour = Color;
+        // Shadow, then outline, then the glyphs, each for every run: no run's outline covers its neighbour's glyphs.
+        if (Shadow is { } shadow) PaintCopies(painter, layout, shadow, ShadowDirection, colour.A);
+        if (Outline is { } outline) PaintCopies(painter, layout, outline, OutlineDirections, colour.A);
         foreach (var run in layout.Runs)
         {
             var c = run.Color is { } tag ? tag with { A = tag.A * colour.A } : colour;
@@ -86,5 +101,18 @@ public sealed class Text : Graphic
         var spriteTint = Color.White with { A = colour.A };
         foreach (var s in layout.Sprites)
             painter.Quad(s.Sprite.Texture, s.Rect, CanvasPainter.UvOf(s.Sprite), spriteTint);
+    }
+
+    private void PaintCopies(CanvasPainter painter, TextLayout layout, TextEffect effect, ReadOnlySpan<Vector2> directions, float alpha)
+    {
+        // The effect fades with its text.
+        var c = effect.Color with { A = effect.Color.A * alpha };
+        if (c.A <= 0f) return;
+        foreach (var run in layout.Runs)
+        {
+            if (string.IsNullOrWhiteSpace(run.Text)) continue;
+            foreach (var d in directions)
+                painter.Text(run.Text, Font, run.FontSize, run.BottomLeft + d * effect.Distance, c);
+        }
     }
 }
