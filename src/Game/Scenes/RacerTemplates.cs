@@ -15,7 +15,7 @@ namespace Movrant.Talvora;
 public static class RacerTemplates
 {
     /// <summary>The limb body may spin this fast (radians per second), well above the motor's top speed.</summary>
-    public const float LimbMaxAngularVelocity = 30f;
+    public const float LimbMaxAngularVelocity = 40f;
 
     /// <summary>The drawing board's plane diagonal, for racers set up without a board (test scenes).</summary>
     public static float DefaultDrawingDiagonal => MathF.Sqrt(DrawingBoardBuilder.PlaneScale.X * DrawingBoardBuilder.PlaneScale.X + DrawingBoardBuilder.PlaneScale.Z * DrawingBoardBuilder.PlaneScale.Z);
