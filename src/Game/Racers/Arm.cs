@@ -58,7 +58,10 @@ public partial class Arm : KvComponent
         return n;
     }
 
-    private static bool IsLive(Collider? c) => c.IsAlive() && c!.Enabled && c.GameObject.ActiveInHierarchy;
+    private static bool IsLive(Collider? c) => Exists(c) && c!.Enabled && c.GameObject.ActiveInHierarchy;
+
+    /// <summary>A segment collider whose object is still there (a destroyed object reports so at once).</summary>
+    private static bool Exists(Collider? c) => c.IsAlive() && c!.GameObject.IsAlive();
 
     protected override void OnCollisionEnter(Collision collision)
     {
