@@ -36,7 +36,7 @@ public sealed class RacerRig
     /// once unless <paramref name="startRace"/> is false (then call <see cref="PlayerBase.OnRaceStarted"/>).
     /// </summary>
     public static RacerRig Build((Vector3[] Vertices, int[] Triangles)? ground = null, Vector3? start = null, bool startRace = true,
-        Material? groundMaterial = null, bool flagHub = true)
+        Material? groundMaterial = null, bool flagHub = true, DrawingManager? drawing = null)
     {
         // Racers read their switches from the flag hub: with one, they drive as the shipped game does.
         if (flagHub && EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
@@ -73,7 +73,8 @@ public sealed class RacerRig
         var player = EngineObject.Instantiate(templates.Player);
         player.GameObject.Name = "Player";
         player.transform.Position = level.startPosition;
-        player.Init(level, null, null, null, 1f);
+        if (drawing is not null) drawing.player = player;
+        player.Init(level, drawing, null, null, 1f);
 
         var step = ConfigAsset.CreateInstance<KvGameEventBool>();
         var stepListener = player.GameObject.AddComponent<KvGameEventListenerBool>();
