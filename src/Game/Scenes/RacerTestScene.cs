@@ -35,8 +35,10 @@ public static class RacerTestScene
             groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) }, drawing: drawing);
         rig.Race.lineDrawingExtrusion = board;
         var wall = new GameObject("wall") { Layer = Layers.Ground };
-        wall.Transform.Position = new Vector3(WallX, 0.55f, 0f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1.1f, 4f);
+        wall.Transform.Position = new Vector3(WallX, WallSize.Y / 2f, 0f);
+        wall.AddComponent<BoxCollider>().Size = WallSize;
+        wall.AddComponent<MeshFilter>().SharedMesh = Box(WallSize);
+        wall.AddComponent<MeshRenderer>().SharedMaterial = new Material("wall") { Color = new Color(0.55f, 0.4f, 0.3f) };
 
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().FieldOfView = 50f;
@@ -54,6 +56,40 @@ public static class RacerTestScene
 
     private static readonly Vector3 CameraOffset = new(1.5f, 2f, -12f);
     private const float WallX = 78f;
+    private const float CheckpointX = 45f;
+
+    // Too high for a wheel to climb: a racer stuck there loses the touching part of its limbs.
+    private static readonly Vector3 WallSize = new(0.6f, 2.6f, 4f);
+
+    private static Mesh Box(Vector3 size)
+    {
+        var h = size / 2f;
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        void Face(Vector3 n, Vector3 u, Vector3 v)
+        {
+            int a = vertices.Count;
+            var c = n * h;
+            foreach (var (su, sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            {
+                vertices.Add(c + su * u * h + sv * v * h);
+                normals.Add(n);
+            }
+            triangles.AddRange([a, a + 2, a + 1, a, a + 3, a + 2]);
+        }
+        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
+        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        var mesh = new Mesh("box");
+        mesh.SetVertices(vertices.ToArray());
+        mesh.Normals = normals.ToArray();
+        mesh.Triangles = triangles.ToArray();
+        return mesh;
+    }
 
     /// <summary>Flat start, a ramp up and down, a row of bumps, flat again, then the wall.</summary>
     public static (Vector3[] Vertices, int[] Triangles) Track()
@@ -88,6 +124,9 @@ public static class RacerTestScene
         [NonCopied] private bool _playerDrew;
         [NonCopied] private int _next;
         [NonCopied] private float _nextAt = 0.4f;
+        [NonCopied] private bool _checkpointPassed;
+        [NonCopied] private Vector3 _lastPlace;
+        [NonCopied] private float _stillSince;
 
         protected override void Start()
         {
@@ -112,6 +151,25 @@ public static class RacerTestScene
 
         protected override void Update()
         {
+            if (rig is null) return;
+            var racer = rig.Player;
+            // A checkpoint past the bumps; a racer stuck for a while goes back to it, as spikes would send it.
+            if (!_checkpointPassed && racer.transform.Position.X > CheckpointX)
+            {
+                _checkpointPassed = true;
+                racer.UpdateLastCheckPoint(new Vector3(CheckpointX, 0.6f, 0f), isStartPos: false);
+            }
+            if (Vector3.Distance(racer.transform.Position, _lastPlace) > 1f || racer.rigidBody.IsKinematic)
+            {
+                _lastPlace = racer.transform.Position;
+                _stillSince = Time.TimeSinceLevelLoad;
+            }
+            else if (Time.TimeSinceLevelLoad - _stillSince > 6f)
+            {
+                racer.RespawnPlayer();
+                _nextAt = Time.TimeSinceLevelLoad + 0.5f;
+            }
+
             if (_playerDrew || board is null || Time.TimeSinceLevelLoad < _nextAt) return;
             Vector3[] stroke = (_next++ % 4) switch
             {
