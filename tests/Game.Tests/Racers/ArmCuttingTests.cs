@@ -1,3 +1,4 @@
+using Movrant.Internal;
 using Movrant.Internal.SOEvent;
 using Talvora.Engine;
 
@@ -106,5 +107,26 @@ public class RacerLayerTests
     {
         using var h = new TempDataHost();
         Assert.Equal(ignored, Physics.GetIgnoreLayerCollision(a, b));
+    }
+}
+
+public class LimbStepTests
+{
+    [Theory]
+    [InlineData(0.1, 1)]
+    [InlineData(0.6, 2)]
+    public void Two_touches_of_the_same_half_without_a_half_turn_step_once_unless_half_a_second_apart(double apart, int steps)
+    {
+        using var f = new RacerFixture(startRace: false);
+        f.DrawGrown(RacerRig.Stick(1.2f));
+        f.Rig.Race.gameHasStartedGB!.value = true;
+        HapticHelper.vibrationEnabled = true;
+        var arm = f.Player.arm!;
+        var touch = new ContactPoint(Vector3.Zero, Vector3.UnitY, 0f, arm.rightArmColliders[^1]!, f.Rig.Ground.GetComponent<MeshCollider>()!);
+        int before = HapticHelper.PlayedCount(HapticTypes.LightImpact);
+        arm.OnLimbContact([touch]);
+        f.Host.Host.Step(1, apart);
+        arm.OnLimbContact([touch]);
+        Assert.Equal(steps, HapticHelper.PlayedCount(HapticTypes.LightImpact) - before);
     }
 }

@@ -26,6 +26,16 @@ public class LimbTests
     }
 
     [Fact]
+    public void Without_a_known_drawing_plane_the_reach_is_zero_not_a_broken_number()
+    {
+        using var f = new RacerFixture();
+        f.Player.maxDrawingLineLength = 0f;
+        Assert.Equal(0f, f.Player.GetSpeedRatio(f.Rig.DrawnLimb(RacerRig.Stick(2f)), 0f));
+        f.Draw(RacerRig.Stick(2f));
+        Assert.True(float.IsFinite(f.Player.arm!.rigidBody!.Mass) && float.IsFinite(f.Player.rigidBody.Mass));
+    }
+
+    [Fact]
     public void A_scribble_drawn_mid_race_gives_no_boost_and_a_long_stroke_does()
     {
         using var f = new RacerFixture();
