@@ -3,6 +3,7 @@ using System.Numerics;
 using Movrant.Internal.Spline;
 using Movrant.Talvora;
 using Talvora.Engine;
+using Talvora.Testing;
 
 namespace Talvora.Bench;
 
@@ -22,8 +23,8 @@ public sealed class LimbRebuildBench : IBench
 
     private static void Direct()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false });
+        using var test = new TempDataHost(rethrow: false);
+        var host = test.Host;
 
         var tile = host.World.BuildTemplate(() =>
         {
@@ -91,7 +92,6 @@ public sealed class LimbRebuildBench : IBench
         BenchRegistry.Report("limb-rebuild.build.median", builds[builds.Count / 2], "ms");
         BenchRegistry.Report("limb-rebuild.build.p95", builds[(int)(builds.Count * 0.95)], "ms");
         BenchRegistry.Report("limb-rebuild.next-frame.median", frames[frames.Count / 2], "ms");
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     /// <summary>
@@ -101,8 +101,8 @@ public sealed class LimbRebuildBench : IBench
     /// </summary>
     private static void ThroughTheBoard()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false });
+        using var test = new TempDataHost(rethrow: false);
+        var host = test.Host;
         PoolManagerBuilder.Build();
         var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
         host.Step(2);
@@ -146,7 +146,6 @@ public sealed class LimbRebuildBench : IBench
         BenchRegistry.Report("limb-rebuild.board.update-spline.median", builds[builds.Count / 2], "ms");
         BenchRegistry.Report("limb-rebuild.board.update-spline.p95", builds[(int)(builds.Count * 0.95)], "ms");
         BenchRegistry.Report("limb-rebuild.board.next-frame.median", frames[frames.Count / 2], "ms");
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static void PoolManager(HeadlessHost host)

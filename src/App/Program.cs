@@ -3,6 +3,7 @@ using Movrant.Talvora;
 using Talvora.App;
 using Talvora.Engine;
 using Talvora.Engine.Desktop;
+using Talvora.Engine.Jitter;
 
 AppOptions options;
 try
@@ -15,14 +16,14 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 2;
+    return ExitCodes.UsageError;
 }
 
 var hostOptions = new HostOptions
 {
     DataDirectory = options.DataDir,
     RandomSeed = options.Seed ?? Environment.TickCount,
-};
+}.WithJitterPhysics();
 
 void RegisterScenes()
 {
@@ -37,16 +38,26 @@ void RegisterScenes()
     }
 }
 
+int Refused(Exception e)
+{
+    var (code, line) = ExitCodes.ForRefusedStart(e, !options.Headless)!.Value;
+    Console.Error.WriteLine(line);
+    return code;
+}
+
 if (options.Headless)
 {
-    using var headless = new HeadlessHost(hostOptions);
+    HeadlessHost headless;
+    try { headless = new HeadlessHost(hostOptions); }
+    catch (Exception e) when (ExitCodes.ForRefusedStart(e, !options.Headless) is not null) { return Refused(e); }
+    using var owned = headless;
     RegisterScenes();
     headless.Scenes.LoadNow(0);
     int frames = options.Frames ?? 600;
     for (int i = 0; i < frames && !headless.App.QuitRequested; i++) headless.Step();
     Console.WriteLine($"Ran {headless.Time.FrameCount} frames headless; {headless.Log.ErrorCount} errors.");
     headless.Shutdown();
-    return headless.Log.ErrorCount == 0 ? 0 : 1;
+    return headless.Log.ErrorCount == 0 ? ExitCodes.Success : ExitCodes.RunHadErrors;
 }
 
 WindowHost host;
@@ -54,10 +65,9 @@ try
 {
     host = new WindowHost(hostOptions, new WindowOptions { Silent = options.ScreenshotPath is not null });
 }
-catch (InvalidOperationException e)
+catch (Exception e) when (ExitCodes.ForRefusedStart(e, !options.Headless) is not null)
 {
-    Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
-    return 3;
+    return Refused(e);
 }
 
 using (host)
@@ -69,5 +79,5 @@ using (host)
     host.Run(frames, options.ScreenshotPath);
     Console.WriteLine($"Ran {host.Time.FrameCount} frames in the window; {host.Log.ErrorCount} errors.");
     host.Shutdown();
-    return host.Log.ErrorCount == 0 ? 0 : 1;
+    return host.Log.ErrorCount == 0 ? ExitCodes.Success : ExitCodes.RunHadErrors;
 }

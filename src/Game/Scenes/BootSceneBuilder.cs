@@ -41,6 +41,7 @@ public static class BootSceneBuilder
         BuildServicesHub();
         BuildSoundService();
         BuildTestersPair();
+        ItemManagersObject.Build();
         PoolManagerBuilder.Build();
 
         // Without a window the kit answers at once; with one it shows its screens.

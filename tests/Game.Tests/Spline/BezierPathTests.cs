@@ -48,7 +48,7 @@ public class BezierPathTests
     [InlineData(true)]
     public void Points_at_equal_steps_are_equally_spaced(bool stretch)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var path = Path(false, Arch);
         var points = path.CurveExtract(0.1f, stretch);
         Assert.True(points.Count > 40);
@@ -64,7 +64,7 @@ public class BezierPathTests
     [Fact]
     public void Extraction_at_given_lengths_stops_at_251_points()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var path = Path(false, Arch);
         var lengths = Enumerable.Repeat(0.01f, 1000).ToList();
         var points = path.CurveExtract(lengths, false);
@@ -78,7 +78,7 @@ public class BezierPathTests
     [Fact]
     public void A_loop_adds_the_closing_segment_and_ends_where_it_starts()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         (Vector3, Vector3, Vector3)[] triangle =
         [
             (new(0, 0, 0), new(1, -0.5f, 0), new(-0.5f, 1, 0)),
@@ -97,7 +97,7 @@ public class BezierPathTests
     [Fact]
     public void Finding_the_parameter_of_distance_zero_gives_zero()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var path = Path(false, Arch);
         Assert.Equal(0f, path.FindTValue(0f, 5f, Vector3.Zero, new(1, 1.5f, 0), new(3, 1.5f, 0), new(4, 0, 0)));
     }
@@ -118,7 +118,7 @@ public class BezierPathTests
     [MemberData(nameof(Degenerate))]
     public void Degenerate_segments_give_finite_points_and_the_extraction_ends(string name, bool stretch, (Vector3, Vector3, Vector3)[] nodes)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         // The path extracts itself when it wakes: the first extraction of its life.
         var path = Path(false, stretch, nodes);
         var points = path.pointList;
@@ -130,7 +130,7 @@ public class BezierPathTests
     [Fact]
     public void The_line_shows_a_stretch_of_the_path_and_hides_below_three_points()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var path = Path(false, Arch);
         var line = new GameObject("line").AddComponent<LineRenderer>();
         path.lineRenderer = line;

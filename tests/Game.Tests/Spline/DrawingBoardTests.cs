@@ -18,7 +18,7 @@ public class DrawingBoardTests
 {
     internal sealed class Board : IDisposable
     {
-        public readonly GameTestHost H = new();
+        public readonly TempDataHost H = new();
         public readonly SimulatedPointer Pointer;
         public readonly KvLineDrawingExtrusion Extrusion;
         public readonly List<string> Log = new();
@@ -314,7 +314,7 @@ public class DrawingBoardTests
     [Fact]
     public void Praise_words_come_round_in_order_translated()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var words = Enumerable.Range(0, 12).Select(_ => PerfectMessages.GetPerfectMessage()).ToList();
         Assert.Equal(["great", "wonderful", "awesome", "perfect", "gorgeous", "terrific", "marvelous", "fabulous",
             "fantastic", "spectacular", "splendid", "great"], words);
@@ -330,7 +330,7 @@ public class DrawingBoardTests
     [InlineData(0, 4, -1)]
     public void The_limb_pack_gives_the_look_of_the_stored_level_read_cyclically(int looks, int level, int expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var pack = ConfigAsset.CreateInstance<ArmUpgradePack>("TestArmUpgradePack");
         pack.level = ConfigAsset.CreateInstance<GlobalPlayerPrefsInt>("TestArmLevel");
         pack.level.value = level;

@@ -5,7 +5,7 @@ namespace Movrant.Talvora.Tests.Spline;
 
 public class ScatterAndShatterTests
 {
-    private static TemplateAlongSpline Scatter(GameTestHost h, float length, Action<TemplateAlongSpline> configure)
+    private static TemplateAlongSpline Scatter(TempDataHost h, float length, Action<TemplateAlongSpline> configure)
     {
         var spline = MeshBendingTests.StraightSpline(length);
         var go = new GameObject("scatter");
@@ -28,7 +28,7 @@ public class ScatterAndShatterTests
     [Fact]
     public void The_same_seed_gives_the_same_copies_and_leaves_the_shared_generator_alone()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var scatter = Scatter(h, 10f, s =>
         {
             s.randomSeed = 42;
@@ -63,7 +63,7 @@ public class ScatterAndShatterTests
     [Fact]
     public void Spacing_one_on_a_spline_three_long_places_copies_at_zero_one_two_and_three()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var scatter = Scatter(h, 3f, s => s.offsetRange = 5f);
         scatter.Sow();
         h.Step(1);
@@ -103,7 +103,7 @@ public class ScatterAndShatterTests
     [Fact]
     public void A_cube_breaks_into_twelve_tumbling_triangles_that_are_gone_after_their_time()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var cube = new GameObject("cube");
         cube.AddComponent<MeshFilter>().SharedMesh = Cube();
         var material = new Material("crate");
