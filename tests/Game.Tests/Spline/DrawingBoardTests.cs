@@ -272,7 +272,9 @@ public class DrawingBoardTests
             go.AddComponent<MeshRenderer>();
             return go;
         });
-        if (withLook) pack.list.Add(new ElementSkinUpgrade { armsObjects = [lookTile], armScale = new Vector3(2f, 1f, 1f) });
+        var gold = new Material("gold") { Color = Color.White };
+        var tint = new Color(1f, 0.8f, 0.1f);
+        if (withLook) pack.list.Add(new ElementSkinUpgrade { armsObjects = [lookTile], armsMaterials = [gold], armsColors = [tint], armScale = new Vector3(2f, 1f, 1f) });
         b.Extrusion.armUpgradePack = pack;
 
         b.Stroke(Line(new(-1f, 0f), new(0.25f, 0f), 6).ToArray());
@@ -280,6 +282,11 @@ public class DrawingBoardTests
         var tiles = Assert.Single(b.Limbs).GetComponent<MeshAlongSplineV2>()!;
         Assert.Same(withLook ? lookTile : LimbTemplates.Tile(), Assert.Single(tiles.meshTemplate));
         Assert.Equal(withLook ? new Vector3(2f, 1f, 1f) : Vector3.One, tiles.scale);
+        b.H.Step(1);
+        var tileMaterial = tiles.meshBender[0]!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(withLook ? tint : LimbTemplates.LimbColor, tileMaterial.Color);
+        // The look's own material keeps its colour: other limbs and levels share it.
+        Assert.Equal(Color.White, gold.Color);
     }
 
     [Fact]
