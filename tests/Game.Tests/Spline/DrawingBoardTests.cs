@@ -190,6 +190,51 @@ public class DrawingBoardTests
     }
 
     [Fact]
+    public void A_second_finger_is_ignored_and_a_discarded_stroke_takes_no_more_points()
+    {
+        using var b = new Board();
+        b.Stroke(Line(new(-1f, 0f), new(0.25f, 0f), 4).ToArray());
+        int points = b.Extrusion.pointList.Count;
+        var elsewhere = b.Screen(new Vector2(1.5f, 1.5f));
+        b.Extrusion.OnSwipeGesture(new TouchGesture(1, elsewhere, Vector2.One, elsewhere, 2));
+        b.Extrusion.OnTouchUpGesture(new TouchGesture(1, elsewhere, Vector2.Zero, elsewhere, 2));
+        Assert.Equal(points, b.Extrusion.pointList.Count);
+        Assert.True(b.Extrusion.swipeDown);
+        Assert.Equal(0, b.Extrusion.drawCountForLevel);
+
+        b.Extrusion.DiscardDrawing();
+        Assert.Equal(["start", "stop"], b.Log);
+        b.Pointer.MoveTo(b.Screen(new Vector2(1f, 1f))).MoveTo(b.Screen(new Vector2(1.5f, 1f)));
+        b.H.Step(2);
+        b.Release();
+        Assert.Empty(b.Extrusion.pointList);
+        Assert.Empty(b.Limbs);
+        Assert.Equal(1, b.Extrusion.drawCountForLevel);
+    }
+
+    [Fact]
+    public void The_plane_folds_away_and_the_drawing_camera_switches_off_when_the_fold_ends()
+    {
+        using var b = new Board();
+        var plane = b.Extrusion.drawingPlane!;
+        var camera = b.Extrusion.camera!.GameObject;
+        b.Extrusion.HideDrawingPlane(true);
+        b.H.Step(5);
+        Assert.True(camera.ActiveSelf);
+        Assert.InRange(plane.LocalScale.Z, 0.01f, DrawingBoardBuilder.PlaneScale.Z - 0.01f);
+        b.H.Host.StepSeconds(0.3);
+        Assert.False(camera.ActiveSelf);
+        Assert.Equal(new Vector3(DrawingBoardBuilder.PlaneScale.X, 1f, 0f), plane.LocalScale);
+
+        b.Extrusion.ShowDrawingPlane(true);
+        b.H.Host.StepSeconds(0.3);
+        Assert.Equal(DrawingBoardBuilder.PlaneScale, plane.LocalScale);
+        Assert.False(camera.ActiveSelf);
+        b.Extrusion.HideDrawingPlane(false);
+        Assert.Equal(0f, plane.LocalScale.Z);
+    }
+
+    [Fact]
     public void Nothing_is_drawn_once_the_board_stops_listening()
     {
         using var b = new Board();
