@@ -25,10 +25,11 @@ public class DrawingBoardTests
         public readonly List<SplineComponent> Limbs = new();
         public int DrawingEvents;
 
-        public Board(Action<KvLineDrawingExtrusion>? configure = null)
+        public Board(Action<KvLineDrawingExtrusion>? configure = null, Action? beforeSpawn = null)
         {
             Pointer = H.Host.AddModule(new SimulatedPointer());
             PoolManagerBuilder.Build();
+            beforeSpawn?.Invoke();
             Extrusion = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
             configure?.Invoke(Extrusion);
             Listen(Extrusion.startDrawingEvent!, "start");
@@ -337,7 +338,8 @@ public class DrawingBoardTests
     [Fact]
     public void A_finished_stroke_shows_the_next_praise_word_and_the_level_end_reports_the_drawings()
     {
-        using var b = new Board();
+        KvGameEventIntBoolInt? levelCompleted = null;
+        using var b = new Board(beforeSpawn: () => levelCompleted = ConfigAsset.CreateInstance<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent));
         Kit();
         var praised = new List<string>();
         Woken<PraiseRecorder>("menu", m => m.shown = praised);
@@ -347,7 +349,7 @@ public class DrawingBoardTests
         b.Release();
         Assert.Equal(["great"], praised);
 
-        b.Extrusion.OnLevelCompleted(7, true, 0);
+        levelCompleted!.Raise(7, true, 0);
         var report = AnalyticsLines().Single(l => l.GetProperty("name").GetString() == "Draw_Count");
         Assert.Equal(7, report.GetProperty("properties").GetProperty("Level").GetInt32());
         Assert.Equal(2, report.GetProperty("properties").GetProperty("Count").GetInt32());
