@@ -7,7 +7,7 @@ public class ConstraintTests
     [InlineData(false, 60, false)]
     public void Follow_closes_on_its_target_only_while_on(bool active, int frames, bool arrives)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var target = new GameObject("target").Transform;
         target.Position = new Vector3(10, 2, 0);
         var follower = new GameObject("camera").AddComponent<SmoothFollow>();
@@ -25,7 +25,7 @@ public class ConstraintTests
     {
         Vector3 After(double frameSeconds)
         {
-            using var t = new TestHost();
+            using var t = new TempDataHost();
             t.Host.FrameSeconds = frameSeconds;
             var target = new GameObject("target").Transform;
             target.Position = new Vector3(10, 0, 0);
@@ -44,7 +44,7 @@ public class ConstraintTests
     [InlineData(PointingAxis.Y)]
     public void Look_at_turns_the_chosen_axis_towards_the_target(PointingAxis axis)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var target = new GameObject("target").Transform;
         target.Position = new Vector3(3, 4, 5);
         var looker = new GameObject("looker").AddComponent<SmoothLookAt>();

@@ -8,7 +8,7 @@ public class PrefsDatesTests
     [Fact]
     public void Both_forms_read_back_the_same_instant_as_invariant_text()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var local = new DateTime(2026, 7, 14, 18, 30, 15, DateTimeKind.Local);
         PrefsDates.SetBinaryDate("wof", local);
         Assert.Equal(local.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture), PlayerPrefs.GetString("wof", ""));
@@ -31,7 +31,7 @@ public class PrefsDatesTests
     [InlineData("automation", "1e300")]
     public void Text_that_is_no_date_reads_as_absent_with_one_line_logged(string form, string text)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         PlayerPrefs.SetString("k", text);
         var read = form == "binary" ? PrefsDates.GetBinaryDate("k") : PrefsDates.GetAutomationDate("k");
         Assert.Null(read);

@@ -8,12 +8,12 @@ namespace Movrant.Talvora.Tests.Packages;
 public sealed class BinaryPrefsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "talvora-binaryprefs", Guid.NewGuid().ToString("N"));
-    private GameTestHost? _host;
+    private TempDataHost? _host;
 
-    private GameTestHost Launch()
+    private TempDataHost Launch()
     {
         _host?.Dispose();
-        return _host = new GameTestHost(dataDir: _dir);
+        return _host = new TempDataHost(dataDir: _dir);
     }
 
     public void Dispose()
@@ -24,22 +24,30 @@ public sealed class BinaryPrefsTests : IDisposable
 
     private string FileOf(string fileName) => Path.Combine(_dir, fileName + ".brenwicksave");
 
-    /// <summary>What a launch on another thread finds on disk now, while this one still runs (as after a kill).</summary>
+    /// <summary>
+    /// What a launch finds on disk now, while this one still runs (as after a kill). The running copy holds
+    /// the folder's lock, so the other launch reads a snapshot of the folder's files.
+    /// </summary>
     private T ReadFromAnotherProcess<T>(Func<T> read)
     {
         T result = default!;
         Exception? error = null;
+        string snapshot = TempDataHost.NewFolder();
+        Directory.CreateDirectory(snapshot);
+        foreach (var file in Directory.GetFiles(_dir))
+            if (!file.EndsWith(".lock", StringComparison.Ordinal)) File.Copy(file, Path.Combine(snapshot, Path.GetFileName(file)));
         var t = new Thread(() =>
         {
             try
             {
-                using var other = new GameTestHost(dataDir: _dir);
+                using var other = new TempDataHost(dataDir: snapshot);
                 result = read();
             }
             catch (Exception e) { error = e; }
         });
         t.Start();
         t.Join();
+        try { Directory.Delete(snapshot, true); } catch (IOException) { }
         if (error is not null) throw error;
         return result;
     }

@@ -45,7 +45,7 @@ public class CurrencyTests
     [MemberData(nameof(Moves))]
     public void Amounts_move_by_whole_numbers_within_bounds_and_refuse_what_is_not_a_number(string op, double start, double expected, string events)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (c, seen) = Coins(start, max: 100);
         var parts = op.Split(' ');
         double v = double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);

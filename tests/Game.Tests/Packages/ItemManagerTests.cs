@@ -126,7 +126,7 @@ public class ItemManagerTests
     [Fact]
     public void Queries_before_loading_are_empty_and_a_reward_collected_then_fails()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var go = new GameObject("m");
         go.SetActive(false);
         var manager = go.AddComponent<ItemManager>();

@@ -7,19 +7,19 @@ namespace Movrant.Talvora.Tests.Packages;
 internal sealed class Launches : IDisposable
 {
     private readonly string? _assets;
-    private GameTestHost? _host;
+    private TempDataHost? _host;
 
     public Launches(string? assetsDir = null) => _assets = assetsDir;
 
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "talvora-items", Guid.NewGuid().ToString("N"));
 
-    public GameTestHost Host => _host ?? throw new InvalidOperationException("Not launched.");
+    public TempDataHost Host => _host ?? throw new InvalidOperationException("Not launched.");
 
     /// <summary>Ends the previous run (as at quit) and starts the next, through its first frame.</summary>
-    public GameTestHost Next(Func<DateTime>? clock = null, Action? beforeBuild = null)
+    public TempDataHost Next(Func<DateTime>? clock = null, Action? beforeBuild = null)
     {
         _host?.Dispose();
-        _host = new GameTestHost(dataDir: DataDir, assetsDir: _assets);
+        _host = new TempDataHost(dataDir: DataDir, assetsDir: _assets);
         if (clock is not null) BrenwickPackages.Tech.Times.TimeManager.DeviceClock = clock;
         beforeBuild?.Invoke();
         SceneManager.RegisterScene(0, "boot", _ => ItemManagersObject.Build());

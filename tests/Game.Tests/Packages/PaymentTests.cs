@@ -34,7 +34,7 @@ public class PaymentTests
     [InlineData(true, new int[0], new[] { 100f, 150f, 200f, 250f })]        // an empty list falls back on the multiplier
     public void Prices_follow_the_multiplier_or_the_price_list(bool flag, int[] prices, float[] expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         PriceFlag(flag);
         var p = Payment(100, 1.5f, prices, 0);
         Assert.Equal(expected, Enumerable.Range(0, 4).Select(p.GetPrice));
@@ -47,7 +47,7 @@ public class PaymentTests
         var dir = Path.Combine(Path.GetTempPath(), "talvora-payments", Guid.NewGuid().ToString("N"));
         try
         {
-            using (var h = new GameTestHost(dataDir: dir))
+            using (var h = new TempDataHost(dataDir: dir))
             {
                 var p = Payment(100, 1.5f, [], 260);
                 int failed = 0;
@@ -61,7 +61,7 @@ public class PaymentTests
                 Assert.Equal(2, p.NumberOfPurchaseDone);
                 Assert.Equal(10, p.currency.currentAmount);
             }
-            using (var h = new GameTestHost(dataDir: dir))
+            using (var h = new TempDataHost(dataDir: dir))
             {
                 var p = Payment(100, 1.5f, [], 0);
                 p.LoadFrom(BinaryPrefs.GetClass<SavedPayment>(p.id, null)!);
@@ -78,7 +78,7 @@ public class PaymentTests
     [Fact]
     public void Without_a_currency_nothing_is_available_or_bought()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var p = Payment(0, 1, [], 0);
         p.currency = null;
         Assert.False(p.IsAvailable);

@@ -24,7 +24,7 @@ public class SingletonAndViewTests
     [Fact]
     public void The_instance_is_found_again_after_a_scene_load_and_several_warn_once()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         SceneManager.RegisterScene(0, "a", _ => new GameObject("m").AddComponent<Manager>());
         SceneManager.RegisterScene(1, "b", _ =>
         {
@@ -47,13 +47,13 @@ public class SingletonAndViewTests
     [Fact]
     public void No_instance_is_none_and_never_created()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.Null(Manager.Instance);
         Assert.Empty(EngineObject.FindObjectsOfType<Manager>(includeInactive: true));
         Assert.Throws<InvalidOperationException>(() => SingletonMB<Manager>.SetActive(false));
     }
 
-    private static (Screen View, CanvasGroup Group) NewView(GameTestHost h, float fade)
+    private static (Screen View, CanvasGroup Group) NewView(TempDataHost h, float fade)
     {
         var go = new GameObject("view", ui: true);
         go.SetActive(false);
@@ -68,7 +68,7 @@ public class SingletonAndViewTests
     [Fact]
     public void A_view_starts_hidden_fades_in_with_input_blocked_then_takes_input()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (view, group) = NewView(h, 0.3f);
         Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksRaycasts));
 
@@ -88,7 +88,7 @@ public class SingletonAndViewTests
     [Fact]
     public void Hiding_a_hidden_view_only_announces_it_and_a_zero_fade_ends_on_the_next_frame()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (view, group) = NewView(h, 0f);
         view.Hide();
         h.Step(2);
@@ -123,7 +123,7 @@ public class SingletonAndViewTests
     [Fact]
     public void A_random_value_comes_from_the_list_or_is_the_default_for_an_empty_one()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var list = new List<string> { "a", "b", "c" };
         var seen = Enumerable.Range(0, 200).Select(_ => list.GetRandomValue()!).ToHashSet();
         Assert.Equal(list.ToHashSet(), seen);

@@ -37,7 +37,7 @@ public class TimerTests
     [Fact]
     public void A_timer_ticks_every_step_and_stops_once_when_over_then_leaves_the_list()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (m, t, log) = Setup(1f, loop: false, step: 0.3f);
         t.Start();
         Assert.Equal(["tick", "tick", "tick", "tick stop", ""], Steps(m, log, 5));
@@ -47,7 +47,7 @@ public class TimerTests
     [Fact]
     public void A_looping_timer_loops_at_most_once_a_step_and_never_stops()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (m, t, log) = Setup(1f, loop: true, step: 0.6f);
         t.Start();
         Assert.Equal(["tick", "tick loop", "tick", "tick loop", "tick loop", "tick"], Steps(m, log, 6));
@@ -57,7 +57,7 @@ public class TimerTests
     [Fact]
     public void Restarting_a_running_timer_begins_at_zero_without_a_stop()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (m, t, log) = Setup(1f, loop: false, step: 0.3f);
         t.Start();
         Steps(m, log, 2);
@@ -75,7 +75,7 @@ public class TimerTests
     [InlineData("running: start start")]
     public void Starts_and_stops_within_one_step_leave_the_timer_advanced_once_a_step(string script)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (m, t, log) = Setup(10f, loop: false, step: 0.5f);
         if (script.StartsWith("running: "))
         {
@@ -94,7 +94,7 @@ public class TimerTests
     [Fact]
     public void A_paused_timer_stays_listed_and_does_not_advance()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (m, t, log) = Setup(10f, loop: false, step: 0.5f);
         var changes = new List<string>();
         t.Paused += _ => changes.Add("paused");
@@ -114,7 +114,7 @@ public class TimerTests
     [Fact]
     public void Starting_without_a_manager_says_so()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var t = new Timer(1f, 0, 0f, false);
         var e = Assert.Throws<InvalidOperationException>(() => t.Start());
         Assert.Contains("TimeManager", e.Message);
@@ -133,7 +133,7 @@ public class TimerTests
     [InlineData(-30, "")]
     public void Countdown_texts(int seconds, string expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var m = Woken<TimeManager>("time");
         var start = new DateTime(2026, 3, 1, 12, 0, 0);
         Assert.Equal(expected, m.GetCountdownDisplayValue(start, start.AddSeconds(seconds)));
