@@ -1,4 +1,5 @@
 using Movrant.Internal;
+using Movrant.Internal.Spline;
 using Talvora.Engine;
 
 namespace Movrant.Talvora;
@@ -13,6 +14,9 @@ public class GameManager : KvComponent
     private static readonly HostStatic<GameManager?> s_instance = new();
 
     public static GameManager? instance => s_instance.Value.IsAlive() ? s_instance.Value : null;
+
+    /// <summary>The drawing board.</summary>
+    public KvLineDrawingExtrusion? lineDrawingExtrusion;
 
     /// <summary>The shared game-started flag.</summary>
     public GlobalBool? gameHasStartedGB;

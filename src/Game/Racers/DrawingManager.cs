@@ -1,4 +1,5 @@
 using Movrant.Internal;
+using Movrant.Internal.Spline;
 
 namespace Movrant.Talvora;
 
@@ -9,4 +10,5 @@ namespace Movrant.Talvora;
 public class DrawingManager : KvComponent
 {
     public Player? player;
+    public KvLineDrawingExtrusion? lineDrawingExtrusion;
 }

@@ -28,7 +28,7 @@ public partial class PlayerBase
     }
 
     /// <summary>The skin manager's selection: the player takes the skin's body and shoes.</summary>
-    public void UpdateSkin(Skin? skin)
+    public void UpdateSkin(Skin skin)
     {
         usingBigSkin = false;
         if (addHands is not null) addHands.value = true;
@@ -91,12 +91,20 @@ public partial class PlayerBase
     }
 
     /// <summary>Looks up the current limb-strength level; the limb's look does not change with it yet.</summary>
-    public virtual void ChangeArmsStrengthSkin() { }
+    public virtual void ChangeArmsStrengthSkin() => _ = armStrengthUpgradePack?.GetCurrent();
 
     public virtual void ForceDrawArmsForUPgradeArmsStrength() { }
 
-    // The skin manager comes with the items model; until then there is no selection to follow.
-    private void RegisterSkinRelay() { }
+    // Registered once however often the racer is set up; without a skin manager there is nothing to follow.
+    private void RegisterSkinRelay()
+    {
+        if (SkinManager.Instance is not { } manager) return;
+        manager.OnSkinSelected -= UpdateSkin;
+        manager.OnSkinSelected += UpdateSkin;
+    }
 
-    private void UnregisterSkinRelay() { }
+    private void UnregisterSkinRelay()
+    {
+        if (SkinManager.Instance is { } manager) manager.OnSkinSelected -= UpdateSkin;
+    }
 }

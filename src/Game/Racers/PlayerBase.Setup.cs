@@ -110,7 +110,12 @@ public partial class PlayerBase
     }
 
     // The plane's width and height, from the board the drawing controller holds; none without a board.
-    private static Vector2? DrawingPlaneSize(DrawingManager? drawingManager) => null;
+    private static Vector2? DrawingPlaneSize(DrawingManager? drawingManager)
+    {
+        if (drawingManager?.lineDrawingExtrusion?.planeCollider is not { } plane) return null;
+        var size = plane.Bounds.Size;
+        return new Vector2(size.X, size.Y);
+    }
 
     // Bonus levels come with the level catalogue; until then no level is one.
     private static bool IsBonusLevel(Level level) => false;

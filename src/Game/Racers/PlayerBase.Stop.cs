@@ -104,7 +104,7 @@ public partial class PlayerBase
     public virtual void RespawnPlayer()
     {
         if (rigidBody.IsKinematic) return;
-        // GameManager.instance?.lineDrawingExtrusion?.DiscardDrawing() once the race director holds the board.
+        GameManager.instance?.lineDrawingExtrusion?.DiscardDrawing();
         StopPlayer("");
         DestroyArm();
         rigidBody.IsKinematic = true;

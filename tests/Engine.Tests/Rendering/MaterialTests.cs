@@ -73,4 +73,26 @@ public class MaterialTests
         Assert.Equal(Color.White, crowd.Color);
         Assert.Same(crowd, a.SharedMaterial);
     }
+
+    [Fact]
+    public void A_copy_of_a_live_renderer_is_drawn_and_recolours_only_itself()
+    {
+        using var t = new TempDataHost();
+        var original = Renderer(new Material("skin") { Color = Color.Blue });
+        original.Material.Color = Color.Red; // the original now owns its material
+        var other = Renderer(new Material("other"));
+        var copy = EngineObject.Instantiate(original.GameObject).GetComponent<MeshRenderer>()!;
+
+        var drawn = RenderRegistry.Current.Renderers;
+        Assert.Equal(3, drawn.Count);
+        Assert.Contains(copy, drawn);
+
+        copy.Material.Color = Color.Green;
+        Assert.Equal(Color.Red, original.DrawColor);
+        Assert.Equal(Color.Green, copy.DrawColor);
+
+        EngineObject.Destroy(original.GameObject);
+        t.Step();
+        Assert.Equal([other, copy], drawn.OrderBy(r => r == copy).ToArray());
+    }
 }
