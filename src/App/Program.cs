@@ -3,13 +3,15 @@ using Movrant.Talvora;
 using Talvora.App;
 using Talvora.Engine;
 using Talvora.Engine.Desktop;
+using Talvora.Engine.Jitter;
 
 AppOptions options;
 try
 {
     options = AppOptions.Parse(args);
-    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name)
-        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}");
+    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name
+        && options.Scene != DrawingBoardTestScene.Name)
+        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {DrawingBoardTestScene.Name}");
 }
 catch (ArgumentException e)
 {
@@ -21,13 +23,14 @@ var hostOptions = new HostOptions
 {
     DataDirectory = options.DataDir,
     RandomSeed = options.Seed ?? Environment.TickCount,
-};
+}.WithJitterPhysics();
 
 void RegisterScenes()
 {
     // The test scenes stand in for the game's scenes, so they stay free of test content.
     if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
     else if (options.Scene == SplineTestScene.Name) SceneManager.RegisterScene(0, SplineTestScene.Name, SplineTestScene.Build);
+    else if (options.Scene == DrawingBoardTestScene.Name) SceneManager.RegisterScene(0, DrawingBoardTestScene.Name, DrawingBoardTestScene.Build);
     else
     {
         GameSetup.RegisterScenes();

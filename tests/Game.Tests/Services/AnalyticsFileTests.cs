@@ -9,7 +9,7 @@ public class AnalyticsFileTests
     [Fact]
     public void A_thousand_reports_are_a_thousand_whole_json_lines_with_their_properties()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         for (int i = 0; i < 1000; i++)
             KvAnalytics.TrackCustomEvent("Draw_Count", new() { ["Count"] = i, ["Level"] = "lvl \"7\"\n", ["ratio"] = float.NaN }, "custom");
@@ -33,7 +33,7 @@ public class AnalyticsFileTests
         Directory.CreateDirectory(dir);
         var path = Path.Combine(dir, AnalyticsFile.FileName);
         File.WriteAllText(path, "{\"event\":\"custom\",\"name\":\"a\"}\n{\"event\":\"cus");
-        using (var h = new GameTestHost(dataDir: dir))
+        using (var h = new TempDataHost(dataDir: dir))
         {
             Kit();
             KvAnalytics.TrackCustomEvent("RV_Watched", new() { ["source"] = "ClaimX5" });
