@@ -7,7 +7,7 @@ namespace Movrant.Talvora.Tests.Nicknames;
 internal static class NicknameFixtures
 {
     /// <summary>Scenes 0 and 1 registered and empty, scene 0 loaded: enough for a hub to start.</summary>
-    public static void EmptyScenes(GameTestHost h)
+    public static void EmptyScenes(TempDataHost h)
     {
         SceneManager.RegisterScene(0, "boot", _ => { });
         SceneManager.RegisterScene(1, "race", _ => { });
@@ -38,5 +38,5 @@ internal static class NicknameFixtures
         return doc.RootElement.GetProperty("value").EnumerateArray().Select(e => e.GetString()!).ToList();
     }
 
-    public static bool Logged(GameTestHost h, string line) => h.Host.Log.Lines.Any(l => l.Message == line);
+    public static bool Logged(TempDataHost h, string line) => h.Host.Log.Lines.Any(l => l.Message == line);
 }

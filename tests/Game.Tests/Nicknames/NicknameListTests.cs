@@ -32,7 +32,7 @@ public class NicknameListTests
     public void Each_built_in_list_has_its_size_its_repeats_its_script_and_its_lengths(
         string list, int size, int distinct, int shortest, int longest, Func<char, bool> script)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var entries = Get(list);
         Assert.Equal(size, entries.Count);
         Assert.Equal(distinct, entries.Distinct(StringComparer.Ordinal).Count());
@@ -48,7 +48,7 @@ public class NicknameListTests
     [Fact]
     public void The_common_names_are_three_blocks_without_inner_repeats_and_one_closing_nickname()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var names = Nickname.names;
         var boys = names.Take(999).ToHashSet();
         var girls = names.Skip(999).Take(1000).ToHashSet();
@@ -66,7 +66,7 @@ public class NicknameListTests
     [Fact]
     public void The_shipped_list_holds_only_built_in_names_and_every_character_shown_is_in_the_font()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var shipped = ShippedList();
         var builtIn = Nickname.customs1.Concat(Nickname.names).ToHashSet();
         Assert.Equal(3265, shipped.Count);

@@ -18,7 +18,7 @@ public class NicknameManagerTests
     [InlineData(2, false, false)]
     public void The_first_launch_writes_the_flag_off_and_makes_the_list_and_every_launch_publishes(int? stored, bool korean, bool builds)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         EmptyScenes(h);
         if (stored is { } v) PlayerPrefs.SetInt(NicknameManager.FirstTimeKey, v);
         KvLocalizationManager.isKorean = korean;
@@ -53,7 +53,7 @@ public class NicknameManagerTests
     [Fact]
     public void Away_from_Korea_the_list_is_the_custom_names_twice_in_two_orders_then_every_common_name_once()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         EmptyScenes(h);
         var list = List(Shipped);
         Manager(list);
@@ -84,11 +84,11 @@ public class NicknameManagerTests
     [Fact]
     public void A_later_launch_over_the_same_data_makes_nothing_and_starts_at_the_shipped_first_name()
     {
-        var data = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
+        var data = TempDataHost.NewFolder();
         try
         {
             var shipped = ShippedList();
-            using (var first = new GameTestHost(dataDir: data))
+            using (var first = new TempDataHost(dataDir: data))
             {
                 EmptyScenes(first);
                 Manager(SceneData.Find<GlobalListString>(BootSceneBuilder.NicknameListAsset, required: true));
@@ -100,7 +100,7 @@ public class NicknameManagerTests
             }
             for (int launch = 0; launch < 2; launch++)
             {
-                using var later = new GameTestHost(dataDir: data);
+                using var later = new TempDataHost(dataDir: data);
                 EmptyScenes(later);
                 Manager(SceneData.Find<GlobalListString>(BootSceneBuilder.NicknameListAsset, required: true));
                 Hub();
@@ -118,7 +118,7 @@ public class NicknameManagerTests
     [Fact]
     public void A_second_manager_in_the_same_run_makes_nothing_and_publishes_its_own_list()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         EmptyScenes(h);
         var firstList = List(Shipped);
         Manager(firstList);
@@ -138,7 +138,7 @@ public class NicknameManagerTests
     [Fact]
     public void A_manager_without_its_list_publishes_nothing_and_leaves_the_first_launch_for_later()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         EmptyScenes(h);
         Manager(null);
         Hub();
@@ -152,7 +152,7 @@ public class NicknameManagerTests
     [Fact]
     public void The_boot_scene_holds_a_surviving_root_NicknameManager_that_publishes_the_shipped_list()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         GameSetup.RegisterScenes();
         h.Host.Scenes.LoadNow(GameSetup.BootScene);
         var manager = EngineObject.FindObjectOfType<NicknameManager>()!;

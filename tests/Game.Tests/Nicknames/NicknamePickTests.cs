@@ -11,7 +11,7 @@ public class NicknamePickTests
     [InlineData(new[] { "A", "A", "B" }, new[] { "A", "A", "B", "A" }, new[] { "A", "B", "A" })]
     public void Picks_take_the_head_and_move_it_to_the_end(string[] shared, string[] picks, string[] after)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var list = List(shared);
         Nickname.nicknames = list;
         Assert.Equal(picks, picks.Select(_ => Nickname.GetRandomName()));
@@ -21,7 +21,7 @@ public class NicknamePickTests
     [Fact]
     public void A_pick_without_a_published_or_with_an_empty_list_gives_the_fallback_name()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.Equal(Nickname.FallbackName, Nickname.GetRandomName());
         Nickname.nicknames = List();
         Assert.Equal(Nickname.FallbackName, Nickname.GetRandomName());
