@@ -44,7 +44,8 @@ public class NicknameManagerTests
             return;
         }
         Assert.Equal(korean ? 127 : 3265, list.value.Count);
-        Assert.Equal(korean, list.value.All(Nickname.customsKOREAN.Contains));
+        if (korean) Assert.Equal(Nickname.customsKOREAN.Order(StringComparer.Ordinal), list.value.Order(StringComparer.Ordinal));
+        else Assert.DoesNotContain(list.value, Nickname.customsKOREAN.Contains);
         // The build looks every text up from then on; a Korean device stays Korean.
         Assert.False(KvLocalizationManager.isEnglishLangage);
         Assert.Equal(korean, KvLocalizationManager.isKorean);
