@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Talvora.Engine;
 using Talvora.Engine.Desktop;
+using Talvora.Engine.Jitter;
+using Talvora.Testing;
 using Talvora.Engine.UI;
 
 namespace Talvora.Bench;
@@ -56,11 +58,11 @@ public sealed class RenderBench : IBench
 
     public void Run(string[] args)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
+        var dir = TempDataHost.NewFolder();
         WindowHost host;
         try
         {
-            host = new WindowHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false }, new WindowOptions { Silent = true, Unthrottled = true });
+            host = new WindowHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false }.WithJitterPhysics(), new WindowOptions { Silent = true, Unthrottled = true });
         }
         catch (InvalidOperationException e)
         {

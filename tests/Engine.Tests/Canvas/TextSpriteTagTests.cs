@@ -88,7 +88,7 @@ public class TextSpriteTagTests
     [Fact]
     public void The_shipped_coin_set_is_read_from_the_assets_and_a_set_name_never_leaves_its_folder()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var sets = TextSpriteSets.Current;
         var coin = sets.Find("CoinUI")?.Find(0);
         Assert.NotNull(coin);
@@ -104,9 +104,9 @@ public class TextSpriteTagTests
     [Fact]
     public void Named_sets_belong_to_their_host()
     {
-        using (var first = new TestHost())
+        using (var first = new TempDataHost())
             TextSpriteSets.Current.Register("Mine", new TextSpriteSet([new Sprite(Sheet)]));
-        using var second = new TestHost();
+        using var second = new TempDataHost();
         Assert.Null(TextSpriteSets.Current.Find("Mine"));
     }
 }

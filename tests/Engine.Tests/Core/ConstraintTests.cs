@@ -7,7 +7,7 @@ public class ConstraintTests
     [InlineData(false, 60, false)]
     public void Follow_closes_on_its_target_only_while_on(bool active, int frames, bool arrives)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var target = new GameObject("target").Transform;
         target.Position = new Vector3(10, 2, 0);
         var follower = new GameObject("camera").AddComponent<SmoothFollow>();
@@ -25,7 +25,7 @@ public class ConstraintTests
     {
         Vector3 After(double frameSeconds)
         {
-            using var t = new TestHost();
+            using var t = new TempDataHost();
             t.Host.FrameSeconds = frameSeconds;
             var target = new GameObject("target").Transform;
             target.Position = new Vector3(10, 0, 0);
@@ -78,9 +78,9 @@ public class ConstraintTests
         }
     }
 
-    private static SmoothLookAt LookAt(Vector3 targetAt, Action<SmoothLookAt> configure, out TestHost t)
+    private static SmoothLookAt LookAt(Vector3 targetAt, Action<SmoothLookAt> configure, out TempDataHost t)
     {
-        t = new TestHost();
+        t = new TempDataHost();
         var target = new GameObject("target").Transform;
         target.Position = targetAt;
         var looker = new GameObject("looker").AddComponent<SmoothLookAt>();

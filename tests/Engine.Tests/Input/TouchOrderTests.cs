@@ -44,7 +44,7 @@ public class TouchOrderTests
     [MemberData(nameof(Presses))]
     public void A_touch_started_listener_reads_this_frames_over_interface_flag_for_its_press(Target target, Pointer pointer, bool overUI)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var host = t.Host;
         SimulatedPointer? finger = pointer == Pointer.AddedBeforeTheCanvas ? host.AddModule(new SimulatedPointer()) : null;
 
@@ -84,7 +84,7 @@ public class TouchOrderTests
     [Fact]
     public void A_drag_that_began_on_the_interface_stays_captured_for_move_and_end_listeners()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var host = t.Host;
         NewButton(NewCanvas());
         var finger = host.AddModule(new SimulatedPointer());
@@ -98,6 +98,22 @@ public class TouchOrderTests
         Assert.Equal(["move over=False captured=True", "end over=False captured=True"], heard);
         host.Step();
         Assert.False(host.Input.TouchCapturedByUI);
+    }
+
+    [Fact]
+    public void A_press_beside_the_interface_the_frame_after_a_release_on_it_is_not_captured()
+    {
+        using var t = new TempDataHost();
+        var host = t.Host;
+        NewButton(NewCanvas());
+        var finger = host.AddModule(new SimulatedPointer());
+        var heard = new List<bool>();
+        host.Input.TouchStarted += _ => heard.Add(Engine.Input.IsPointerOverUI);
+        host.Step();
+
+        finger.Press(ButtonCentre).Release().Press(new Vector2(50, 600));
+        host.Step(3);
+        Assert.Equal([true, false], heard);
     }
 
     private static Canvas NewCanvas()

@@ -20,7 +20,7 @@ public class GradientQuadTests
     [Fact]
     public void The_quad_is_coloured_top_to_bottom_sized_about_its_pivot_and_faces_the_camera()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var quad = Quad();
         quad.Size = new Vector2(4, 2);
         quad.Pivot = new Vector2(0.5f, 0f);
@@ -48,7 +48,7 @@ public class GradientQuadTests
     [Fact]
     public void A_copy_has_its_own_mesh_so_recolouring_it_leaves_the_original()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var quad = Quad();
         var copy = EngineObject.Instantiate(quad.GameObject).GetComponent<GradientQuad>()!;
         copy.SetColors(Color.Black, Color.Black);
@@ -71,7 +71,7 @@ public class GradientQuadTests
     [MemberData(nameof(Groups))]
     public void The_drawn_opacity_is_the_groups_opacity_times_the_material(string what, (float, bool, bool)[] groups, float expected)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         Transform? parent = null;
         foreach (var (alpha, ignore, enabled) in groups)
         {
@@ -91,7 +91,7 @@ public class GradientQuadTests
     [Fact]
     public void Fading_the_group_fades_the_quad_frame_by_frame()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var quad = Quad();
         var group = quad.GameObject.AddComponent<CanvasGroup>();
         var renderer = quad.GetComponent<MeshRenderer>()!;

@@ -20,7 +20,7 @@ public class WorldTextLayoutTests
     [Fact]
     public void A_named_sprite_tag_becomes_a_sprite_beside_the_text_centred_on_its_line()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var coin = new Sprite(new Texture(32, 32), name: "coin");
         TextSpriteSets.Current.Register("CoinUI", new TextSpriteSet([coin]));
         var tm = Label("x3 <sprite=\"CoinUI\" index=0>");
@@ -47,7 +47,7 @@ public class WorldTextLayoutTests
     [MemberData(nameof(Placements))]
     public void Lines_are_aligned_in_the_box_and_the_box_is_placed_by_the_anchor(TextAlignment alignment, TextAnchor anchor, Rect bounds, float secondLineLeft)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var tm = Label("abcd\nab", alignment, anchor);
         Assert.Equal(bounds, tm.LocalBounds);
         var second = tm.Layout.Runs.Single(r => r.Line == 1);
@@ -59,7 +59,7 @@ public class WorldTextLayoutTests
     [Fact]
     public void Colour_and_size_tags_apply_and_plain_text_can_opt_out()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var tm = Label("<color=#ff0000>1</color><size=+10>2</size>");
         Assert.Equal([("1", 20f, (Color?)new Color(1, 0, 0)), ("2", 30f, null)], tm.Layout.Runs.Select(r => (r.Text, r.FontSize, r.Color)).ToArray());
 

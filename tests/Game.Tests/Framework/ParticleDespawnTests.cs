@@ -8,7 +8,7 @@ public class ParticleDespawnTests
 {
     public sealed class Puff : PooledComponent;
 
-    private static Puff Template(GameTestHost h, float startDelay) => h.Host.World.BuildTemplate(() =>
+    private static Puff Template(TempDataHost h, float startDelay) => h.Host.World.BuildTemplate(() =>
     {
         var go = new GameObject("puff");
         var ps = go.AddComponent<ParticleSystem>();
@@ -28,7 +28,7 @@ public class ParticleDespawnTests
     [InlineData(true, 0.5f)]
     public void A_finished_effect_goes_back_to_its_pool_and_comes_out_again_whole(bool withPoolManager, float startDelay)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         if (withPoolManager) new GameObject("pool manager").AddComponent<IKvPoolManager>();
         var template = Template(h, startDelay);
         template.InitPool(null);
@@ -50,7 +50,7 @@ public class ParticleDespawnTests
     [Fact]
     public void An_effect_taken_back_early_stops_its_check_and_clears_its_particles()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = Template(h, 0f);
         template.InitPool(null);
         var puff = template.GetPooledInstance<Puff>();
