@@ -70,7 +70,7 @@ public class WorldTextLayoutTests
     [Fact]
     public void World_texts_are_laid_out_at_the_frames_layout_step_so_drawing_only_reads()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var tm = Label("x <sprite=\"Nowhere\" index=0>");
         t.Step();
         // The layout step read the markup (and reported the missing set) with nothing asking for the layout.
