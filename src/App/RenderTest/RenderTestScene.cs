@@ -114,7 +114,7 @@ internal static class RenderTestScene
         zt.Text = "x5 <sprite=\"CoinUI\" index=0> <color=#ffe070>60</color>";
         zt.FontSize = 40;
         zt.CharacterSize = 0.1f;
-        zone.Transform.Position = new Vector3(1.3f, 0.45f, -1.6f);
+        zone.Transform.Position = new Vector3(0.9f, 0.45f, -1.6f);
         zone.Transform.Rotation = Rotations.Euler(20f, 0f, 0f);
 
         // A world backdrop, faded to 70 % by the group it sits in, as a race background fades.
