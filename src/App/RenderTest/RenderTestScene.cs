@@ -103,7 +103,7 @@ internal static class RenderTestScene
 
         var label = new GameObject("Label", typeof(TextMesh));
         var tm = label.GetComponent<TextMesh>()!;
-        tm.Text = "Talvora 한글 かな 漢字";
+        tm.Text = "Talvora <color=#ff7020>한글</color> かな 漢字";
         tm.FontSize = 40;
         tm.CharacterSize = 0.12f;
         tm.Color = new Color(0.15f, 0.1f, 0.3f);
