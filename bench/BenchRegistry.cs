@@ -16,6 +16,7 @@ public static class BenchRegistry
         ["render"] = new RenderBench(),
         ["limb-rebuild"] = new LimbRebuildBench(),
         ["racer"] = new RacerBench(),
+        ["binary-prefs"] = new BinaryPrefsBench(),
     };
 
     public static void Report(string name, double value, string unit)

@@ -56,6 +56,9 @@ public sealed class PhysicsBench : IBench
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++) host.SimulatePhysics(Step);
         double bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 200.0;
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) world.Step(Step, false);
+        double plainBytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 200.0;
 
         const int trials = 15;
         const int stepsPerTrial = 200;
@@ -77,7 +80,9 @@ public sealed class PhysicsBench : IBench
             BenchRegistry.Report(name + ".layer", bestLayer, "ms/step");
             BenchRegistry.Report(name + ".jitter", bestPlain, "ms/step");
             BenchRegistry.Report(name + ".ratio", bestLayer / bestPlain, "x");
+            // Contact pools and lists still grow as limbs meet new ground triangles; on steady ground a step allocates nothing.
             BenchRegistry.Report(name + ".layer-allocated", bytesPerStep, "bytes/step");
+            BenchRegistry.Report(name + ".jitter-allocated", plainBytesPerStep, "bytes/step");
             // Both runs should have raced about as far: the same scene, simulated alike.
             BenchRegistry.Report(name + ".layer-mean-x", layerBodies.Average(b => b.Position.X), "m");
             BenchRegistry.Report(name + ".jitter-mean-x", plainBodies.Average(b => b.Position.X), "m");

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Talvora.Engine.UI;
 
 namespace Talvora.Engine.Desktop;
 
 /// <summary>
-/// World text is drawn as a textured quad: each text mesh's string is rendered into its own target
-/// when it changes, before the cameras draw (a target cannot be filled during a camera's pass).
+/// World text is drawn as a textured quad: each text mesh's glyph runs, as its layout placed them,
+/// are rendered into its own target when the layout changes, before the cameras draw (a target
+/// cannot be filled during a camera's pass). Glyphs are rendered in their colours (a colour tag's,
+/// else the text's) so a tag keeps its own colour as on the canvas; the quad then takes only the
+/// text's opacity, so a fade does not render again. Inline sprites are not in the target: the world
+/// pass draws them as quads of their own.
 /// </summary>
 internal sealed class RaylibWorldText : IDisposable
 {
@@ -14,9 +19,11 @@ internal sealed class RaylibWorldText : IDisposable
 
     private sealed class Entry
     {
-        public string Key = "";
+        public TextLayout? Layout;
+        public Color Rgb;
         public RenderTexture2D Target;
-        public Vector2 Size;
+        /// <summary>The share of the target the text covers (the target is rounded up to whole pixels).</summary>
+        public Vector2 Used;
         public int LastUsedFrame;
     }
 
@@ -36,10 +43,13 @@ internal sealed class RaylibWorldText : IDisposable
             if (r is not TextMesh tm || string.IsNullOrEmpty(tm.Text)) continue;
             if (!_entries.TryGetValue(tm, out var e)) _entries[tm] = e = new Entry();
             e.LastUsedFrame = _frame;
-            string key = $"{tm.Font?.AssetPath}|{tm.FontSize}|{(int)tm.Alignment}|{tm.Text}";
-            if (e.Key == key) continue;
-            e.Key = key;
-            Render(tm, e);
+            // The layout is rebuilt exactly when the text, its look or its sprites change.
+            var layout = tm.Layout;
+            var rgb = tm.Color with { A = 1f };
+            if (ReferenceEquals(e.Layout, layout) && e.Rgb == rgb) continue;
+            e.Layout = layout;
+            e.Rgb = rgb;
+            Render(tm, layout, rgb, e);
         }
         foreach (var (tm, e) in _entries)
             if (_frame - e.LastUsedFrame > 120) _stale.Add(tm);
@@ -51,18 +61,15 @@ internal sealed class RaylibWorldText : IDisposable
         _stale.Clear();
     }
 
-    public (RenderTexture2D Target, Vector2 PixelSize) Get(TextMesh tm)
-        => _entries.TryGetValue(tm, out var e) ? (e.Target, e.Size) : (default, Vector2.Zero);
+    /// <summary>The target of a text mesh and the share of it (u, v from the top) the text covers.</summary>
+    public (RenderTexture2D Target, Vector2 Used) Get(TextMesh tm)
+        => _entries.TryGetValue(tm, out var e) ? (e.Target, e.Used) : (default, Vector2.Zero);
 
-    private void Render(TextMesh tm, Entry e)
+    private void Render(TextMesh tm, TextLayout layout, Color rgb, Entry e)
     {
-        float size = Math.Max(1, tm.FontSize) * Supersample;
-        var font = _fonts.Get(tm.Font, tm.Text);
-        string[] lines = tm.Text.Split('\n');
-        var widths = lines.Select(l => Raylib.MeasureTextEx(font, l, size, 0f).X).ToArray();
-        float width = MathF.Max(1f, widths.Max());
-        float height = size * lines.Length;
-        int w = (int)MathF.Ceiling(width), h = (int)MathF.Ceiling(height);
+        var box = tm.LayoutBox;
+        int w = Math.Max(1, (int)MathF.Ceiling(box.Width * Supersample));
+        int h = Math.Max(1, (int)MathF.Ceiling(box.Height * Supersample));
         if (e.Target.Id != 0 && (e.Target.Texture.Width != w || e.Target.Texture.Height != h))
         {
             Raylib.UnloadRenderTexture(e.Target);
@@ -74,19 +81,19 @@ internal sealed class RaylibWorldText : IDisposable
             Raylib.SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(e.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
-        for (int i = 0; i < lines.Length; i++)
+        // Clear to the text's own colour, see-through, so glyph edges fade into their colour and not into white.
+        Raylib.ClearBackground((rgb with { A = 0f }).ToNative());
+        foreach (var run in layout.Runs)
         {
-            float x = tm.Alignment switch
-            {
-                TextAlignment.Center => (width - widths[i]) * 0.5f,
-                TextAlignment.Right => width - widths[i],
-                _ => 0f,
-            };
-            Raylib.DrawTextEx(font, lines[i], new Vector2(x, i * size), size, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+            if (run.Text.Length == 0) continue;
+            var font = _fonts.Get(tm.Font, run.Text);
+            // The layout's y runs up from the box's bottom; the target's runs down from its top.
+            var topLeft = new Vector2(run.BottomLeft.X - box.X, box.YMax - (run.BottomLeft.Y + run.Height)) * Supersample;
+            var colour = (run.Color ?? rgb).ToNative();
+            Raylib.DrawTextEx(font, run.Text, topLeft, run.FontSize * Supersample, 0f, colour);
         }
         Raylib.EndTextureMode();
-        e.Size = new Vector2(w, h) / Supersample;
+        e.Used = new Vector2(box.Width * Supersample / w, box.Height * Supersample / h);
     }
 
     public void Dispose()

@@ -107,7 +107,8 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         pair.Points.Clear();
         pair.HooksA = SideHooks(pair.A);
         pair.HooksB = SideHooks(pair.B);
-        pair.WantsPoints = (pair.Hooks & (ContactHooks.CollisionEnter | ContactHooks.CollisionStay)) != 0;
+        // Points go only to the calls that carry them: every stay, and the enter of a pair that starts now.
+        pair.WantsPoints = (pair.Hooks & ContactHooks.CollisionStay) != 0 || (pair.IsNew && (pair.Hooks & ContactHooks.CollisionEnter) != 0);
     }
 
     private void GatherCollisions()

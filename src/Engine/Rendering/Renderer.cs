@@ -10,7 +10,8 @@ public enum ShadowCastingMode { Off, On, TwoSided, ShadowsOnly }
 public abstract class Renderer : Component
 {
     private Material? _shared;
-    private bool _ownsMaterial;
+    // A copy of the object shares the material until it asks for its own, as a fresh renderer does.
+    [NonCopied] private bool _ownsMaterial;
 
     /// <summary>The material as assigned: writing through it changes every renderer that shares it.</summary>
     public Material? SharedMaterial
@@ -53,9 +54,13 @@ public abstract class Renderer : Component
 
     public bool IsVisible => IsActiveAndEnabled;
 
-    internal int RegistryIndex = -1;
+    // Where this renderer sits in the registry: a copy joins on its own when it wakes.
+    [NonCopied] internal int RegistryIndex = -1;
 
     internal MaterialPropertyBlock? PropertyBlock { get; private set; }
+
+    // A copy of the object starts with its original's overrides and writes its own block from its first change.
+    [NonCopied] private bool _ownsBlock;
 
     /// <summary>Copies the block's values; they override the material's for this renderer only.</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
@@ -65,7 +70,11 @@ public abstract class Renderer : Component
             PropertyBlock = null;
             return;
         }
-        PropertyBlock ??= new MaterialPropertyBlock();
+        if (!_ownsBlock || PropertyBlock is null)
+        {
+            PropertyBlock = new MaterialPropertyBlock();
+            _ownsBlock = true;
+        }
         PropertyBlock.CopyFrom(block);
     }
 
@@ -75,13 +84,19 @@ public abstract class Renderer : Component
         else into.CopyFrom(PropertyBlock);
     }
 
-    /// <summary>The colour this renderer is drawn in: the block's main colour over the material's.</summary>
+    /// <summary>
+    /// When on, the renderer fades with the <see cref="UI.CanvasGroup"/>s on its object and above it,
+    /// as an interface element does: their opacity multiplies <see cref="DrawColor"/>'s alpha.
+    /// </summary>
+    public bool FollowsGroupFade { get; set; }
+
+    /// <summary>The colour this renderer is drawn in: the block's main colour over the material's, faded by its groups when it follows them.</summary>
     public Color DrawColor
     {
         get
         {
-            if (PropertyBlock is { } b && b.Colors.TryGetValue(Material.ColorProperty, out var c)) return c;
-            return _shared?.Color ?? Color.White;
+            var colour = PropertyBlock is { } b && b.Colors.TryGetValue(Material.ColorProperty, out var c) ? c : _shared?.Color ?? Color.White;
+            return FollowsGroupFade ? colour with { A = colour.A * UI.CanvasGroup.AlphaOver(Transform) } : colour;
         }
     }
 

@@ -73,4 +73,38 @@ public class MaterialTests
         Assert.Equal(Color.White, crowd.Color);
         Assert.Same(crowd, a.SharedMaterial);
     }
+
+    [Fact]
+    public void A_copy_of_a_live_renderer_is_drawn_and_recolours_only_itself()
+    {
+        using var t = new TempDataHost();
+        var original = Renderer(new Material("skin") { Color = Color.Blue });
+        original.Material.Color = Color.Red; // the original now owns its material
+        var other = Renderer(new Material("other"));
+        var copy = EngineObject.Instantiate(original.GameObject).GetComponent<MeshRenderer>()!;
+
+        var drawn = RenderRegistry.Current.Renderers;
+        Assert.Equal(3, drawn.Count);
+        Assert.Contains(copy, drawn);
+
+        copy.Material.Color = Color.Green;
+        Assert.Equal(Color.Red, original.DrawColor);
+        Assert.Equal(Color.Green, copy.DrawColor);
+
+        // Overrides come along with the copy, and a change to the copy's stays on the copy.
+        var block = new MaterialPropertyBlock();
+        block.SetColor(Material.ColorProperty, Color.White);
+        original.SetPropertyBlock(block);
+        var second = EngineObject.Instantiate(original.GameObject).GetComponent<MeshRenderer>()!;
+        Assert.Equal(Color.White, second.DrawColor);
+        block.SetColor(Material.ColorProperty, Color.Black);
+        second.SetPropertyBlock(block);
+        Assert.Equal(Color.White, original.DrawColor);
+        Assert.Equal(Color.Black, second.DrawColor);
+        EngineObject.Destroy(second.GameObject);
+
+        EngineObject.Destroy(original.GameObject);
+        t.Step();
+        Assert.Equal([other, copy], drawn.OrderBy(r => r == copy).ToArray());
+    }
 }

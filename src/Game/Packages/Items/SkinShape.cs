@@ -21,7 +21,11 @@ public sealed class SkinShape
     public string htmlColor
     {
         get => color.ToHtmlRgba();
-        set => color = Color.TryParseHtml(value, out var c) ? c : Color.White;
+        set
+        {
+            if (Color.TryParseHtml(value, out var c)) color = c;
+            else Log.Warning($"A skin shape's colour '{value}' is not a colour; white instead.");
+        }
     }
 
     public static SkinShape DefaultShoe() => new() { sides = 8, rings = 4, height = 0.35f, radius = 0.22f, bulge = 0.25f };

@@ -40,7 +40,8 @@ public class Timer : IDisposable
     public float Duration => duration;
     public float StartTime => startTime;
     public float Left => duration - past;
-    public float PastNormalized => Math.Clamp(past / duration, 0f, 1f);
+    /// <summary>Share of the duration gone, 0 to 1; a timer of no duration is over at once.</summary>
+    public float PastNormalized => duration > 0f ? Math.Clamp(past / duration, 0f, 1f) : 1f;
     public float LeftNormalized => 1f - PastNormalized;
     public bool IsOver => past >= duration;
     public int Context => context;
