@@ -95,6 +95,7 @@ public sealed class RacerRig
         raceGo.AddComponent<PhysicsStepRaiser>().Init(step, race.gameHasStartedGB);
 
         var fx = EngineObject.Instantiate(templates.BreakParticles);
+        fx.gameHasStaretd = race.gameHasStartedGB;
         Listen(templates.Arm.onDestroyArmParts, fx.GameObject, fx.OnDestryArmPart);
         Listen(templates.Arm.rightArmPartsDestroyed, player.GameObject, player.KillRightShoe);
         Listen(templates.Arm.leftArmPartsDestroyed, player.GameObject, player.KillLeftShoe);

@@ -136,6 +136,10 @@ public static class RacerTemplates
         player.newHandTemplate = hand;
         player.splineTemplate = spline;
         player.maxDrawingLineLength = DefaultDrawingDiagonal;
+        // The body material starts every race in the default player colour; the limbs take their look from the limb upgrades.
+        var colours = ConfigAsset.CreateInstance<CustomColorsInEditor>();
+        colours.playerMaterial = bodyMaterial;
+        player.customColorsInEditor = colours;
         SceneData.WireByFieldName(player);
         return player;
     }
