@@ -10,8 +10,9 @@ try
 {
     options = AppOptions.Parse(args);
     if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name
-        && options.Scene != DrawingBoardTestScene.Name && options.Scene != UpgradeRowTestScene.Name && options.Scene != LimbLooksTestScene.Name)
-        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {DrawingBoardTestScene.Name}, {UpgradeRowTestScene.Name}, {LimbLooksTestScene.Name}");
+        && options.Scene != DrawingBoardTestScene.Name && options.Scene != RacerTestScene.Name
+        && options.Scene != UpgradeRowTestScene.Name && options.Scene != LimbLooksTestScene.Name)
+        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {DrawingBoardTestScene.Name}, {RacerTestScene.Name}, {UpgradeRowTestScene.Name}, {LimbLooksTestScene.Name}");
 }
 catch (ArgumentException e)
 {
@@ -31,6 +32,7 @@ void RegisterScenes()
     if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
     else if (options.Scene == SplineTestScene.Name) SceneManager.RegisterScene(0, SplineTestScene.Name, SplineTestScene.Build);
     else if (options.Scene == DrawingBoardTestScene.Name) SceneManager.RegisterScene(0, DrawingBoardTestScene.Name, DrawingBoardTestScene.Build);
+    else if (options.Scene == RacerTestScene.Name) SceneManager.RegisterScene(0, RacerTestScene.Name, RacerTestScene.Build);
     else if (options.Scene == UpgradeRowTestScene.Name) SceneManager.RegisterScene(0, UpgradeRowTestScene.Name, UpgradeRowTestScene.Build);
     else if (options.Scene == LimbLooksTestScene.Name) SceneManager.RegisterScene(0, LimbLooksTestScene.Name, LimbLooksTestScene.Build);
     else
