@@ -27,6 +27,8 @@ public class DrawingBoardTests
 
         public Board(Action<KvLineDrawingExtrusion>? configure = null, Action? beforeSpawn = null)
         {
+            H.Host.Screen.Width = 540;
+            H.Host.Screen.Height = 960;
             Pointer = H.Host.AddModule(new SimulatedPointer());
             PoolManagerBuilder.Build();
             beforeSpawn?.Invoke();
