@@ -148,7 +148,4 @@ public partial class KvJoystickInterface : Component
         Input.FingerMoved -= swipeHandler;
         touchEnabled = false;
     }
-
-    /// <summary>True while the joystick listens to the finger.</summary>
-    public bool IsListening => touchEnabled;
 }
