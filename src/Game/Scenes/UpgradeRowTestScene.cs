@@ -57,6 +57,7 @@ public static class UpgradeRowTestScene
         {
             rig = RacerRig.Build(startRace: false, groundMaterial: new Material("ground") { Color = new Color(0.42f, 0.7f, 0.38f) });
             panel = UpgradePanelBuilder.Build(rig.Race.gameHasStartedGB);
+            UpgradeBursts.Attach(rig.Player);
             if (SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent) is { } upgraded)
             {
                 var l = rig.Player.GameObject.AddComponent<KvGameEventListenerString>();
