@@ -103,6 +103,37 @@ public class ShopTests
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
 
+    /// <summary>Reads the skin in use when its scene starts, as the race director does.</summary>
+    private sealed class SkinReader : Component
+    {
+        public Skin? read;
+        public bool started;
+
+        protected override void Start()
+        {
+            started = true;
+            var shop = Shop.Instance!;
+            shop.currentlyUsedSkins.TryGetValue(shop.SkinCategory!, out read);
+        }
+    }
+
+    [Fact]
+    public void The_skin_in_use_is_known_when_the_scene_starts_whatever_was_built_first()
+    {
+        using var h = new TempDataHost();
+        SkinReader? reader = null;
+        SceneManager.RegisterScene(0, "race", _ =>
+        {
+            ItemManagersObject.Build();
+            reader = new GameObject("race director").AddComponent<SkinReader>();
+            ShopBuilder.Build();
+        });
+        h.Host.Scenes.LoadNow(0);
+        h.Step(1);
+        Assert.True(reader!.started);
+        Assert.Equal("Skin_Pebble", reader.read?.Name);
+    }
+
     [Theory]
     [InlineData("before the items model is ready", false, 0.0)]
     [InlineData("half a second in", true, 0.5)]

@@ -113,6 +113,29 @@ public class UpgradeButtonTests
         Assert.Equal(levelAfter > stored ? ["ARMS"] : [], row.Upgrades);
     }
 
+    [Theory]
+    [InlineData(20, int.MaxValue, 1.5f)]   // the price does not fit a whole number of coins
+    [InlineData(-500, 20, 1.5f)]           // a negative price would pay the player
+    [InlineData(20, 20, float.PositiveInfinity)]
+    public void A_price_that_cannot_be_paid_is_refused(int price0, int priceBase, float priceMult)
+    {
+        using var row = new UpgradeRow(coins: double.MaxValue / 2);
+        var button = row.Arms;
+        button.price0 = price0;
+        button.priceBase = priceBase;
+        button.priceMult = priceMult;
+        button.UpdateButtonDatas();
+        Assert.Equal(UpgradeButton.InvalidPrice, button.price);
+        Assert.False(button.buttonActivated);
+        Assert.False(button.canvasGroup!.Interactable);
+        double coins = UpgradeRow.Coins.currentAmount;
+        button.OnClicked();
+        row.Settle();
+        Assert.Equal(0, button.Level);
+        Assert.Equal(coins, UpgradeRow.Coins.currentAmount);
+        Assert.True(row.H.Host.Log.Contains("cannot be paid"));
+    }
+
     [Fact]
     public void Coins_and_level_bought_are_on_disk_at_once()
     {
