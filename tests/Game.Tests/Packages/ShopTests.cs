@@ -229,6 +229,17 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_page_price_counts_the_purchases_of_earlier_runs()
+    {
+        using var h = new TempDataHost();
+        var payment = Assets.Load<PaymentCurrency>("Payment_Coins_2");
+        var shop = Launch(h, beforeBuild: () => BinaryPrefs.SetClass(payment.id, new SavedPaymentCurrency(payment.id, 2)));
+        Assert.Equal(2, payment.NumberOfPurchaseDone);
+        Assert.Equal(payment.GetPrice(2), payment.Price);
+        Assert.True(payment.Price > payment.GetPrice(0));
+    }
+
+    [Fact]
     public void The_shipped_shop_holds_every_enabled_skin_once_on_pages_of_every_payment_kind()
     {
         using var h = new TempDataHost();

@@ -50,6 +50,18 @@ public class UpgradePanelTests
         if (shownAgain) Assert.Equal(UpgradeRow.PriceText(70), row.Speed.textPrice!.Value);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)] // the variant without the limb-strength upgrade
+    public void The_limb_strength_button_leaves_the_row_under_its_flag(bool flag, bool shown)
+    {
+        using var row = new UpgradeRow(beforeBuild: () =>
+            ABTestHandler.instance = Woken<ABTestHandler>("ABTEST HANDLER", h => h._ABT_180_NO_UPGRADE_SOON = Flag("ABT_180_NO_UPGRADE_SOON", flag)));
+        row.H.Step(2);
+        Assert.Equal(shown, row.Arms.GameObject.ActiveInHierarchy);
+        Assert.True(row.Speed.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_panel_without_buttons_removes_itself()
     {
