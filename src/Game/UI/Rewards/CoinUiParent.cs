@@ -13,14 +13,12 @@ namespace Movrant.Internal.UI;
 /// </summary>
 public class CoinUiParent : Component
 {
-    public const string CoinTag = "<sprite=\"CoinUI\" index=0>";
-
     /// <summary>The coins earned in the current race.</summary>
     [NonCopied] public int coinsEarned;
     public KvGameEvent? onUpdateCoinTotal;
     public Canvas? canvas;
     public CanvasGroup? canvasGroup;
-    /// <summary>The amount on screen.</summary>
+    /// <summary>The amount on screen, beside the counter's coin.</summary>
     public Text? textCoins;
 
     [NonCopied] private long _shown = long.MinValue;
@@ -55,7 +53,7 @@ public class CoinUiParent : Component
         long now = DisplayedAmount;
         if (now == _shown || textCoins is null) return;
         _shown = now;
-        textCoins.Value = CoinTag + " " + now.ToString(CultureInfo.InvariantCulture);
+        textCoins.Value = now.ToString(CultureInfo.InvariantCulture);
     }
 
     public void AddCoin(int valueToAdd) => coinCount?.Add(valueToAdd, true);
