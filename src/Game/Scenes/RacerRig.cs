@@ -24,25 +24,19 @@ public sealed class RacerRig
     public required KvGameEventBool PhysicsStep { get; init; }
     public required ParticleArmPartDestroyed BreakParticles { get; init; }
 
-    /// <summary>A flat strip of ground along x from -10 to <paramref name="length"/>, 4 wide, top at y = 0.</summary>
-    public static (Vector3[] Vertices, int[] Triangles) FlatGround(float length = 200f)
-    {
-        Vector3[] v = [new(-10f, 0f, -2f), new(-10f, 0f, 2f), new(length, 0f, -2f), new(length, 0f, 2f)];
-        return (v, [0, 1, 2, 1, 3, 2]);
-    }
-
     /// <summary>
-    /// Builds the rig in the running scene. The racer waits at <paramref name="start"/>; the race starts at
-    /// once unless <paramref name="startRace"/> is false (then call <see cref="PlayerBase.OnRaceStarted"/>).
+    /// Builds the rig in the running scene over <paramref name="ground"/> (a mesh in world space, on the
+    /// ground layer). The racer waits at <paramref name="start"/>; the race starts at once unless
+    /// <paramref name="startRace"/> is false (then call <see cref="PlayerBase.OnRaceStarted"/>).
     /// </summary>
-    public static RacerRig Build((Vector3[] Vertices, int[] Triangles)? ground = null, Vector3? start = null, bool startRace = true,
-        Material? groundMaterial = null, bool flagHub = true)
+    public static RacerRig Build((Vector3[] Vertices, int[] Triangles) ground, Vector3? start = null, bool startRace = true,
+        Material? groundMaterial = null, bool flagHub = true, DrawingManager? drawing = null)
     {
         // Racers read their switches from the flag hub: with one, they drive as the shipped game does.
         if (flagHub && EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
         if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
         var templates = RacerTemplates.Build();
-        var (vertices, triangles) = ground ?? FlatGround();
+        var (vertices, triangles) = ground;
 
         var groundGo = new GameObject("ground") { Layer = Layers.Ground };
         groundGo.AddComponent<MeshCollider>().SetMesh(vertices, triangles);
@@ -73,7 +67,8 @@ public sealed class RacerRig
         var player = EngineObject.Instantiate(templates.Player);
         player.GameObject.Name = "Player";
         player.transform.Position = level.startPosition;
-        player.Init(level, null, null, null, 1f);
+        if (drawing is not null) drawing.player = player;
+        player.Init(level, drawing, null, null, 1f);
 
         var step = ConfigAsset.CreateInstance<KvGameEventBool>();
         var stepListener = player.GameObject.AddComponent<KvGameEventListenerBool>();
@@ -83,6 +78,7 @@ public sealed class RacerRig
         raceGo.AddComponent<PhysicsStepRaiser>().Init(step, race.gameHasStartedGB);
 
         var fx = EngineObject.Instantiate(templates.BreakParticles);
+        fx.gameHasStaretd = race.gameHasStartedGB;
         Listen(templates.Arm.onDestroyArmParts, fx.GameObject, fx.OnDestryArmPart);
         Listen(templates.Arm.rightArmPartsDestroyed, player.GameObject, player.KillRightShoe);
         Listen(templates.Arm.leftArmPartsDestroyed, player.GameObject, player.KillLeftShoe);
