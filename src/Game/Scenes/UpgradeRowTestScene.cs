@@ -55,7 +55,7 @@ public static class UpgradeRowTestScene
 
         protected override void Start()
         {
-            rig = RacerRig.Build(startRace: false, groundMaterial: new Material("ground") { Color = new Color(0.42f, 0.7f, 0.38f) });
+            rig = RacerRig.Build(Ground(), startRace: false, groundMaterial: new Material("ground") { Color = new Color(0.42f, 0.7f, 0.38f) });
             panel = UpgradePanelBuilder.Build(rig.Race.gameHasStartedGB);
             UpgradeBursts.Attach(rig.Player);
             if (SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent) is { } upgraded)
@@ -80,6 +80,10 @@ public static class UpgradeRowTestScene
             DrawLimbs();
             panel?.Show();
         }
+
+        // A flat strip along x, 4 wide, its top at y = 0.
+        private static (Vector3[] Vertices, int[] Triangles) Ground()
+            => ([new(-10f, 0f, -2f), new(-10f, 0f, 2f), new(60f, 0f, -2f), new(60f, 0f, 2f)], [0, 1, 2, 1, 3, 2]);
 
         public void OnUpgraded(string name)
         {
