@@ -39,6 +39,8 @@ public static class UpgradeRowTestScene
         CurrentLevel.instance!.currentLevel = 2;
 
         ItemManagersObject.Build();
+        // The interface root shows the praise of an upgrade and the coin counter.
+        if (!Movrant.Internal.UI.IMenuManager.instance.IsAlive()) InterfaceBuilder.Build();
         var shop = ShopBuilder.Build();
         var starter = new GameObject("before the race").AddComponent<BeforeTheRace>();
         starter.shop = shop;
