@@ -63,6 +63,20 @@ public class UpgradePanelTests
     }
 
     [Fact]
+    public void Once_shown_with_a_video_ready_the_panel_stops_listening_to_videos_until_shown_again()
+    {
+        using var row = new UpgradeRow(coins: 1000, beforeBuild: () => Kit(s => s.rewardedVideoAvailable = true));
+        Assert.True(row.Panel.IsShown);
+        row.Speed.OnClicked();
+        row.H.Host.StepSeconds(0.15);
+        Assert.False(row.Panel.IsShown);
+        // Another video finishes loading during the celebration: the panel stays aside.
+        BrenwickTamber.ShowRewardedVideo(null, "test");
+        row.H.Step(1);
+        Assert.False(row.Panel.IsShown);
+    }
+
+    [Fact]
     public void A_panel_without_buttons_removes_itself()
     {
         using var h = new TempDataHost();
