@@ -8,8 +8,8 @@ AppOptions options;
 try
 {
     options = AppOptions.Parse(args);
-    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name)
-        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}");
+    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name && options.Scene != TrackTestScene.Name)
+        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {TrackTestScene.Name}");
 }
 catch (ArgumentException e)
 {
@@ -28,6 +28,7 @@ void RegisterScenes()
     // The test scenes stand in for the game's scenes, so they stay free of test content.
     if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
     else if (options.Scene == SplineTestScene.Name) SceneManager.RegisterScene(0, SplineTestScene.Name, SplineTestScene.Build);
+    else if (options.Scene == TrackTestScene.Name) TrackTestScene.Register(options.Level ?? 1);
     else
     {
         GameSetup.RegisterScenes();

@@ -10,6 +10,8 @@ public static class GameSetup
 
     public static void RegisterScenes()
     {
+        // Level and portion templates first: the catalogue resolves its levels when the boot step registers it.
+        TrackTemplates.Register();
         SceneManager.RegisterScene(BootScene, "Boot", BootSceneBuilder.Build);
         // The race scene's builder comes with the race; until then it starts empty.
         SceneManager.RegisterScene(RaceScene, "Race", _ => { });
