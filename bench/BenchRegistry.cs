@@ -15,6 +15,7 @@ public static class BenchRegistry
         ["physics"] = new PhysicsBench(),
         ["render"] = new RenderBench(),
         ["limb-rebuild"] = new LimbRebuildBench(),
+        ["binary-prefs"] = new BinaryPrefsBench(),
     };
 
     public static void Report(string name, double value, string unit)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Talvora.Engine;
+using Talvora.Testing;
 
 namespace Talvora.Bench;
 
@@ -17,8 +18,8 @@ public sealed class EmptyLoopBench : IBench
     public void Run(string[] args)
     {
         const int components = 10_000;
-        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false });
+        using var test = new TempDataHost(rethrow: false);
+        var host = test.Host;
         for (int i = 0; i < components; i++) new GameObject("ticker " + i).AddComponent<Ticker>();
         host.Step(200); // warm-up, JIT
         host.Timings.Reset();
@@ -33,6 +34,5 @@ public sealed class EmptyLoopBench : IBench
         BenchRegistry.Report("empty-loop.frame", sw.Elapsed.TotalMilliseconds / frames, "ms");
         BenchRegistry.Report("empty-loop.stage.frame-calls", host.Timings.Average(3), "ms");
         BenchRegistry.Report("empty-loop.stage.physics", host.Timings.Average(1), "ms");
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Movrant.Internal.Spline;
 using Movrant.Talvora;
 using Talvora.Engine;
+using Talvora.Testing;
 
 namespace Talvora.Bench;
 
@@ -16,8 +17,8 @@ public sealed class LimbRebuildBench : IBench
 
     public void Run(string[] args)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false });
+        using var test = new TempDataHost(rethrow: false);
+        var host = test.Host;
 
         var tile = host.World.BuildTemplate(() =>
         {
@@ -85,7 +86,6 @@ public sealed class LimbRebuildBench : IBench
         BenchRegistry.Report("limb-rebuild.build.median", builds[builds.Count / 2], "ms");
         BenchRegistry.Report("limb-rebuild.build.p95", builds[(int)(builds.Count * 0.95)], "ms");
         BenchRegistry.Report("limb-rebuild.next-frame.median", frames[frames.Count / 2], "ms");
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static void PoolManager(HeadlessHost host)

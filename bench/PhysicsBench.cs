@@ -7,6 +7,7 @@ using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using Talvora.Engine;
+using Talvora.Testing;
 using JHingeJoint = Jitter2.Dynamics.Constraints.HingeJoint;
 using HingeJoint = Talvora.Engine.HingeJoint;
 using World = Jitter2.World;
@@ -20,10 +21,7 @@ namespace Talvora.Bench;
 public sealed class PhysicsBench : IBench
 {
     private const float Step = 0.005f;
-    private const int Segments = 20;
-    private const float MotorDegreesPerSecond = -300f;
-    private const float MotorTorque = 50f;
-    private const float LaneWidth = 4f;
+    private static readonly RacerScene Scene = RacerScene.Default;
     // What the layer's default material gives every contact.
     private const float DefaultFriction = 0.6f;
 
@@ -38,10 +36,14 @@ public sealed class PhysicsBench : IBench
 
     private static void Measure(int racers, bool report)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false });
+        using var test = new TempDataHost(rethrow: false);
+        var host = test.Host;
         var layerBodies = new List<Talvora.Engine.Rigidbody>();
-        for (int i = 0; i < racers; i++) layerBodies.Add(BuildLayerRacer(i * LaneWidth));
+        foreach (var racer in Scene.BuildRacers(racers))
+        {
+            racer.Limb.GameObject.AddComponent<LimbContacts>();
+            layerBodies.Add(racer.Body);
+        }
         var (world, plainBodies) = BuildPlainScene(racers);
 
         // Warm-up: JIT, first contacts, limbs spinning up.
@@ -50,6 +52,13 @@ public sealed class PhysicsBench : IBench
             host.SimulatePhysics(Step);
             world.Step(Step, false);
         }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) host.SimulatePhysics(Step);
+        double bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 200.0;
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) world.Step(Step, false);
+        double plainBytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 200.0;
 
         const int trials = 15;
         const int stepsPerTrial = 200;
@@ -71,96 +80,22 @@ public sealed class PhysicsBench : IBench
             BenchRegistry.Report(name + ".layer", bestLayer, "ms/step");
             BenchRegistry.Report(name + ".jitter", bestPlain, "ms/step");
             BenchRegistry.Report(name + ".ratio", bestLayer / bestPlain, "x");
+            // Contact pools and lists still grow as limbs meet new ground triangles; on steady ground a step allocates nothing.
+            BenchRegistry.Report(name + ".layer-allocated", bytesPerStep, "bytes/step");
+            BenchRegistry.Report(name + ".jitter-allocated", plainBytesPerStep, "bytes/step");
             // Both runs should have raced about as far: the same scene, simulated alike.
             BenchRegistry.Report(name + ".layer-mean-x", layerBodies.Average(b => b.Position.X), "m");
             BenchRegistry.Report(name + ".jitter-mean-x", plainBodies.Average(b => b.Position.X), "m");
         }
         world.Dispose();
-        host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    // The shared geometry ----------------------------------------------------------------------------
-
-    private static (Vector3[] Vertices, int[] Triangles) GroundMesh()
-    {
-        var vertices = new Vector3[202];
-        for (int i = 0; i <= 100; i++)
-        {
-            float y = 0.2f * MathF.Sin(i * 0.3f);
-            vertices[2 * i] = new Vector3(-10f + i, y, -2f);
-            vertices[2 * i + 1] = new Vector3(-10f + i, y, 2f);
-        }
-        var triangles = new int[600];
-        for (int i = 0; i < 100; i++)
-        {
-            int a = 2 * i;
-            ReadOnlySpan<int> quad = [a, a + 1, a + 2, a + 1, a + 3, a + 2];
-            quad.CopyTo(triangles.AsSpan(6 * i));
-        }
-        return (vertices, triangles);
-    }
-
-    /// <summary>Two octagon rings of a tile of a drawn limb, in its holder's space.</summary>
-    private static Vector3[] Tile(int s)
-    {
-        var points = new Vector3[16];
-        for (int ring = 0; ring < 2; ring++)
-        for (int k = 0; k < 8; k++)
-        {
-            float t = (s + ring) * 0.1f;
-            float a = k * MathF.PI / 4f;
-            points[ring * 8 + k] = new Vector3(t, 0.3f * MathF.Sin(2f * t) + 0.08f * MathF.Cos(a), 0.08f * MathF.Sin(a));
-        }
-        return points;
-    }
-
-    // Through the layer ------------------------------------------------------------------------------
+    // Through the layer (the scene itself is built by the shared racer scene) ----------------------
 
     private sealed class LimbContacts : Component
     {
         public int Enters;
         protected internal override void OnCollisionEnter(Collision collision) => Enters++;
-    }
-
-    private static Talvora.Engine.Rigidbody BuildLayerRacer(float z)
-    {
-        var (vertices, triangles) = GroundMesh();
-        var ground = new GameObject("ground") { Layer = Layers.Ground };
-        ground.Transform.Position = new Vector3(0f, 0f, z);
-        ground.AddComponent<MeshCollider>().SetMesh(vertices, triangles);
-
-        var racer = new GameObject("racer") { Layer = Layers.Player };
-        racer.Transform.Position = new Vector3(0f, 2.5f, z);
-        racer.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.5f);
-        var body = racer.AddComponent<Talvora.Engine.Rigidbody>();
-        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
-
-        var limb = new GameObject("limb") { Layer = Layers.Spline };
-        limb.Transform.SetParent(racer.Transform, false);
-        var limbBody = limb.AddComponent<Talvora.Engine.Rigidbody>();
-        limbBody.Constraints = RigidbodyConstraints.PlaneXY;
-        limb.AddComponent<LimbContacts>();
-        for (int half = 0; half < 2; half++)
-        {
-            var holder = new GameObject(half == 0 ? "right" : "left") { Layer = Layers.Spline };
-            holder.Transform.SetParent(limb.Transform, false);
-            holder.Transform.LocalRotation = Rotations.AngleAxis(180f * half, Vector3.UnitZ);
-            for (int s = 0; s < Segments; s++)
-            {
-                var tile = new GameObject("tile") { Layer = Layers.Spline };
-                tile.Transform.SetParent(holder.Transform, false);
-                var collider = tile.AddComponent<MeshCollider>();
-                collider.Convex = true;
-                collider.SetMesh(Tile(s));
-            }
-        }
-        var hinge = limb.AddComponent<HingeJoint>();
-        hinge.ConnectedBody = body;
-        hinge.Axis = Vector3.UnitZ;
-        hinge.UseMotor = true;
-        hinge.Motor = new JointMotor(MotorDegreesPerSecond, MotorTorque);
-        return body;
     }
 
     // In Jitter2 alone -------------------------------------------------------------------------------
@@ -176,10 +111,10 @@ public sealed class PhysicsBench : IBench
         var world = new World { SubstepCount = 1, BroadPhaseFilter = new SameRacerFilter() };
         float angularDamping = 1f - 1f / (1f + 0.05f * Step);
         var bodies = new List<RigidBody>();
-        var (vertices, triangles) = GroundMesh();
+        var (vertices, triangles) = Scene.GroundMesh();
         for (int r = 0; r < racers; r++)
         {
-            float z = r * LaneWidth;
+            float z = Scene.LaneZ(r);
             var mesh = new TriangleMesh(vertices.Select(v => new JVector(v.X, v.Y, v.Z)).ToArray(), triangles, true);
             var ground = world.CreateRigidBody();
             ground.MotionType = MotionType.Static;
@@ -187,9 +122,9 @@ public sealed class PhysicsBench : IBench
             ground.Position = new JVector(0f, 0f, z);
             ground.Friction = DefaultFriction;
 
-            var hub = new JVector(0f, 2.5f, z);
+            var hub = new JVector(0f, Scene.StartHeight, z);
             var body = world.CreateRigidBody();
-            body.AddShape(new BoxShape(1f, 1f, 0.5f));
+            body.AddShape(new BoxShape(Scene.BodySize.X, Scene.BodySize.Y, Scene.BodySize.Z));
             body.SetMassInertia(1f);
             body.Position = hub;
             body.AllowedMotion = MotionAxes.LinearX | MotionAxes.LinearY;
@@ -201,10 +136,10 @@ public sealed class PhysicsBench : IBench
             var limb = world.CreateRigidBody();
             var shapes = new List<RigidBodyShape>();
             for (int half = 0; half < 2; half++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < Scene.TilesPerLimb; s++)
             {
                 float sign = half == 0 ? 1f : -1f;
-                shapes.Add(new PointCloudShape(Tile(s).Select(p => new JVector(sign * p.X, sign * p.Y, p.Z)).ToArray()));
+                shapes.Add(new PointCloudShape(Scene.Tile(s).Select(p => new JVector(sign * p.X, sign * p.Y, p.Z)).ToArray()));
             }
             limb.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             limb.SetMassInertia(1f);
@@ -216,8 +151,8 @@ public sealed class PhysicsBench : IBench
             limb.Friction = DefaultFriction;
 
             var hinge = new JHingeJoint(world, body, limb, hub, JVector.UnitZ, AngularLimit.Full, JointDrive.Motor);
-            hinge.Motor!.TargetVelocity = MotorDegreesPerSecond * MathF.PI / 180f;
-            hinge.Motor.MaximumTorque = MotorTorque;
+            hinge.Motor!.TargetVelocity = Scene.MotorDegreesPerSecond * MathF.PI / 180f;
+            hinge.Motor.MaximumTorque = Scene.MotorTorque;
             bodies.Add(body);
         }
         return (world, bodies);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Talvora.Engine;
 using Talvora.Engine.Desktop;
+using Talvora.Engine.Jitter;
+using Talvora.Testing;
 using Talvora.Engine.UI;
 
 namespace Talvora.Bench;
@@ -56,11 +58,11 @@ public sealed class RenderBench : IBench
 
     public void Run(string[] args)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
+        var dir = TempDataHost.NewFolder();
         WindowHost host;
         try
         {
-            host = new WindowHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false }, new WindowOptions { Silent = true, Unthrottled = true });
+            host = new WindowHost(new HostOptions { DataDirectory = dir, EchoLogToConsole = false }.WithJitterPhysics(), new WindowOptions { Silent = true, Unthrottled = true });
         }
         catch (InvalidOperationException e)
         {
@@ -88,7 +90,8 @@ public sealed class RenderBench : IBench
             BenchRegistry.Report("render.canvas-elements", 100, "elements");
             BenchRegistry.Report("render.frame", sw.Elapsed.TotalMilliseconds / frames, "ms");
             BenchRegistry.Report("render.fps", frames / sw.Elapsed.TotalSeconds, "frames/s");
-            BenchRegistry.Report("render.stage.drawing", host.Timings.Average(7), "ms");
+            BenchRegistry.Report("render.stage.layout", host.Timings.Average((int)Stage.Layout), "ms");
+            BenchRegistry.Report("render.stage.drawing", host.Timings.Average((int)Stage.Drawing), "ms");
             BenchRegistry.Report("render.draw-calls", drawCalls / frames, "ms");
             BenchRegistry.Report("render.stage.frame-calls", host.Timings.Average(3), "ms");
             BenchRegistry.Report("render.mesh-uploads", host.MeshUploads, "uploads");

@@ -26,11 +26,11 @@ public sealed record AppOptions
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseCount(a, Next()) }; break;
-                case "--data-dir": o = o with { DataDir = Next() }; break;
-                case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
+                case "--data-dir": o = o with { DataDir = NonEmpty(a, Next(), "a folder") }; break;
+                case "--screenshot": o = o with { ScreenshotPath = NonEmpty(a, Next(), "a file name") }; break;
                 case "--scene": o = o with { Scene = Next() }; break;
                 case "--level": o = o with { Level = Math.Max(1, ParseCount(a, Next())) }; break;
-                case "--seed": o = o with { Seed = int.Parse(Next(), CultureInfo.InvariantCulture) }; break;
+                case "--seed": o = o with { Seed = ParseSeed(a, Next()) }; break;
                 case "--flag":
                     {
                         string v = Next();
@@ -48,8 +48,18 @@ public sealed record AppOptions
                 default: throw new ArgumentException($"Unknown option '{a}'. Options: --headless --frames N --data-dir DIR --screenshot FILE --scene NAME --level N --seed N --flag NAME=on|off");
             }
         }
+        if (o.Headless && o.ScreenshotPath is not null)
+            throw new ArgumentException("--screenshot needs the window; it cannot be used with --headless.");
         return o with { Flags = flags };
     }
+
+    private static string NonEmpty(string option, string value, string what)
+        => !string.IsNullOrWhiteSpace(value) ? value : throw new ArgumentException($"{option} expects {what}, got '{value}'.");
+
+    private static int ParseSeed(string option, string value)
+        => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new ArgumentException($"{option} expects a whole number from {int.MinValue} to {int.MaxValue}, got '{value}'.");
 
     private static int ParseCount(string option, string value)
         => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0

@@ -3,31 +3,34 @@ using Movrant.Talvora;
 using Talvora.App;
 using Talvora.Engine;
 using Talvora.Engine.Desktop;
+using Talvora.Engine.Jitter;
 
 AppOptions options;
 try
 {
     options = AppOptions.Parse(args);
-    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name && options.Scene != TrackTestScene.Name)
-        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {TrackTestScene.Name}");
+    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name
+        && options.Scene != DrawingBoardTestScene.Name && options.Scene != TrackTestScene.Name)
+        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {DrawingBoardTestScene.Name}, {TrackTestScene.Name}");
 }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 2;
+    return ExitCodes.UsageError;
 }
 
 var hostOptions = new HostOptions
 {
     DataDirectory = options.DataDir,
     RandomSeed = options.Seed ?? Environment.TickCount,
-};
+}.WithJitterPhysics();
 
 void RegisterScenes()
 {
     // The test scenes stand in for the game's scenes, so they stay free of test content.
     if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
     else if (options.Scene == SplineTestScene.Name) SceneManager.RegisterScene(0, SplineTestScene.Name, SplineTestScene.Build);
+    else if (options.Scene == DrawingBoardTestScene.Name) SceneManager.RegisterScene(0, DrawingBoardTestScene.Name, DrawingBoardTestScene.Build);
     else if (options.Scene == TrackTestScene.Name) TrackTestScene.Register(options.Level ?? 1);
     else
     {
@@ -36,16 +39,26 @@ void RegisterScenes()
     }
 }
 
+int Refused(Exception e)
+{
+    var (code, line) = ExitCodes.ForRefusedStart(e, !options.Headless)!.Value;
+    Console.Error.WriteLine(line);
+    return code;
+}
+
 if (options.Headless)
 {
-    using var headless = new HeadlessHost(hostOptions);
+    HeadlessHost headless;
+    try { headless = new HeadlessHost(hostOptions); }
+    catch (Exception e) when (ExitCodes.ForRefusedStart(e, !options.Headless) is not null) { return Refused(e); }
+    using var owned = headless;
     RegisterScenes();
     headless.Scenes.LoadNow(0);
     int frames = options.Frames ?? 600;
     for (int i = 0; i < frames && !headless.App.QuitRequested; i++) headless.Step();
     Console.WriteLine($"Ran {headless.Time.FrameCount} frames headless; {headless.Log.ErrorCount} errors.");
     headless.Shutdown();
-    return headless.Log.ErrorCount == 0 ? 0 : 1;
+    return headless.Log.ErrorCount == 0 ? ExitCodes.Success : ExitCodes.RunHadErrors;
 }
 
 WindowHost host;
@@ -53,10 +66,9 @@ try
 {
     host = new WindowHost(hostOptions, new WindowOptions { Silent = options.ScreenshotPath is not null });
 }
-catch (InvalidOperationException e)
+catch (Exception e) when (ExitCodes.ForRefusedStart(e, !options.Headless) is not null)
 {
-    Console.Error.WriteLine($"{e.Message} Run with --headless to play without a window.");
-    return 3;
+    return Refused(e);
 }
 
 using (host)
@@ -68,5 +80,5 @@ using (host)
     host.Run(frames, options.ScreenshotPath);
     Console.WriteLine($"Ran {host.Time.FrameCount} frames in the window; {host.Log.ErrorCount} errors.");
     host.Shutdown();
-    return host.Log.ErrorCount == 0 ? 0 : 1;
+    return host.Log.ErrorCount == 0 ? ExitCodes.Success : ExitCodes.RunHadErrors;
 }

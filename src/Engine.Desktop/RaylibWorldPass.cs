@@ -54,7 +54,7 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
         {
             if (!camera.DrawsLayer(r.GameObject.Layer) || r.ShadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
             float depth = Vector3.Dot(r.Transform.Position - camPos, camFwd);
-            if (r is MeshRenderer mr && r.DrawColor.A >= 0.999f) _opaque.Add(mr);
+            if (r is MeshRenderer mr && r.DrawColor.A >= 0.999f && mr.DrawnMesh is not { HasTranslucentColors: true }) _opaque.Add(mr);
             else _blended.Add((depth, r));
         }
         // Far to near within a sorting order, so transparent things blend over what lies behind.
@@ -185,14 +185,25 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
     private void DrawText(TextMesh tm)
     {
         if (string.IsNullOrEmpty(tm.Text)) return;
-        var (target, pixelSize) = _text.Get(tm);
-        var size = pixelSize * tm.UnitsPerPixel;
-        int a = (int)tm.Anchor;
-        float fx = (a % 3) * 0.5f;          // 0 left, 0.5 centre, 1 right
-        float fy = 1f - (a / 3) * 0.5f;     // 1 upper, 0.5 middle, 0 lower
-        float x0 = -fx * size.X, y0 = -fy * size.Y;
-        // A render target's v runs up, like ours.
-        DrawPlaneQuad(tm.Transform.LocalToWorldMatrix, target.Texture, x0, x0 + size.X, y0, y0 + size.Y, 0f, 1f, 0f, 1f, tm.Color * tm.DrawColor);
+        var (target, used) = _text.Get(tm);
+        var m = tm.Transform.LocalToWorldMatrix;
+        var tint = tm.Color * tm.DrawColor;
+        var b = tm.LocalBounds;
+        // A render target's v runs up, like ours; the text fills it from its top-left corner.
+        if (target.Id != 0)
+            DrawPlaneQuad(m, target.Texture, b.X, b.XMax, b.Y, b.YMax, 0f, used.X, 1f - used.Y, 1f, tint);
+        // Sprites keep their own colours and take only the text's opacity, as on the canvas.
+        var spriteTint = Color.White with { A = tint.A };
+        foreach (var s in tm.Layout.Sprites)
+        {
+            var min = tm.LayoutToLocal(s.Rect.Min);
+            var max = tm.LayoutToLocal(s.Rect.Max);
+            var tex = s.Sprite.Texture;
+            var uv = UI.CanvasPainter.UvOf(s.Sprite);
+            float v0 = uv.Y, v1 = uv.YMax;
+            if (tex is not RenderTexture) { v0 = 1f - v0; v1 = 1f - v1; }
+            DrawPlaneQuad(m, _textures.Get(tex), min.X, max.X, min.Y, max.Y, uv.X, uv.XMax, v0, v1, spriteTint);
+        }
     }
 
     /// <summary>A quad on the local x-y plane, readable from the front (looking along +z).</summary>

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Talvora.Engine.UI;
 
 namespace Talvora.Engine.Desktop;
 
 /// <summary>
-/// World text is drawn as a textured quad: each text mesh's string is rendered into its own target
-/// when it changes, before the cameras draw (a target cannot be filled during a camera's pass).
+/// World text is drawn as a textured quad: each text mesh's glyph runs, as its layout placed them,
+/// are rendered into its own target when the layout changes, before the cameras draw (a target
+/// cannot be filled during a camera's pass). Inline sprites are not in the target: the world pass
+/// draws them as quads of their own, untinted by the text colour.
 /// </summary>
 internal sealed class RaylibWorldText : IDisposable
 {
@@ -14,9 +17,10 @@ internal sealed class RaylibWorldText : IDisposable
 
     private sealed class Entry
     {
-        public string Key = "";
+        public TextLayout? Layout;
         public RenderTexture2D Target;
-        public Vector2 Size;
+        /// <summary>The share of the target the text covers (the target is rounded up to whole pixels).</summary>
+        public Vector2 Used;
         public int LastUsedFrame;
     }
 
@@ -36,10 +40,11 @@ internal sealed class RaylibWorldText : IDisposable
             if (r is not TextMesh tm || string.IsNullOrEmpty(tm.Text)) continue;
             if (!_entries.TryGetValue(tm, out var e)) _entries[tm] = e = new Entry();
             e.LastUsedFrame = _frame;
-            string key = $"{tm.Font?.AssetPath}|{tm.FontSize}|{(int)tm.Alignment}|{tm.Text}";
-            if (e.Key == key) continue;
-            e.Key = key;
-            Render(tm, e);
+            // The layout is rebuilt exactly when the text, its look or its sprites change.
+            var layout = tm.Layout;
+            if (ReferenceEquals(e.Layout, layout)) continue;
+            e.Layout = layout;
+            Render(tm, layout, e);
         }
         foreach (var (tm, e) in _entries)
             if (_frame - e.LastUsedFrame > 120) _stale.Add(tm);
@@ -51,18 +56,15 @@ internal sealed class RaylibWorldText : IDisposable
         _stale.Clear();
     }
 
-    public (RenderTexture2D Target, Vector2 PixelSize) Get(TextMesh tm)
-        => _entries.TryGetValue(tm, out var e) ? (e.Target, e.Size) : (default, Vector2.Zero);
+    /// <summary>The target of a text mesh and the share of it (u, v from the top) the text covers.</summary>
+    public (RenderTexture2D Target, Vector2 Used) Get(TextMesh tm)
+        => _entries.TryGetValue(tm, out var e) ? (e.Target, e.Used) : (default, Vector2.Zero);
 
-    private void Render(TextMesh tm, Entry e)
+    private void Render(TextMesh tm, TextLayout layout, Entry e)
     {
-        float size = Math.Max(1, tm.FontSize) * Supersample;
-        var font = _fonts.Get(tm.Font, tm.Text);
-        string[] lines = tm.Text.Split('\n');
-        var widths = lines.Select(l => Raylib.MeasureTextEx(font, l, size, 0f).X).ToArray();
-        float width = MathF.Max(1f, widths.Max());
-        float height = size * lines.Length;
-        int w = (int)MathF.Ceiling(width), h = (int)MathF.Ceiling(height);
+        var box = tm.LayoutBox;
+        int w = Math.Max(1, (int)MathF.Ceiling(box.Width * Supersample));
+        int h = Math.Max(1, (int)MathF.Ceiling(box.Height * Supersample));
         if (e.Target.Id != 0 && (e.Target.Texture.Width != w || e.Target.Texture.Height != h))
         {
             Raylib.UnloadRenderTexture(e.Target);
@@ -75,18 +77,18 @@ internal sealed class RaylibWorldText : IDisposable
         }
         Raylib.BeginTextureMode(e.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
-        for (int i = 0; i < lines.Length; i++)
+        foreach (var run in layout.Runs)
         {
-            float x = tm.Alignment switch
-            {
-                TextAlignment.Center => (width - widths[i]) * 0.5f,
-                TextAlignment.Right => width - widths[i],
-                _ => 0f,
-            };
-            Raylib.DrawTextEx(font, lines[i], new Vector2(x, i * size), size, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+            if (run.Text.Length == 0) continue;
+            var font = _fonts.Get(tm.Font, run.Text);
+            // The layout's y runs up from the box's bottom; the target's runs down from its top.
+            var topLeft = new Vector2(run.BottomLeft.X - box.X, box.YMax - (run.BottomLeft.Y + run.Height)) * Supersample;
+            // White unless tagged: the quad takes the text colour.
+            var colour = (run.Color ?? Color.White).ToNative();
+            Raylib.DrawTextEx(font, run.Text, topLeft, run.FontSize * Supersample, 0f, colour);
         }
         Raylib.EndTextureMode();
-        e.Size = new Vector2(w, h) / Supersample;
+        e.Used = new Vector2(box.Width * Supersample / w, box.Height * Supersample / h);
     }
 
     public void Dispose()

@@ -29,17 +29,27 @@ public sealed class WindowHost : EngineHost
     public WindowHost(HostOptions options, WindowOptions? window = null) : base(options, headless: false)
     {
         _window = window ?? new WindowOptions();
-        // Disposed last (modules go in reverse order): the window must outlive every native resource.
-        AddModule(new NativeWindow(_window));
-        UpdateScreen();
+        try
+        {
+            DisplayCheck.EnsureDisplay();
+            // Disposed last (modules go in reverse order): the window must outlive every native resource.
+            AddModule(new NativeWindow(_window));
+            UpdateScreen();
 
-        var textures = new RaylibTextures(Assets.Root);
-        var fonts = new RaylibFonts(Assets.Root);
-        AddModule(new NativeResources(textures, fonts));
-        AddModule<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-        AddModule(new RaylibInput());
-        if (!_window.Silent && RaylibAudioDevice.TryOpen(Assets.Root) is { } audio) AddModule<IAudioDevice>(audio);
-        _draw = AddModule(new RaylibDrawStage(textures, fonts));
+            var textures = new RaylibTextures(Assets.Root);
+            var fonts = new RaylibFonts(Assets.Root);
+            AddModule(new NativeResources(textures, fonts));
+            AddModule<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+            AddModule(new RaylibInput());
+            if (!_window.Silent && RaylibAudioDevice.TryOpen(Assets.Root) is { } audio) AddModule<IAudioDevice>(audio);
+            _draw = AddModule(new RaylibDrawStage(textures, fonts));
+        }
+        catch
+        {
+            // A window that never opened leaves the thread and the data folder free.
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Milliseconds the last frame spent issuing draw calls.</summary>

@@ -20,6 +20,22 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>
+    /// The opacity the groups on <paramref name="t"/> and above give it, as the canvas applies it:
+    /// multiplied down the tree, started afresh at a group that ignores its parents.
+    /// </summary>
+    public static float AlphaOver(Transform t)
+    {
+        float alpha = 1f;
+        for (Transform? n = t; n is not null; n = n.Parent)
+        {
+            if (n.GameObject.GetComponent<CanvasGroup>() is not { Enabled: true } g) continue;
+            alpha *= g.Alpha;
+            if (g.IgnoreParentGroups) break;
+        }
+        return alpha;
+    }
+
     /// <summary>Whether the groups on <paramref name="t"/> and above let buttons there be used.</summary>
     public static bool AllowsInteraction(Transform t)
     {

@@ -52,7 +52,8 @@ public sealed partial class CanvasModule
                    ?? PointerEvents.FindHandler<IPointerClickHandler>(over);
         _event.PointerPress = _pressed;
         _dragTarget = PointerEvents.FindHandler<IDragHandler>(over);
-        if (over is not null) input.TouchCapturedByUI = true;
+        // Each press decides afresh: one the frame after a release on a button is not that button's.
+        input.TouchCapturedByUI = over is not null;
     }
 
     private void Move(Vector2 pos)

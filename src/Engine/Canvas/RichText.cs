@@ -8,12 +8,13 @@ internal readonly record struct RichSpan(string Text, float Size, Color? Color, 
 /// <summary>
 /// The markup texts understand: <c>&lt;size=40&gt;</c>, <c>&lt;size=+10&gt;</c>, <c>&lt;size=-4&gt;</c>,
 /// <c>&lt;size=150%&gt;</c> and <c>&lt;/size&gt;</c>; <c>&lt;color=#rrggbb&gt;</c> (or a colour name) and
-/// <c>&lt;/color&gt;</c>; <c>&lt;sprite=0&gt;</c> and <c>&lt;sprite name="coin"&gt;</c>. Anything else,
-/// a tag that does not parse included, is shown as it is written.
+/// <c>&lt;/color&gt;</c>; inline sprites (see <c>RichText.Sprites.cs</c>). Anything else, a tag that
+/// does not parse and a sprite that cannot be found included, is shown as it is written.
+/// Canvas texts and world texts share this one reading.
 /// </summary>
-internal static class RichText
+internal static partial class RichText
 {
-    public static void Parse(string text, float baseSize, bool markup, TextSpriteSet? sprites, List<RichSpan> into)
+    public static void Parse(string text, float baseSize, bool markup, TextSpriteSet? sprites, TextSpriteSets? named, List<RichSpan> into)
     {
         into.Clear();
         var sizes = new Stack<float>();
@@ -49,7 +50,7 @@ internal static class RichText
                     string tag = text.Substring(i + 1, close - i - 1).Trim();
                     float before = size;
                     var colourBefore = colour;
-                    if (TryTag(tag, baseSize, ref size, ref colour, sizes, colours, sprites, out var sprite))
+                    if (TryTag(tag, baseSize, ref size, ref colour, sizes, colours, sprites, named, out var sprite))
                     {
                         Flush(before, colourBefore);
                         if (sprite is not null) into.Add(new RichSpan("", size, colour, sprite, false));
@@ -65,7 +66,7 @@ internal static class RichText
     }
 
     private static bool TryTag(string tag, float baseSize, ref float size, ref Color? colour,
-        Stack<float> sizes, Stack<Color?> colours, TextSpriteSet? sprites, out Sprite? sprite)
+        Stack<float> sizes, Stack<Color?> colours, TextSpriteSet? sprites, TextSpriteSets? named, out Sprite? sprite)
     {
         sprite = null;
         string lower = tag.ToLowerInvariant();
@@ -94,23 +95,7 @@ internal static class RichText
             return true;
         }
         if (lower.StartsWith("sprite", StringComparison.Ordinal))
-        {
-            string rest = tag[6..].Trim();
-            if (rest.StartsWith('='))
-            {
-                string value = Unquote(rest[1..]);
-                sprite = int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)
-                    ? sprites?.Find(index)
-                    : sprites?.Find(value);
-            }
-            else if (rest.StartsWith("name", StringComparison.OrdinalIgnoreCase) && rest[4..].TrimStart().StartsWith('='))
-            {
-                sprite = sprites?.Find(Unquote(rest[(rest.IndexOf('=') + 1)..]));
-            }
-            else return false;
-            // A sprite the set does not have shows nothing rather than its tag.
-            return true;
-        }
+            return TrySpriteTag(tag, sprites, named, out sprite);
         return false;
     }
 

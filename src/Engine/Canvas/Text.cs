@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Talvora.Engine.UI;
 
 /// <summary>
@@ -14,7 +16,8 @@ public sealed class Text : Graphic
 
     private readonly record struct LayoutKey(
         string Value, Font? Font, float Size, TextAnchor Alignment, bool Wrap, bool Rich, bool BestFit,
-        float MinSize, float MaxSize, float LineSpacing, TextSpriteSet? Sprites, int SpriteCount, Rect Rect, ITextMeasurer Measurer);
+        float MinSize, float MaxSize, float LineSpacing, TextSpriteSet? Sprites, int SpriteCount, TextSpriteSets? Named, int NamedVersion,
+        Rect Rect, ITextMeasurer Measurer);
 
     public string Value { get; set; } = "";
     public Font? Font { get; set; }
@@ -39,8 +42,9 @@ public sealed class Text : Graphic
         get
         {
             var sprites = Sprites ?? TextSpriteSet.Default;
+            var named = TextSpriteSets.CurrentOrNull;
             var key = new LayoutKey(Value, Font, FontSize, Alignment, WordWrap, RichText, BestFit, BestFitMinSize, BestFitMaxSize,
-                LineSpacing, sprites, sprites?.Sprites.Count ?? 0, RectTransform.Rect, TextMeasure.Current);
+                LineSpacing, sprites, sprites?.Sprites.Count ?? 0, named, named?.Version ?? 0, RectTransform.Rect, TextMeasure.Current);
             if (_layout is null || key != _layoutKey)
             {
                 _layout = Build(key);
@@ -55,7 +59,7 @@ public sealed class Text : Graphic
         var settings = new TextLayout.Settings(k.Font, k.Alignment, k.Wrap, k.LineSpacing, k.Measurer);
         if (!k.BestFit)
         {
-            UI.RichText.Parse(k.Value, k.Size, k.Rich, k.Sprites, _spans);
+            UI.RichText.Parse(k.Value, k.Size, k.Rich, k.Sprites, k.Named, _spans);
             return TextLayout.Build(_spans, k.Size, k.Rect, settings);
         }
         float max = k.MaxSize > 0 ? k.MaxSize : k.Size;
@@ -63,19 +67,32 @@ public sealed class Text : Graphic
         TextLayout? last = null;
         for (float size = MathF.Floor(max); size >= min; size--)
         {
-            UI.RichText.Parse(k.Value, size, k.Rich, k.Sprites, _spans);
+            UI.RichText.Parse(k.Value, size, k.Rich, k.Sprites, k.Named, _spans);
             last = TextLayout.Build(_spans, size, k.Rect, settings);
             if (last.Fits) return last;
         }
         if (last is not null && last.FontSize == min) return last;
-        UI.RichText.Parse(k.Value, min, k.Rich, k.Sprites, _spans);
+        UI.RichText.Parse(k.Value, min, k.Rich, k.Sprites, k.Named, _spans);
         return TextLayout.Build(_spans, min, k.Rect, settings);
     }
+
+    /// <summary>A drop shadow behind the glyphs: one copy of the text moved by its distance.</summary>
+    public TextEffect? Shadow { get; set; }
+
+    /// <summary>An outline around the glyphs: eight copies of the text moved by its distance, across, up and diagonally.</summary>
+    public TextEffect? Outline { get; set; }
+
+    private static readonly Vector2[] ShadowDirection = [Vector2.One];
+    private static readonly Vector2[] OutlineDirections =
+        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     protected internal override void Paint(CanvasPainter painter)
     {
         var layout = Layout;
         var colour = Color;
+        // Shadow, then outline, then the glyphs, each for every run: no run's outline covers its neighbour's glyphs.
+        if (Shadow is { } shadow) PaintCopies(painter, layout, shadow, ShadowDirection, colour.A);
+        if (Outline is { } outline) PaintCopies(painter, layout, outline, OutlineDirections, colour.A);
         foreach (var run in layout.Runs)
         {
             var c = run.Color is { } tag ? tag with { A = tag.A * colour.A } : colour;
@@ -84,5 +101,18 @@ public sealed class Text : Graphic
         var spriteTint = Color.White with { A = colour.A };
         foreach (var s in layout.Sprites)
             painter.Quad(s.Sprite.Texture, s.Rect, CanvasPainter.UvOf(s.Sprite), spriteTint);
+    }
+
+    private void PaintCopies(CanvasPainter painter, TextLayout layout, TextEffect effect, ReadOnlySpan<Vector2> directions, float alpha)
+    {
+        // The effect fades with its text.
+        var c = effect.Color with { A = effect.Color.A * alpha };
+        if (c.A <= 0f) return;
+        foreach (var run in layout.Runs)
+        {
+            if (string.IsNullOrWhiteSpace(run.Text)) continue;
+            foreach (var d in directions)
+                painter.Text(run.Text, Font, run.FontSize, run.BottomLeft + d * effect.Distance, c);
+        }
     }
 }

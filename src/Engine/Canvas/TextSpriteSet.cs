@@ -2,7 +2,8 @@ namespace Talvora.Engine.UI;
 
 /// <summary>
 /// The sprites a text can show inline: <c>&lt;sprite=0&gt;</c> by index, <c>&lt;sprite name="coin"&gt;</c>
-/// by name. A text uses its own set, or <see cref="Default"/>.
+/// by name. A text uses its own set, or <see cref="Default"/>; a named set of the host's
+/// <see cref="TextSpriteSets"/> is reached with <c>&lt;sprite="CoinUI" index=0&gt;</c>.
 /// </summary>
 public sealed class TextSpriteSet
 {
@@ -23,7 +24,14 @@ public sealed class TextSpriteSet
 
     public IReadOnlyList<Sprite> Sprites => _sprites;
 
-    public void Add(Sprite sprite) => _sprites.Add(sprite);
+    /// <summary>The registries holding this set, told when it grows so their texts lay out again.</summary>
+    internal List<TextSpriteSets> Owners { get; } = new();
+
+    public void Add(Sprite sprite)
+    {
+        _sprites.Add(sprite);
+        foreach (var owner in Owners) owner.Touch();
+    }
 
     public Sprite? Find(int index) => index >= 0 && index < _sprites.Count ? _sprites[index] : null;
 

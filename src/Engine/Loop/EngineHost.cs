@@ -31,6 +31,7 @@ public abstract partial class EngineHost : IDisposable
 
     private readonly List<IEngineModule> _modules = new();
     private readonly FrameSynchronizationContext _syncContext = new();
+    private readonly DataFolderLock _dataFolderLock;
     private bool _disposed;
     private bool _shutDown;
 
@@ -39,18 +40,31 @@ public abstract partial class EngineHost : IDisposable
         if (t_current is not null)
             throw new InvalidOperationException("Another engine host is already running on this thread; dispose it first.");
         Options = options;
-        t_current = this;
         Log = new LogBuffer(options.EchoLogToConsole);
-        Time = new TimeState();
-        Random = new RandomState(options.RandomSeed);
-        App = new ApplicationState(DataFolder.Resolve(options.DataDirectory), headless);
-        Scenes = new SceneRuntime(this);
-        World = new World(this);
-        Templates = new TemplateRegistry(this);
-        Routines = new RoutineScheduler(this);
-        Tweens = new TweenRunner(this);
-        Assets = new AssetDatabase(AssetDatabase.ResolveRoot(options.AssetsDirectory));
-        Preferences = new PreferenceStore(Path.Combine(App.PersistentDataPath, PreferenceStore.DefaultFileName));
+        string dataPath = DataFolder.Resolve(options.DataDirectory);
+        // Before anything reads or writes the folder: a refused start touches nothing in it.
+        _dataFolderLock = DataFolderLock.Acquire(dataPath, Log);
+        t_current = this;
+        try
+        {
+            Time = new TimeState();
+            Random = new RandomState(options.RandomSeed);
+            App = new ApplicationState(dataPath, headless);
+            Scenes = new SceneRuntime(this);
+            World = new World(this);
+            Templates = new TemplateRegistry(this);
+            Routines = new RoutineScheduler(this);
+            Tweens = new TweenRunner(this);
+            Assets = new AssetDatabase(AssetDatabase.ResolveRoot(options.AssetsDirectory));
+            Preferences = new PreferenceStore(Path.Combine(App.PersistentDataPath, PreferenceStore.DefaultFileName));
+        }
+        catch
+        {
+            // A host that failed to start holds neither the thread nor the folder.
+            _dataFolderLock.Dispose();
+            t_current = null;
+            throw;
+        }
     }
 
     /// <summary>The host running on this thread.</summary>
@@ -308,6 +322,7 @@ public abstract partial class EngineHost : IDisposable
         finally
         {
             _disposed = true;
+            _dataFolderLock.Dispose();
             if (t_current == this) t_current = null;
             GC.SuppressFinalize(this);
         }

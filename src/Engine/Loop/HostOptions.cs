@@ -11,6 +11,12 @@ public sealed record HostOptions
     public int RandomSeed { get; init; } = 12345;
     public bool EchoLogToConsole { get; init; } = true;
 
+    /// <summary>
+    /// Makes the physics backend the first time a physics component or setting is used; null: a host
+    /// without physics, where switching on a rigid body, collider or joint fails with a clear error.
+    /// </summary>
+    public Func<EngineHost, IPhysicsBackend>? Physics { get; init; }
+
     /// <summary>Throw component exceptions out of the frame instead of logging them (tests that hunt faults).</summary>
     public bool RethrowComponentExceptions { get; init; }
 }

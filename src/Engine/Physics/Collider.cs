@@ -1,5 +1,4 @@
 using System.Numerics;
-using Talvora.Engine.Platform.Jitter;
 
 namespace Talvora.Engine;
 
@@ -13,7 +12,7 @@ public abstract class Collider : Component
     private bool _isTrigger;
     private PhysicsMaterial? _material;
 
-    [NonCopied] internal ColliderBinding? Binding;
+    [NonCopied] internal IPhysicsCollider? Binding;
 
     /// <summary>A trigger reports overlaps and pushes nothing; queries still see it.</summary>
     public bool IsTrigger
@@ -23,7 +22,7 @@ public abstract class Collider : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            Binding?.Runtime.ColliderChanged(Binding, contactsEnd: true);
+            Binding?.Changed(contactsEnd: true);
         }
     }
 
@@ -41,7 +40,7 @@ public abstract class Collider : Component
     {
         get
         {
-            if (Binding?.Body is { } body) return body.Component;
+            if (Binding?.AttachedBody is { } body) return body;
             for (var t = Transform; t is not null; t = t.Parent)
             {
                 var rb = t.GameObject.GetComponent<Rigidbody>();
@@ -62,12 +61,12 @@ public abstract class Collider : Component
     protected void GeometryChanged()
     {
         GeometryVersion++;
-        if (Binding is not null) Binding.Runtime.ColliderChanged(Binding, contactsEnd: false);
+        Binding?.Changed(contactsEnd: false);
     }
 
     protected internal override void OnEnable()
     {
-        Binding = JitterPhysics.Of(EngineHost.Current).EnableCollider(this);
+        Binding = PhysicsBackend.Of(EngineHost.Current).AddCollider(this);
     }
 
     protected internal override void OnDisable()
@@ -75,7 +74,7 @@ public abstract class Collider : Component
         var binding = Binding;
         if (binding is null) return;
         Binding = null;
-        binding.Runtime.DisableCollider(binding);
+        binding.Remove();
     }
 
     private protected static Bounds BoundsOf(Transform t, ReadOnlySpan<Vector3> localPoints)

@@ -1,5 +1,3 @@
-using Talvora.Engine.Platform.Jitter;
-
 namespace Talvora.Engine;
 
 /// <summary>
@@ -54,8 +52,8 @@ public sealed class HingeJoint : Joint
     }
 
     /// <summary>Degrees turned since the joint was built.</summary>
-    public float Angle => (Binding as HingeBinding)?.HingeAngle ?? 0f;
+    public float Angle => (Binding as IPhysicsHinge)?.Angle ?? 0f;
 
     /// <summary>Degrees per second, relative to the connected body.</summary>
-    public float Velocity => (Binding as HingeBinding)?.HingeVelocity ?? 0f;
+    public float Velocity => (Binding as IPhysicsHinge)?.Velocity ?? 0f;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Talvora.Engine.Platform.Jitter;
 
 namespace Talvora.Engine;
 
@@ -23,7 +22,7 @@ public abstract class Joint : Component
     private float _connectedMassScale = 1f;
     private bool _enablePreprocessing = true;
 
-    [NonCopied] internal JointBinding? Binding;
+    [NonCopied] internal IPhysicsJoint? Binding;
 
     public Rigidbody? ConnectedBody
     {
@@ -108,13 +107,13 @@ public abstract class Joint : Component
 
     internal void SetComputedConnectedAnchor(Vector3 value) => _connectedAnchor = value;
 
-    private protected void Rebuild() => Binding?.Runtime.JointChanged(Binding, rebuild: true);
+    private protected void Rebuild() => Binding?.Changed(rebuild: true);
 
-    private protected void Refresh() => Binding?.Runtime.JointChanged(Binding, rebuild: false);
+    private protected void Refresh() => Binding?.Changed(rebuild: false);
 
     protected internal override void OnEnable()
     {
-        Binding = JitterPhysics.Of(EngineHost.Current).AddJoint(this);
+        Binding = PhysicsBackend.Of(EngineHost.Current).AddJoint(this);
     }
 
     protected internal override void OnDisable()
@@ -122,6 +121,6 @@ public abstract class Joint : Component
         var binding = Binding;
         if (binding is null) return;
         Binding = null;
-        binding.Runtime.RemoveJoint(binding);
+        binding.Remove();
     }
 }

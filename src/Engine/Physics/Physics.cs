@@ -1,5 +1,4 @@
 using System.Numerics;
-using Talvora.Engine.Platform.Jitter;
 
 namespace Talvora.Engine;
 
@@ -13,8 +12,8 @@ public static class Physics
     public const int AllLayers = ~0;
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
-    private static JitterPhysics World => JitterPhysics.Of(EngineHost.Current);
-    private static JitterPhysics? ExistingWorld => JitterPhysics.Existing(EngineHost.Current);
+    private static IPhysicsBackend World => PhysicsBackend.Of(EngineHost.Current);
+    private static IPhysicsBackend? ExistingWorld => PhysicsBackend.Existing(EngineHost.Current);
 
     public static Vector3 Gravity
     {
@@ -47,7 +46,7 @@ public static class Physics
     }
 
     /// <summary>Pushes moved transforms into the simulation now.</summary>
-    public static void SyncTransforms() => ExistingWorld?.Flush(syncTransforms: true);
+    public static void SyncTransforms() => ExistingWorld?.SyncTransforms();
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
 
@@ -57,7 +56,7 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         hit = default;
-        return ExistingWorld?.Queries.Raycast(origin, direction, maxDistance, layerMask, out hit) ?? false;
+        return ExistingWorld?.Raycast(origin, direction, maxDistance, layerMask, out hit) ?? false;
     }
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -65,7 +64,7 @@ public static class Physics
 
     /// <summary>Every collider the ray meets (its nearest hit on each), nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
-        => ExistingWorld?.Queries.RaycastAll(origin, direction, maxDistance, layerMask) ?? [];
+        => ExistingWorld?.RaycastAll(origin, direction, maxDistance, layerMask) ?? [];
 
     /// <summary>
     /// Sweeps a sphere from <paramref name="origin"/> along <paramref name="direction"/>; colliders it already
@@ -74,16 +73,16 @@ public static class Physics
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         hit = default;
-        return ExistingWorld?.Queries.SphereCast(origin, radius, direction, maxDistance, layerMask, out hit) ?? false;
+        return ExistingWorld?.SphereCast(origin, radius, direction, maxDistance, layerMask, out hit) ?? false;
     }
 
     /// <summary>Colliders touching or inside the sphere.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers)
-        => ExistingWorld?.Queries.OverlapSphere(position, radius, layerMask) ?? [];
+        => ExistingWorld?.OverlapSphere(position, radius, layerMask) ?? [];
 
     /// <summary>Colliders touching or inside the box; a box of size zero finds those containing its centre.</summary>
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers)
-        => ExistingWorld?.Queries.OverlapBox(center, halfExtents, orientation, layerMask) ?? [];
+        => ExistingWorld?.OverlapBox(center, halfExtents, orientation, layerMask) ?? [];
 
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, int layerMask = AllLayers)
         => OverlapBox(center, halfExtents, Quaternion.Identity, layerMask);

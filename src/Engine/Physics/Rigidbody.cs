@@ -1,5 +1,4 @@
 using System.Numerics;
-using Talvora.Engine.Platform.Jitter;
 
 namespace Talvora.Engine;
 
@@ -29,7 +28,7 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
-    [NonCopied] internal BodyBinding? Binding;
+    [NonCopied] internal IPhysicsBody? Binding;
 
     /// <summary>Kilograms, above zero.</summary>
     public float Mass
@@ -206,7 +205,7 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnEnable()
     {
-        Binding = JitterPhysics.Of(EngineHost.Current).AddBody(this, _velocity, _angularVelocity);
+        Binding = PhysicsBackend.Of(EngineHost.Current).AddBody(this, _velocity, _angularVelocity);
     }
 
     protected internal override void OnDisable()
@@ -216,6 +215,6 @@ public sealed class Rigidbody : Component
         _velocity = binding.Velocity;
         _angularVelocity = binding.AngularVelocity;
         Binding = null;
-        binding.Runtime.RemoveBody(binding);
+        binding.Remove();
     }
 }

@@ -54,8 +54,11 @@ public sealed class Mesh
     public Color[] Colors
     {
         get => (Color[])_colors.Clone();
-        set { _colors = (Color[])value.Clone(); Touch(); }
+        set => SetColors(value);
     }
+
+    /// <summary>Whether a vertex colour is see-through, so the mesh must be blended over what lies behind it.</summary>
+    public bool HasTranslucentColors { get; private set; }
 
     /// <summary>Vertex indices, three per triangle, clockwise when seen from the front.</summary>
     public int[] Triangles
@@ -80,7 +83,14 @@ public sealed class Mesh
 
     public void SetNormals(ReadOnlySpan<Vector3> normals) { _normals = normals.ToArray(); Touch(); }
     public void SetUvs(ReadOnlySpan<Vector2> uv) { _uv = uv.ToArray(); Touch(); }
-    public void SetColors(ReadOnlySpan<Color> colors) { _colors = colors.ToArray(); Touch(); }
+    public void SetColors(ReadOnlySpan<Color> colors)
+    {
+        _colors = colors.ToArray();
+        HasTranslucentColors = false;
+        foreach (var c in _colors)
+            if (c.A < 0.999f) { HasTranslucentColors = true; break; }
+        Touch();
+    }
 
     public void SetTriangles(ReadOnlySpan<int> triangles)
     {
@@ -100,6 +110,7 @@ public sealed class Mesh
         _normals = [];
         _uv = [];
         _colors = [];
+        HasTranslucentColors = false;
         _triangles = [];
         Bounds = default;
         Touch();

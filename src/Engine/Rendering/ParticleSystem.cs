@@ -333,7 +333,8 @@ public sealed class ParticleSystem : Renderer
         return new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, z);
     }
 
-    private bool OwnAlive() => ParticleCount > 0 || IsEmitting;
+    // A system enabled to play on awake is about to emit: alive already, before its first particle step.
+    private bool OwnAlive() => ParticleCount > 0 || IsEmitting || (_playOnEnablePending && PlayOnAwake && !IsPaused);
 
     private void ResetCycle()
     {

@@ -10,7 +10,8 @@ public enum ShadowCastingMode { Off, On, TwoSided, ShadowsOnly }
 public abstract class Renderer : Component
 {
     private Material? _shared;
-    private bool _ownsMaterial;
+    // A copy of the object shares the material until it asks for its own, as a fresh renderer does.
+    [NonCopied] private bool _ownsMaterial;
 
     /// <summary>The material as assigned: writing through it changes every renderer that shares it.</summary>
     public Material? SharedMaterial
@@ -53,7 +54,8 @@ public abstract class Renderer : Component
 
     public bool IsVisible => IsActiveAndEnabled;
 
-    internal int RegistryIndex = -1;
+    // Where this renderer sits in the registry: a copy joins on its own when it wakes.
+    [NonCopied] internal int RegistryIndex = -1;
 
     internal MaterialPropertyBlock? PropertyBlock { get; private set; }
 
@@ -75,13 +77,19 @@ public abstract class Renderer : Component
         else into.CopyFrom(PropertyBlock);
     }
 
-    /// <summary>The colour this renderer is drawn in: the block's main colour over the material's.</summary>
+    /// <summary>
+    /// When on, the renderer fades with the <see cref="UI.CanvasGroup"/>s on its object and above it,
+    /// as an interface element does: their opacity multiplies <see cref="DrawColor"/>'s alpha.
+    /// </summary>
+    public bool FollowsGroupFade { get; set; }
+
+    /// <summary>The colour this renderer is drawn in: the block's main colour over the material's, faded by its groups when it follows them.</summary>
     public Color DrawColor
     {
         get
         {
-            if (PropertyBlock is { } b && b.Colors.TryGetValue(Material.ColorProperty, out var c)) return c;
-            return _shared?.Color ?? Color.White;
+            var colour = PropertyBlock is { } b && b.Colors.TryGetValue(Material.ColorProperty, out var c) ? c : _shared?.Color ?? Color.White;
+            return FollowsGroupFade ? colour with { A = colour.A * UI.CanvasGroup.AlphaOver(Transform) } : colour;
         }
     }
 

@@ -10,12 +10,19 @@ namespace Talvora.Engine.Storage;
 /// round-trip form, and NaN and the infinities (which JSON numbers cannot hold) as the strings
 /// "NaN", "Infinity" and "-Infinity". Text is UTF-8, so an unpaired surrogate (not valid text)
 /// comes back as U+FFFD.
+/// <para>A file edited by hand may start with a byte order mark and hold comments and trailing commas.</para>
 /// </summary>
 internal static class PreferenceFile
 {
     public const int Format = 1;
 
     private static readonly JsonWriterOptions s_writerOptions = new() { Indented = true };
+
+    private static readonly JsonDocumentOptions s_readerOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
 
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values)
     {
@@ -47,12 +54,15 @@ internal static class PreferenceFile
 
     /// <summary>
     /// Reads a file. Throws <see cref="FormatException"/> when it is not a preference file at all;
-    /// otherwise returns every readable value and describes the unreadable ones in <paramref name="problems"/>.
+    /// otherwise returns every readable value and describes the unreadable ones in <paramref name="problems"/>
+    /// (a key or a text that is not valid UTF-8 or UTF-16 among them).
     /// </summary>
     public static Dictionary<string, PreferenceValue> Read(byte[] content, List<string> problems)
     {
+        ReadOnlyMemory<byte> json = content;
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(content); }
+        try { doc = JsonDocument.Parse(json, s_readerOptions); }
         catch (JsonException e) { throw new FormatException($"not valid JSON ({e.Message})", e); }
 
         using (doc)
@@ -69,8 +79,20 @@ internal static class PreferenceFile
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             foreach (var entry in entries.EnumerateObject())
             {
-                if (TryReadValue(entry.Value, out var value)) values[entry.Name] = value;
-                else problems.Add($"unreadable value for key '{entry.Name}': {entry.Value.GetRawText()}");
+                // Text is only decoded when asked for, so a bad byte or a lone surrogate escape shows here.
+                string key;
+                try { key = entry.Name; }
+                catch (InvalidOperationException)
+                {
+                    problems.Add($"a key that is not valid text: {RawText(entry.Value)}");
+                    continue;
+                }
+                bool read;
+                PreferenceValue value;
+                try { read = TryReadValue(entry.Value, out value); }
+                catch (InvalidOperationException) { read = false; value = default; }
+                if (read) values[key] = value;
+                else problems.Add($"unreadable value for key '{key}': {RawText(entry.Value)}");
             }
             return values;
         }
@@ -101,6 +123,15 @@ internal static class PreferenceFile
             default:
                 return false;
         }
+    }
+
+    private static string RawText(JsonElement e)
+    {
+        const int MaxShown = 80;
+        string raw;
+        try { raw = e.GetRawText(); }
+        catch (InvalidOperationException) { return "(not valid UTF-8)"; }
+        return raw.Length <= MaxShown ? raw : raw[..MaxShown] + "...";
     }
 
     private static string NonFiniteName(float f) => float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity";

@@ -7,8 +7,9 @@ namespace Talvora.Engine.Storage;
 /// <para>The file is read on first use. Changes are written by <see cref="Save"/>, by the host at quit,
 /// and on their own within <see cref="FlushDelaySeconds"/> of real time (driven by <see cref="Tick"/>),
 /// so a crash costs at most that much. Nothing is written while nothing changed.</para>
-/// <para>A file that cannot be read is logged and copied aside as "name.corrupt" (see
-/// <see cref="SafeFile.SetAside"/>); the store then starts from the values it could still read, or empty.</para>
+/// <para>A file that cannot be read, whatever the fault, is logged and copied aside as "name.corrupt" (see
+/// <see cref="SafeFile.SetAside"/>); the store starts from the values it could still read, or empty, and
+/// writes them over the bad file. A missing file with a copy aside is recovered from the copy.</para>
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -149,7 +150,11 @@ public sealed class PreferenceStore
             SafeFile.TryDelete(temp);
         }
 
-        if (!File.Exists(FilePath)) return;
+        if (!File.Exists(FilePath))
+        {
+            RecoverFromCopyAside();
+            return;
+        }
 
         byte[] content;
         try
@@ -158,34 +163,71 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAsideBadFile($"cannot be read ({e.Message})");
+            // Nothing can be copied either; the file is left alone until a save replaces it.
+            Log.Error($"Preference file '{FilePath}' cannot be read ({e.Message}); starting without its values.");
             return;
         }
 
         var problems = new List<string>();
-        try
+        if (!TryRead(content, problems, out var values, out string? failure))
         {
-            _values = PreferenceFile.Read(content, problems);
-        }
-        catch (FormatException e)
-        {
-            SetAsideBadFile($"is corrupt: {e.Message}");
+            SetAsideBadFile($"is corrupt: {failure}");
+            // The file stays in place until the clean one is written over it, so a kill now loses nothing.
+            MarkDirty();
             return;
         }
-
+        _values = values;
         if (problems.Count > 0)
         {
-            // Keep what could be read and write it back clean; the original goes aside.
+            // Keep what could be read and write it back clean; the original is copied aside first.
             SetAsideBadFile($"has unreadable values, kept the {_values.Count} others: {string.Join("; ", problems)}");
             MarkDirty();
+        }
+    }
+
+    /// <summary>Any failure to read is a corrupt file, whatever the reader throws.</summary>
+    private static bool TryRead(byte[] content, List<string> problems,
+        out Dictionary<string, PreferenceValue> values, out string? failure)
+    {
+        try
+        {
+            values = PreferenceFile.Read(content, problems);
+            failure = null;
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            values = new(StringComparer.Ordinal);
+            failure = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// No file, but copies aside of it: an earlier run set it aside and died before writing the clean
+    /// one (or an older build moved it). The newest copy that still holds values is the last good state.
+    /// </summary>
+    private void RecoverFromCopyAside()
+    {
+        foreach (var copy in SafeFile.CopiesSetAside(FilePath))
+        {
+            byte[] content;
+            try { content = File.ReadAllBytes(copy); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            var problems = new List<string>();
+            if (!TryRead(content, problems, out var values, out _) || values.Count == 0) continue;
+            _values = values;
+            MarkDirty();
+            Log.Warning($"Preference file '{FilePath}' was missing; recovered {values.Count} values from '{copy}'.");
+            return;
         }
     }
 
     private void SetAsideBadFile(string why)
     {
         var aside = SafeFile.SetAside(FilePath);
-        Log.Error(aside is null
-            ? $"Preference file '{FilePath}' {why}. It could not be copied aside and will be replaced at the next save."
-            : $"Preference file '{FilePath}' {why}. Copied to '{aside}'.");
+        // Recovered, so a warning; losing the only copy of the bad file is an error.
+        if (aside is null) Log.Error($"Preference file '{FilePath}' {why}. It could not be copied aside and will be replaced at the next save.");
+        else Log.Warning($"Preference file '{FilePath}' {why}. Copied to '{aside}'.");
     }
 }

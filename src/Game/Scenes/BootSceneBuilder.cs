@@ -41,6 +41,8 @@ public static class BootSceneBuilder
         BuildServicesHub();
         BuildSoundService();
         BuildTestersPair();
+        ItemManagersObject.Build();
+        PoolManagerBuilder.Build();
 
         // Without a window the kit answers at once; with one it shows its screens.
         if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();

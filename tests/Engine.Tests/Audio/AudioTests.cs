@@ -68,7 +68,7 @@ public class AudioTests
     [Fact]
     public void The_shipped_sounds_all_load()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         foreach (var name in new[] { "click", "coin", "whoosh", "win", "lose" })
         {
             var clip = AudioClip.Load($"sounds/{name}.wav");
@@ -82,7 +82,7 @@ public class AudioTests
     [Fact]
     public void Without_a_device_a_source_reports_playing_for_its_clip_length()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var source = new GameObject("sfx").AddComponent<AudioSource>();
         source.Clip = Clip(0.5f);
         source.Play();
@@ -103,7 +103,7 @@ public class AudioTests
     [Fact]
     public void One_shots_overlap_and_stop_ends_them_all()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var source = new GameObject("sfx").AddComponent<AudioSource>();
         source.PlayOneShot(Clip(0.3f));
         t.Host.StepSeconds(0.2);
@@ -117,7 +117,7 @@ public class AudioTests
     [Fact]
     public void A_source_plays_when_enabled_loops_until_stopped_and_stops_when_disabled()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var go = new GameObject("pooled sound");
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();

@@ -72,8 +72,8 @@ public class TextLayoutTests
             Assert.Equal(new Rect(30, 178, 20, 20), sprite.Rect);
         }
 
-        text.Value = "a<sprite=7>b"; // not in the set: nothing, and no tag text either
-        Assert.Equal(["ab|0|176|20"], Describe(text.Layout));
+        text.Value = "a<sprite=7>b"; // not in the set: the tag stays, so the fault shows
+        Assert.Equal(["a<sprite=7>b|0|176|20"], Describe(text.Layout));
         Assert.Empty(text.Layout.Sprites);
     }
 

@@ -10,9 +10,9 @@ public class UIAnimatorTests
         public void OnAnimationEvent(string name) => Got.Add(name);
     }
 
-    private static (TestHost Test, UIAnimator Animator, List<string> Log) Scene()
+    private static (TempDataHost Test, UIAnimator Animator, List<string> Log) Scene()
     {
-        var test = new TestHost();
+        var test = new TempDataHost();
         var go = new GameObject("chest");
         var animator = go.AddComponent<UIAnimator>();
         var log = new List<string>();

@@ -5,7 +5,7 @@ namespace Talvora.Engine.Tests.UI;
 /// <summary>A headless host with one canvas one screen pixel per canvas pixel, and a finger to tap with.</summary>
 public sealed class UiFixture : IDisposable
 {
-    public TestHost Test { get; } = new();
+    public TempDataHost Test { get; } = new();
     public HeadlessHost Host => Test.Host;
     public Canvas Canvas { get; }
     public CanvasModule Module => Host.GetModule<CanvasModule>()!;

@@ -7,7 +7,7 @@ public class ConstraintTests
     [InlineData(false, 60, false)]
     public void Follow_closes_on_its_target_only_while_on(bool active, int frames, bool arrives)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var target = new GameObject("target").Transform;
         target.Position = new Vector3(10, 2, 0);
         var follower = new GameObject("camera").AddComponent<SmoothFollow>();
@@ -25,7 +25,7 @@ public class ConstraintTests
     {
         Vector3 After(double frameSeconds)
         {
-            using var t = new TestHost();
+            using var t = new TempDataHost();
             t.Host.FrameSeconds = frameSeconds;
             var target = new GameObject("target").Transform;
             target.Position = new Vector3(10, 0, 0);
@@ -44,16 +44,50 @@ public class ConstraintTests
     [InlineData(PointingAxis.Y)]
     public void Look_at_turns_the_chosen_axis_towards_the_target(PointingAxis axis)
     {
-        using var t = new TestHost();
+        var looker = LookAt(new Vector3(3, 4, 5), l => l.Axis = axis, out var t);
+        using var _ = t;
+        var pointing = Vector3.Transform(SmoothLookAt.DirectionOf(axis), looker.Transform.Rotation);
+        Assert.True(pointing.Approximately(Vector3.Normalize(new Vector3(3, 4, 5)), 0.01f), pointing.ToString());
+        Assert.Equal(axis, looker.Axis);
+    }
+
+    // Free axes: the finish camera's slight turn, a tilt up, straight back, and an unnormalised one.
+    [Theory]
+    [InlineData(-0.16f, 0f, 1f)]
+    [InlineData(0f, 0.1f, 1f)]
+    [InlineData(0f, 0f, -1f)]
+    [InlineData(2f, 0f, 2f)]
+    public void Look_at_turns_a_free_point_axis_onto_the_target_and_stays_upright(float x, float y, float z)
+    {
+        var axis = new Vector3(x, y, z);
+        var target = new Vector3(0, 0, 10);
+        var looker = LookAt(target, l => l.PointAxis = axis, out var t);
+        using var _ = t;
+        var rotation = looker.Transform.Rotation;
+        var pointing = Vector3.Transform(Vector3.Normalize(axis), rotation);
+        Assert.True(pointing.Approximately(Vector3.UnitZ, 0.01f), pointing.ToString());
+        // No roll for a level target: the object's up stays in the plane of world up and the view.
+        Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitY, rotation).X) < 0.01f);
+        if (x == -0.16f)
+        {
+            // The target sits off the forward axis by the axis' own angle, to the forward's left.
+            var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+            Assert.Equal(MathF.Atan(0.16f) * Mathf.Rad2Deg, MathF.Acos(forward.Z) * Mathf.Rad2Deg, 1);
+            Assert.True(forward.X > 0f);
+            Assert.Null(looker.Axis);
+        }
+    }
+
+    private static SmoothLookAt LookAt(Vector3 targetAt, Action<SmoothLookAt> configure, out TempDataHost t)
+    {
+        t = new TempDataHost();
         var target = new GameObject("target").Transform;
-        target.Position = new Vector3(3, 4, 5);
+        target.Position = targetAt;
         var looker = new GameObject("looker").AddComponent<SmoothLookAt>();
         looker.Target = target;
-        looker.Axis = axis;
         looker.TurnSpeed = 10f;
+        configure(looker);
         t.Step(120);
-        var local = axis switch { PointingAxis.Z => Vector3.UnitZ, PointingAxis.NegativeX => -Vector3.UnitX, _ => Vector3.UnitY };
-        var pointing = Vector3.Transform(local, looker.Transform.Rotation);
-        Assert.True(pointing.Approximately(Vector3.Normalize(target.Position), 0.01f), pointing.ToString());
+        return looker;
     }
 }

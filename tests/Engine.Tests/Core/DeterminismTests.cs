@@ -22,7 +22,7 @@ public class DeterminismTests
 
     private static List<string> Run(int seed)
     {
-        using var t = new TestHost(seed);
+        using var t = new TempDataHost(seed);
         var ground = new GameObject("ground");
         ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 4f);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

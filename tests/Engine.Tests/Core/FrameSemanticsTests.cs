@@ -63,7 +63,7 @@ public class FrameSemanticsTests
     [MemberData(nameof(RoutineCases))]
     public void Routine_waits_resume_at_their_stage(string scenario, Func<FrameProbe, IEnumerator> routine, string[] expected)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         // One physics step per frame keeps the journal short: frames of 0.005 s.
         t.Host.FrameSeconds = 0.005;
         var go = new GameObject("probe");
@@ -80,7 +80,7 @@ public class FrameSemanticsTests
     [Fact]
     public void Synchronous_load_takes_effect_at_the_end_of_the_frame_that_asked_and_runs_from_the_next()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var journal = new List<string>();
         SceneManager.RegisterScene(0, "zero", _ => { });
         SceneManager.RegisterScene(1, "one", _ => Recorder.Create("fresh", journal));
@@ -105,7 +105,7 @@ public class FrameSemanticsTests
     [InlineData(0.01, 0f, 0f, 0)]     // paused game time runs no steps
     public void A_frame_runs_the_steps_its_capped_scaled_delta_owes(double frame, float scale, float expectedDelta, int expectedSteps)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var counter = new GameObject("c").AddComponent<StepCounter>();
         t.Step(1); // starts the counter
         counter.Steps = 0;
@@ -125,7 +125,7 @@ public class FrameSemanticsTests
     [Fact]
     public void Physics_calls_still_run_when_automatic_simulation_is_off()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var counter = new GameObject("c").AddComponent<StepCounter>();
         t.Host.AutoSimulatePhysics = false;
         t.Step(10);

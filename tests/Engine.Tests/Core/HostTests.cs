@@ -7,14 +7,14 @@ public class HostTests
     [Fact]
     public void Static_single_instances_belong_to_their_host_and_reset_with_it()
     {
-        using (var first = new TestHost())
+        using (var first = new TempDataHost())
         {
             s_instance.Value = "set by the first host";
             EngineRandom.InitState(99);
             Assert.Equal("set by the first host", s_instance.Value);
         }
         Assert.Null(EngineHost.CurrentOrNull);
-        using var second = new TestHost();
+        using var second = new TempDataHost();
         Assert.Null(s_instance.Value);
         Assert.False(s_instance.HasValue);
     }
@@ -22,7 +22,7 @@ public class HostTests
     [Fact]
     public void Only_one_host_runs_per_thread()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         Assert.Throws<InvalidOperationException>(() => new HeadlessHost());
     }
 
@@ -31,7 +31,7 @@ public class HostTests
     {
         float[] Draw(int seed)
         {
-            using var t = new TestHost(seed);
+            using var t = new TempDataHost(seed);
             return Enumerable.Range(0, 8).Select(_ => EngineRandom.Range(0f, 100f)).ToArray();
         }
         Assert.Equal(Draw(5), Draw(5));
@@ -41,7 +41,7 @@ public class HostTests
     [Fact]
     public void Shutdown_raises_quit_and_tears_down_every_object()
     {
-        var t = new TestHost();
+        var t = new TempDataHost();
         bool quit = false;
         Application.Quitting += () => quit = true;
         var keeper = new GameObject("keeper");
@@ -55,7 +55,7 @@ public class HostTests
     [Fact]
     public void Stage_timings_are_recorded_per_frame()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         t.Step(5);
         Assert.Equal(5, t.Host.Timings.Frames);
         Assert.All(Enumerable.Range(0, FrameTimings.StageCount), s => Assert.True(t.Host.Timings.Total(s) >= 0));

@@ -38,7 +38,7 @@ public class InstantiateTests
     [Fact]
     public void A_copy_points_at_its_own_parts_and_shares_what_lies_outside()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var outside = new GameObject("outside");
         var template = t.Host.World.BuildTemplate(() => BuildPair(outside));
         var copy = EngineObject.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
@@ -65,7 +65,7 @@ public class InstantiateTests
     [Fact]
     public void Templates_stay_asleep_and_copies_wake_with_their_fields_set()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         Templates.Register("pair", () => BuildPair(new GameObject("outside")));
         var template = Templates.Get("pair")!;
         var templateWheel = template.GetComponent<Wheel>()!;
@@ -84,7 +84,7 @@ public class InstantiateTests
     [Fact]
     public void Copying_a_component_returns_the_matching_component_under_the_given_parent()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var holder = new GameObject("holder");
         holder.Transform.Position = new Vector3(0, 5, 0);
         var source = new GameObject("src").AddComponent<Wheel>();
@@ -97,7 +97,7 @@ public class InstantiateTests
     [Fact]
     public void An_inactive_original_gives_an_inactive_copy_that_wakes_when_activated()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var source = new GameObject("src");
         source.SetActive(false);
         source.AddComponent<Wheel>().Radius = 3;

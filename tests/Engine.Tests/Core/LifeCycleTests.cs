@@ -3,7 +3,7 @@ namespace Talvora.Engine.Tests.Core;
 public class LifeCycleTests
 {
     // The host runs frames of 1/60 s: three physics steps of 0.005 s in the first frame.
-    public static TheoryData<string, Action<List<string>, TestHost>, string[]> Cases => new()
+    public static TheoryData<string, Action<List<string>, TempDataHost>, string[]> Cases => new()
     {
         {
             "created before the first frame",
@@ -84,9 +84,9 @@ public class LifeCycleTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Hooks_run_in_the_documented_order(string scenario, Action<List<string>, TestHost> run, string[] expected)
+    public void Hooks_run_in_the_documented_order(string scenario, Action<List<string>, TempDataHost> run, string[] expected)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var journal = new List<string>();
         run(journal, t);
         Assert.True(expected.SequenceEqual(journal), $"{scenario}\nexpected: {string.Join(", ", expected)}\nactual:   {string.Join(", ", journal)}");
@@ -98,7 +98,7 @@ public class LifeCycleTests
     [Fact]
     public void Lower_execution_order_starts_and_updates_first()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         t.Host.Time.FixedDeltaTime = 1f;
         var journal = new List<string>();
         Recorder.Create("late", journal);
@@ -112,7 +112,7 @@ public class LifeCycleTests
     [Fact]
     public void Find_by_type_skips_inactive_unless_asked()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var active = new GameObject("on").AddComponent<Recorder>();
         var off = new GameObject("off");
         var hidden = off.AddComponent<Recorder>();
@@ -126,7 +126,7 @@ public class LifeCycleTests
     [Fact]
     public void Destroyed_object_is_gone_at_once_for_liveness_and_removed_at_end_of_frame()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var go = new GameObject("x");
         EngineObject.Destroy(go);
         Assert.False(go.IsAlive());
@@ -139,7 +139,7 @@ public class LifeCycleTests
     [Fact]
     public void Delayed_destroy_waits_scaled_time()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var go = new GameObject("x");
         EngineObject.Destroy(go, 0.5f);
         t.Step(29);

@@ -70,7 +70,7 @@ public class MathConventionTests
     [Fact]
     public void Transforms_compose_down_the_hierarchy_and_keep_world_placement_on_reparent()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var parent = new GameObject("p").Transform;
         parent.Position = new Vector3(10, 0, 0);
         parent.Rotation = Rotations.Euler(0, 90, 0);

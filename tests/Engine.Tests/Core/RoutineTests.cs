@@ -6,9 +6,9 @@ public class RoutineTests
 {
     public sealed class Host : Component;
 
-    private static (TestHost t, Host owner) Setup()
+    private static (TempDataHost t, Host owner) Setup()
     {
-        var t = new TestHost();
+        var t = new TempDataHost();
         var owner = new GameObject("owner").AddComponent<Host>();
         return (t, owner);
     }
@@ -105,7 +105,7 @@ public class RoutineTests
     [Fact]
     public void A_failing_routine_is_logged_and_stopped_without_breaking_the_frame()
     {
-        using var t = new TestHost(rethrow: false);
+        using var t = new TempDataHost(rethrow: false);
         var owner = new GameObject("o").AddComponent<Host>();
         IEnumerator Boom() { yield return null; throw new InvalidOperationException("boom"); }
         var r = owner.StartRoutine(Boom());
@@ -117,7 +117,7 @@ public class RoutineTests
     [Fact]
     public void Awaited_continuations_come_back_to_the_host_thread_at_the_routine_stage()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         int hostThread = Environment.CurrentManagedThreadId;
         int? resumedOn = null;
         int? resumedFrame = null;

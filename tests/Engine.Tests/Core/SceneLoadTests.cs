@@ -4,9 +4,9 @@ namespace Talvora.Engine.Tests.Core;
 
 public class SceneLoadTests
 {
-    private static TestHost Setup(List<string> changes)
+    private static TempDataHost Setup(List<string> changes)
     {
-        var t = new TestHost();
+        var t = new TempDataHost();
         for (int i = 0; i < 3; i++)
         {
             int index = i;
@@ -126,7 +126,7 @@ public class SceneLoadTests
     [Fact]
     public void An_unregistered_index_is_logged_and_ignored()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         Assert.Null(SceneManager.LoadSceneAsync(7));
         SceneManager.LoadScene(7);
         t.Step(1);

@@ -2,9 +2,9 @@ namespace Talvora.Engine.Tests.Input;
 
 public class GestureTests
 {
-    private static (TestHost Host, SimulatedPointer Pointer, List<string> Events) Setup()
+    private static (TempDataHost Host, SimulatedPointer Pointer, List<string> Events) Setup()
     {
-        var t = new TestHost();
+        var t = new TempDataHost();
         var pointer = t.Host.AddModule(new SimulatedPointer());
         var events = new List<string>();
         var input = t.Host.Input;
@@ -106,7 +106,7 @@ public class GestureTests
     [Fact]
     public void A_failing_listener_does_not_silence_the_others()
     {
-        using var t = new TestHost(rethrow: false);
+        using var t = new TempDataHost(rethrow: false);
         var pointer = t.Host.AddModule(new SimulatedPointer());
         int heard = 0;
         t.Host.Input.TouchStarted += _ => throw new InvalidOperationException("boom");

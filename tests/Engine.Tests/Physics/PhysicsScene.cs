@@ -5,20 +5,11 @@ namespace Talvora.Engine.Tests;
 /// <summary>A headless host with helpers that build the small scenes the physics tests need.</summary>
 internal sealed class PhysicsScene : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "talvora-physics-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataHost _test;
 
-    public PhysicsScene(string? assetsDirectory = null)
-    {
-        Host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = _dataDir,
-            AssetsDirectory = assetsDirectory,
-            EchoLogToConsole = false,
-            RethrowComponentExceptions = true,
-        });
-    }
+    public PhysicsScene(string? assetsDirectory = null) => _test = new TempDataHost(assetsDir: assetsDirectory);
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _test.Host;
 
     public static float Step => TimeState.DefaultFixedDeltaTime;
 
@@ -58,11 +49,7 @@ internal sealed class PhysicsScene : IDisposable
         return go.AddComponent<Rigidbody>();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
-    }
+    public void Dispose() => _test.Dispose();
 }
 
 /// <summary>Counts the contact calls an object receives, and keeps the last collision.</summary>

@@ -30,7 +30,7 @@ public class CameraConversionTests
     [MemberData(nameof(RoundTrips))]
     public void World_to_screen_and_back_returns_the_point(string scenario, bool orthographic, Vector3 cameraPosition, Vector3 world)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var euler = cameraPosition == Vector3.Zero ? Vector3.Zero : new Vector3(10, 30, 0);
         var cam = MakeCamera(orthographic, cameraPosition, euler);
         var screen = cam.WorldToScreenPoint(world);
@@ -55,7 +55,7 @@ public class CameraConversionTests
     [MemberData(nameof(KnownPoints))]
     public void Screen_points_have_their_origin_bottom_left_and_x_to_the_right(string scenario, bool orthographic, Vector3 world, Vector3 expectedScreen)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var cam = MakeCamera(orthographic, Vector3.Zero, Vector3.Zero);
         var screen = cam.WorldToScreenPoint(world);
         Assert.True(screen.Approximately(expectedScreen, 1e-2f), $"{scenario}: {screen}");
@@ -64,7 +64,7 @@ public class CameraConversionTests
     [Fact]
     public void A_camera_turned_to_face_plus_x_sees_minus_z_on_its_right()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var cam = MakeCamera(false, Vector3.Zero, new Vector3(0, 90, 0));
         Assert.True(cam.WorldToScreenPoint(new Vector3(10, 0, -3)).X > 270f);
         Assert.True(cam.WorldToScreenPoint(new Vector3(10, 0, 3)).X < 270f);
@@ -73,7 +73,7 @@ public class CameraConversionTests
     [Fact]
     public void A_viewport_rect_maps_into_its_part_of_the_screen()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var cam = MakeCamera(true, Vector3.Zero, Vector3.Zero, new Rect(0.5f, 0f, 0.5f, 0.5f));
         // The right half of the lower half: 270 x 480 pixels, aspect 0.5625 as before.
         Assert.True(cam.WorldToScreenPoint(new Vector3(0, 0, 1)).Approximately(new Vector3(405, 240, 1), 1e-2f));
@@ -86,7 +86,7 @@ public class CameraConversionTests
     [InlineData(false, 540f, 0f)]
     public void A_screen_ray_passes_through_the_world_points_under_that_pixel(bool orthographic, float x, float y)
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var cam = MakeCamera(orthographic, new Vector3(1, 2, -5), new Vector3(15, -20, 0));
         var ray = cam.ScreenPointToRay(new Vector2(x, y));
         var target = cam.ScreenToWorldPoint(new Vector3(x, y, 12f));
@@ -98,7 +98,7 @@ public class CameraConversionTests
     [Fact]
     public void Main_is_the_enabled_camera_tagged_main_camera()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var other = new GameObject("other").AddComponent<Camera>();
         var main = MakeCamera(false, Vector3.Zero, Vector3.Zero);
         Assert.Same(main, Camera.Main);

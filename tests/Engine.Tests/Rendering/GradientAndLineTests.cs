@@ -24,7 +24,7 @@ public class GradientAndLineTests
     [Fact]
     public void Local_line_points_follow_the_transform_and_widths_blend_along_the_line()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var line = new GameObject("line").AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.SetPositions([Vector3.Zero, new Vector3(1, 0, 0)]);

@@ -12,7 +12,7 @@ public class MaterialTests
     [Fact]
     public void A_change_to_the_shared_material_shows_on_every_renderer_using_it()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var palette = new Material("track");
         var a = Renderer(palette);
         var b = Renderer(palette);
@@ -25,7 +25,7 @@ public class MaterialTests
     [Fact]
     public void A_write_through_a_renderers_material_makes_its_own_copy_once()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var palette = new Material("skin") { Color = Color.Blue };
         palette.SetFloat("_Glow", 2f);
         var a = Renderer(palette);
@@ -60,7 +60,7 @@ public class MaterialTests
     [Fact]
     public void A_property_block_recolours_one_renderer_and_leaves_the_material_alone()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var crowd = new Material("crowd") { Color = Color.White };
         var a = Renderer(crowd);
         var b = Renderer(crowd);
@@ -72,5 +72,27 @@ public class MaterialTests
         Assert.Equal(Color.White, b.DrawColor);
         Assert.Equal(Color.White, crowd.Color);
         Assert.Same(crowd, a.SharedMaterial);
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_renderer_is_drawn_and_recolours_only_itself()
+    {
+        using var t = new TempDataHost();
+        var original = Renderer(new Material("skin") { Color = Color.Blue });
+        original.Material.Color = Color.Red; // the original now owns its material
+        var other = Renderer(new Material("other"));
+        var copy = EngineObject.Instantiate(original.GameObject).GetComponent<MeshRenderer>()!;
+
+        var drawn = RenderRegistry.Current.Renderers;
+        Assert.Equal(3, drawn.Count);
+        Assert.Contains(copy, drawn);
+
+        copy.Material.Color = Color.Green;
+        Assert.Equal(Color.Red, original.DrawColor);
+        Assert.Equal(Color.Green, copy.DrawColor);
+
+        EngineObject.Destroy(original.GameObject);
+        t.Step();
+        Assert.Equal([other, copy], drawn.OrderBy(r => r == copy).ToArray());
     }
 }

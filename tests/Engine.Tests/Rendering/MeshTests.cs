@@ -62,7 +62,7 @@ public class MeshTests
     [Fact]
     public void Renderer_bounds_follow_the_transform()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var go = new GameObject("m", typeof(MeshRenderer));
         var mesh = new Mesh();
         mesh.SetVertices(Quad);

@@ -20,7 +20,7 @@ public class ParticleSystemTests
     [Fact]
     public void Bursts_and_rate_emit_on_schedule_and_the_multiplier_scales_the_rate()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var ps = Make();
         ps.StartLifetime = 10f;
         ps.Bursts.Add(new ParticleBurst(0f, 5));
@@ -39,7 +39,7 @@ public class ParticleSystemTests
     [Fact]
     public void A_one_shot_is_alive_until_its_last_particle_dies()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var ps = Make();
         ps.Bursts.Add(new ParticleBurst(0f, 4));
         ps.Play();
@@ -52,9 +52,23 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_enabled_to_play_on_awake_is_alive_before_its_first_step()
+    {
+        using var t = new TempDataHost();
+        var ps = Make();
+        ps.PlayOnAwake = true;
+        ps.Bursts.Add(new ParticleBurst(0f, 4));
+        ps.GameObject.SetActive(false);
+        ps.GameObject.SetActive(true);
+        Assert.True(ps.IsAlive());
+        t.Step();
+        Assert.Equal(4, ps.ParticleCount);
+    }
+
+    [Fact]
     public void Start_delay_holds_emission_back_and_counts_as_alive()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var ps = Make();
         ps.StartDelay = 0.5f;
         ps.Bursts.Add(new ParticleBurst(0f, 2));
@@ -69,7 +83,7 @@ public class ParticleSystemTests
     [Fact]
     public void Alive_counts_children_and_clear_empties_them_too()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var parent = Make("parent");
         var child = Make("child", parent.Transform);
         child.StartLifetime = 5f;
@@ -84,7 +98,7 @@ public class ParticleSystemTests
     [Fact]
     public void Simulate_advances_by_hand_at_any_time_scale_and_leaves_the_system_paused()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var ps = Make();
         ps.StartLifetime = 0.3f;
         ps.Bursts.Add(new ParticleBurst(0f, 3));
@@ -102,7 +116,7 @@ public class ParticleSystemTests
     [Fact]
     public void Emitting_at_a_position_places_particles_there_and_gravity_pulls_them_down()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var ps = Make();
         ps.SimulationSpace = ParticleSimulationSpace.World;
         ps.StartSpeed = 0f;
@@ -117,7 +131,7 @@ public class ParticleSystemTests
     [Fact]
     public void Size_and_colour_change_over_a_particles_life()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var ps = Make();
         ps.StartSize = 2f;
         ps.SizeOverLifetimeEnd = 0f;
@@ -133,7 +147,7 @@ public class ParticleSystemTests
     [Fact]
     public void Stopping_ends_emission_while_live_particles_finish_and_disabling_clears()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var ps = Make();
         ps.Looping = true;
         ps.RateOverTime = 100f;
@@ -153,7 +167,7 @@ public class ParticleSystemTests
     [Fact]
     public void Play_on_awake_starts_with_the_settings_given_after_adding_and_again_on_each_enable()
     {
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var ps = new GameObject("pooled").AddComponent<ParticleSystem>();
         ps.Looping = false;
         ps.Duration = 0.3f;

@@ -21,23 +21,101 @@ public sealed class PreferenceFileSafetyTests : IDisposable
         EchoLogToConsole = false,
     });
 
-    [Theory]
-    [InlineData("{ \"format\": 1, \"values\": {")]
-    [InlineData("")]
-    [InlineData("\0\0\0\0")]
-    [InlineData("[1, 2]")]
-    [InlineData("""{"values":{"LEVEL":{"int":5}}}""")]
-    public void A_corrupt_file_is_logged_set_aside_and_the_store_starts_empty(string content)
+    /// <summary>Each char below U+0100 is one byte, so rows can hold bytes that are not valid UTF-8.</summary>
+    private static byte[] Bytes(string latin1) => System.Text.Encoding.Latin1.GetBytes(latin1);
+
+    private const string Nick = "\"nick\":{\"string\":\"Ana\"}";
+
+    public static TheoryData<string, string, int, string?, bool> BadFiles => new()
     {
-        File.WriteAllText(PrefsPath, content);
+        // name, content, LEVEL read back (-1: absent), nick read back (null: absent), set aside
+        { "cut short", "{ \"format\": 1, \"values\": {", -1, null, true },
+        { "empty", "", -1, null, true },
+        { "zero bytes", "\0\0\0\0", -1, null, true },
+        { "not an object", "[1, 2]", -1, null, true },
+        { "no format", """{"values":{"LEVEL":{"int":5}}}""", -1, null, true },
+        { "raw 0xFF in a string", "{\"format\":1,\"values\":{\"LEVEL\":{\"int\":5},\"nick\":{\"string\":\"A\u00FFB\"}}}", 5, null, true },
+        { "overlong form in a string", "{\"format\":1,\"values\":{\"LEVEL\":{\"int\":5},\"nick\":{\"string\":\"\u00C0\u00AF\"}}}", 5, null, true },
+        { "lone surrogate escape in a string", """{"format":1,"values":{"LEVEL":{"int":5},"nick":{"string":"\ud800"}}}""", 5, null, true },
+        { "lone surrogate escape in a key", "{\"format\":1,\"values\":{\"LEVEL\":{\"int\":5},\"\\udc00\":{\"int\":1}," + Nick + "}}", 5, "Ana", true },
+        { "raw 0xFF in a key", "{\"format\":1,\"values\":{\"LEVEL\":{\"int\":5},\"k\u00FF\":{\"int\":1}," + Nick + "}}", 5, "Ana", true },
+        { "byte order mark", "\u00EF\u00BB\u00BF" + Good, 5, "Ana", false },
+        { "comments", "// edited by hand\n{\"format\":1,\"values\":{/* mine */\"LEVEL\":{\"int\":5}," + Nick + "}}", 5, "Ana", false },
+        { "trailing commas", "{\"format\":1,\"values\":{\"LEVEL\":{\"int\":5,}," + Nick + ",},}", 5, "Ana", false },
+        { "wrong kind under a known key", "{\"format\":1,\"values\":{\"LEVEL\":{\"string\":\"5\"}," + Nick + "}}", -1, "Ana", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_keeps_what_reads_is_copied_aside_once_and_is_only_a_warning(
+        string name, string content, int level, string? nick, bool setAside)
+    {
+        var bytes = Bytes(content);
+        File.WriteAllBytes(PrefsPath, bytes);
         using (var host = NewHost())
         {
-            Assert.Equal(-1, PlayerPrefs.GetInt("LEVEL", -1));
-            Assert.True(host.Log.Contains(PrefsPath));
-            Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt"));
-            PlayerPrefs.SetInt("LEVEL", 2);
+            Assert.Equal(level, PlayerPrefs.GetInt("LEVEL", -1));
+            Assert.Equal(nick, PlayerPrefs.HasKey("nick") ? PlayerPrefs.GetString("nick") : null);
+            Assert.True(host.Log.ErrorCount == 0, name);
+            Assert.Equal(setAside ? 1 : 0, host.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains(PrefsPath)));
+            PlayerPrefs.SetInt("COINS", 2);
         }
-        using (NewHost()) Assert.Equal(2, PlayerPrefs.GetInt("LEVEL"));
+        var copies = Directory.GetFiles(_dir.Path, "*.corrupt");
+        if (setAside) Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(copies)));
+        else Assert.Empty(copies);
+
+        using (var host = NewHost())
+        {
+            Assert.Equal(2, PlayerPrefs.GetInt("COINS"));
+            Assert.Equal(nick, PlayerPrefs.HasKey("nick") ? PlayerPrefs.GetString("nick") : null);
+            Assert.False(host.Log.Contains(PrefsPath), name);
+        }
+        Assert.Equal(copies.Length, Directory.GetFiles(_dir.Path, "*.corrupt").Length);
+    }
+
+    public static TheoryData<string> KillPoints => new()
+    {
+        "killed while the copy aside was written",
+        "killed right after the copy aside",
+        "killed while the clean file was written",
+        "only the copy aside is left",
+    };
+
+    [Theory]
+    [MemberData(nameof(KillPoints))]
+    public void A_kill_at_any_step_of_setting_a_bad_file_aside_loses_no_value(string killPoint)
+    {
+        const string bad = """{"format":1,"values":{"LEVEL":{"int":5},"COINS":{"int":120},"broken":{"int":"x"}}}""";
+        File.WriteAllText(PrefsPath, bad);
+        switch (killPoint)
+        {
+            case "killed while the copy aside was written":
+                File.WriteAllText(SafeFile.TempPathFor(PrefsPath + ".corrupt"), bad[..20]);
+                break;
+            case "killed right after the copy aside":
+                // The store reads, sets the file aside, and the process dies before it saves.
+                Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("LEVEL"));
+                break;
+            case "killed while the clean file was written":
+                Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("LEVEL"));
+                File.WriteAllText(SafeFile.TempPathFor(PrefsPath), "{\"format\":1,\"val");
+                break;
+            case "only the copy aside is left":
+                File.Move(PrefsPath, PrefsPath + ".corrupt");
+                break;
+        }
+
+        using (NewHost())
+        {
+            Assert.Equal(5, PlayerPrefs.GetInt("LEVEL"));
+            Assert.Equal(120, PlayerPrefs.GetInt("COINS"));
+        }
+        using (var host = NewHost())
+        {
+            Assert.Equal(120, PlayerPrefs.GetInt("COINS"));
+            Assert.False(host.Log.Contains(PrefsPath), "the recovered values were written back clean");
+        }
+        Assert.Single(Directory.GetFiles(_dir.Path, "*.corrupt"));
     }
 
     [Fact]

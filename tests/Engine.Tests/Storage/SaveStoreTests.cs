@@ -23,7 +23,7 @@ public sealed class SaveStoreTests
     public void A_store_ticks_after_the_preference_flush_and_saves_before_and_after_teardown()
     {
         var calls = new List<string>();
-        using (var t = new TestHost())
+        using (var t = new TempDataHost())
         {
             t.Host.FrameSeconds = 0.25;
             t.Host.RegisterSaveStore(new RecordingStore(calls));
@@ -46,7 +46,7 @@ public sealed class SaveStoreTests
     public void An_unregistered_store_is_left_alone_and_registering_twice_calls_once()
     {
         var calls = new List<string>();
-        using var t = new TestHost();
+        using var t = new TempDataHost();
         var kept = new RecordingStore(calls, "kept");
         var gone = new RecordingStore(calls, "gone");
         t.Host.RegisterSaveStore(kept);
@@ -62,7 +62,7 @@ public sealed class SaveStoreTests
     public void A_failing_store_is_logged_and_the_others_still_save()
     {
         var calls = new List<string>();
-        using var t = new TestHost(rethrow: false);
+        using var t = new TempDataHost(rethrow: false);
         t.Host.RegisterSaveStore(new FailingStore());
         t.Host.RegisterSaveStore(new RecordingStore(calls));
         t.Step();

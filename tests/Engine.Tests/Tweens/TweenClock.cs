@@ -7,14 +7,14 @@ internal static class TweenClock
 {
     public const double Frame = 1.0 / 64;
 
-    public static TestHost NewHost()
+    public static TempDataHost NewHost()
     {
-        var h = new TestHost();
+        var h = new TempDataHost();
         h.Host.FrameSeconds = Frame;
         return h;
     }
 
-    public static void Run(this TestHost h, double seconds) => h.Host.Step((int)Math.Round(seconds / Frame));
+    public static void Run(this TempDataHost h, double seconds) => h.Host.Step((int)Math.Round(seconds / Frame));
 
     public static int FrameAt(double seconds) => (int)Math.Round(seconds / Frame);
 }

@@ -9,7 +9,7 @@ public class GameEventAllocationTests
     [Fact]
     public void Raising_typed_and_untyped_events_allocates_nothing_after_warm_up()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var plain = ConfigAsset.CreateInstance<KvGameEvent>("plain");
         var flag = ConfigAsset.CreateInstance<KvGameEventBool>("flag");
         var level = ConfigAsset.CreateInstance<KvGameEventIntBoolInt>("level");
@@ -63,7 +63,7 @@ public class GameEventAllocationTests
     [Fact]
     public void A_response_runs_the_calls_as_they_stood_when_it_began_even_when_nested()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var ev = ConfigAsset.CreateInstance<KvGameEventInt>("ev");
         var l = new GameObject("l").AddComponent<KvGameEventListenerInt>();
         ev.RegisterListener(l);

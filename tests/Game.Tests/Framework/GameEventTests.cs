@@ -33,7 +33,7 @@ public class GameEventTests
     [MemberData(nameof(RaiseCases))]
     public void Raise_order_and_changes_during_a_raise(string scenario, Action<KvGameEvent, List<string>, Dictionary<string, KvGameEventListener>> arrange, string[] expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var ev = ConfigAsset.CreateInstance<KvGameEvent>("ev");
         var calls = new List<string>();
         var listeners = new[] { "A", "B", "C" }.ToDictionary(n => n, n => Listener(ev, n, calls));
@@ -46,7 +46,7 @@ public class GameEventTests
     [Fact]
     public void A_listener_registered_twice_is_called_twice_and_unregistered_once_per_call()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var ev = ConfigAsset.CreateInstance<KvGameEventInt>("ev");
         var go = new GameObject("l");
         var l = go.AddComponent<KvGameEventListenerInt>();
@@ -66,7 +66,7 @@ public class GameEventTests
     [Fact]
     public void Listeners_of_an_unloaded_scene_leave_the_event()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var ev = ConfigAsset.CreateInstance<KvGameEventBool>("started");
         SceneManager.RegisterScene(0, "race", _ =>
         {
@@ -85,7 +85,7 @@ public class GameEventTests
     [Fact]
     public void A_copied_listener_answers_on_the_copy()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var ev = ConfigAsset.CreateInstance<KvGameEvent>("ev");
         var template = h.Host.World.BuildTemplate(() =>
         {
@@ -111,14 +111,14 @@ public class GameEventTests
     [Fact]
     public void A_fresh_copy_of_the_asset_starts_without_listeners()
     {
-        using (var h = new GameTestHost())
+        using (var h = new TempDataHost())
         {
             var ev = ConfigAsset.CreateInstance<KvGameEvent>("ev");
             new GameObject("l").AddComponent<KvGameEventListener>().soGameEvent = ev;
             ev.RegisterListener(new GameObject("m").AddComponent<KvGameEventListener>());
             Assert.Single(ev.eventListeners);
         }
-        using (var h = new GameTestHost())
+        using (var h = new TempDataHost())
         {
             var ev = ConfigAsset.CreateInstance<KvGameEvent>("ev");
             Assert.Empty(ev.eventListeners);

@@ -20,7 +20,7 @@ public class GlobalValueTests
     public void Persistent_values_survive_a_restart_under_their_exact_key(string kind, Action write, Func<object> readInNewRun, string key, object expected)
     {
         string dir = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
-        using (var first = new GameTestHost(dataDir: dir))
+        using (var first = new TempDataHost(dataDir: dir))
         {
             write();
             Assert.True(PlayerPrefs.HasKey(key), kind);
@@ -35,7 +35,7 @@ public class GlobalValueTests
             "list of int" => "GlobalPlayerPrefsListInt", _ => "GlobalPlayerPrefsListString",
         };
         File.WriteAllText(Path.Combine(assets, name + ".json"), $"{{ \"$type\": \"{typeName}\" }}");
-        using (var second = new GameTestHost(dataDir: dir, assetsDir: assets))
+        using (var second = new TempDataHost(dataDir: dir, assetsDir: assets))
             Assert.Equal(expected, readInNewRun());
         Directory.Delete(dir, true);
         Directory.Delete(assets, true);
@@ -44,7 +44,7 @@ public class GlobalValueTests
     [Fact]
     public void New_install_defaults_and_a_written_false_beats_a_true_default()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var b = ConfigAsset.CreateInstance<GlobalPlayerPrefsBool>("sound");
         var i = ConfigAsset.CreateInstance<GlobalPlayerPrefsInt>("count");
         i.defaultValue = 4;
@@ -60,7 +60,7 @@ public class GlobalValueTests
     [Fact]
     public void A_damaged_list_reads_as_its_default_with_a_logged_line()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var list = ConfigAsset.CreateInstance<GlobalPlayerPrefsListString>("names");
         PlayerPrefs.SetString(list.NAME, "garbage|");
         Assert.Empty(list.Value);
@@ -70,7 +70,7 @@ public class GlobalValueTests
     [Fact]
     public void A_value_of_another_type_under_the_key_reads_as_the_default()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var i = ConfigAsset.CreateInstance<GlobalPlayerPrefsInt>("level");
         i.defaultValue = 9;
         PlayerPrefs.SetString(i.NAME, "seven");
@@ -80,7 +80,7 @@ public class GlobalValueTests
     [Fact]
     public void A_string_value_reads_as_its_text_and_refuses_the_reverse_cast()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var s = ConfigAsset.CreateInstance<GlobalString>("feature");
         s.value = "TUNNEL";
         string text = s;
@@ -106,7 +106,7 @@ public class GlobalValueTests
     [InlineData(7, 7)]
     public void The_current_level_is_never_below_one_and_a_repair_is_saved_at_once(int? stored, int expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var level = NewCurrentLevel();
         if (stored is not null) PlayerPrefs.SetInt(level.m_currentLevel!.NAME, stored.Value);
         PlayerPrefs.Save();
@@ -118,7 +118,7 @@ public class GlobalValueTests
     [Fact]
     public void Setting_the_level_compares_with_the_stored_value_not_a_stale_cache()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var level = NewCurrentLevel();
         PlayerPrefs.SetInt(level.m_currentLevel!.NAME, 7);
         level.currentLevel = 1; // before any read: the cache says 1, the store says 7
@@ -131,7 +131,7 @@ public class GlobalValueTests
     [Fact]
     public void Singletons_belong_to_their_run()
     {
-        using (var h = new GameTestHost()) NewCurrentLevel();
-        using (var h = new GameTestHost()) Assert.Null(CurrentLevel.instance);
+        using (var h = new TempDataHost()) NewCurrentLevel();
+        using (var h = new TempDataHost()) Assert.Null(CurrentLevel.instance);
     }
 }

@@ -8,7 +8,7 @@ namespace Movrant.Talvora.Tests.Framework;
 
 public class PoolManagerTests
 {
-    private static KvPoolManager Manager(GameTestHost h)
+    private static KvPoolManager Manager(TempDataHost h)
     {
         var world = h.Host.World;
         var fx = world.BuildTemplate(() => new GameObject("boost fx").AddComponent<TimedFXPoolObject>());
@@ -36,7 +36,7 @@ public class PoolManagerTests
     [Fact]
     public void Two_effects_in_one_frame_make_two_copies_and_both_come_back_after_their_time()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var pm = Manager(h);
         var parent = new GameObject("racer").Transform;
         var a = pm.SpawnBoostFX(parent, new Vector3(1, 2, 0), 0.5f);
@@ -54,7 +54,7 @@ public class PoolManagerTests
     [Fact]
     public void An_effect_with_a_negative_duration_stays_out_and_an_early_return_does_not_return_twice()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var pm = Manager(h);
         var parent = new GameObject("racer").Transform;
         var kept = pm.SpawnDeathFX(parent, Vector3.Zero, -1f);
@@ -70,7 +70,7 @@ public class PoolManagerTests
     [Fact]
     public void The_reload_event_takes_every_playing_effect_back()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var pm = Manager(h);
         var reload = ConfigAsset.CreateInstance<KvGameEvent_OnMainSceneWillBeReloaded>("onMainSceneWillBeReloaded");
         var handlerObject = new GameObject("handler");
@@ -91,7 +91,7 @@ public class PoolManagerTests
     [Fact]
     public void Despawn_gives_a_pooled_object_back()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var pm = Manager(h);
         var fx = pm.SpawnBoostFX(new GameObject("p").Transform, Vector3.Zero, -1f);
         pm.Despawn(fx.Transform);
@@ -101,7 +101,7 @@ public class PoolManagerTests
     [Fact]
     public void Splines_and_benders_are_fresh_copies_and_texts_ignore_their_rotation()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var pm = Manager(h);
         var parent = new GameObject("limb").Transform;
         parent.Position = new Vector3(5, 0, 0);

@@ -11,7 +11,7 @@ public class PoolTests
         public override void OnDespawned() => Despawned++;
     }
 
-    private static Puff Template(GameTestHost h, int prepool = 0, int between = 0, int noWait = 0)
+    private static Puff Template(TempDataHost h, int prepool = 0, int between = 0, int noWait = 0)
         => h.Host.World.BuildTemplate(() =>
         {
             var p = new GameObject("puff").AddComponent<Puff>();
@@ -24,7 +24,7 @@ public class PoolTests
     [Fact]
     public void The_copy_given_back_last_is_handed_out_first_and_a_new_one_is_made_when_none_is_free()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = Template(h);
         template.InitPool(null);
         var a = template.GetPooledInstance<Puff>();
@@ -47,7 +47,7 @@ public class PoolTests
     [Fact]
     public void A_copy_given_back_twice_is_still_handed_to_one_user_only()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = Template(h);
         template.InitPool(null);
         var a = template.GetPooledInstance<Puff>();
@@ -61,7 +61,7 @@ public class PoolTests
     [Fact]
     public void Giving_back_without_a_living_pool_destroys_the_copy()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = Template(h);
         template.InitPool(null);
         var pooled = template.GetPooledInstance<Puff>();
@@ -77,7 +77,7 @@ public class PoolTests
     [Fact]
     public void Advance_copies_at_once_are_all_made_and_given_back()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = Template(h, prepool: 5);
         template.InitPool(null);
         var pool = template.poolInstanceForTemplate!;
@@ -91,7 +91,7 @@ public class PoolTests
     [Fact]
     public void Advance_copies_spread_over_frames_follow_the_waits()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = Template(h, prepool: 5, between: 2, noWait: 1);
         template.InitPool(null);
         var pool = template.poolInstanceForTemplate!;
@@ -110,7 +110,7 @@ public class PoolTests
     [Fact]
     public void Despawn_all_takes_back_active_copies_only()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = Template(h);
         template.InitPool(null);
         var active = template.GetPooledInstance<Puff>();
@@ -128,7 +128,7 @@ public class PoolTests
     [Fact]
     public void Pools_survive_scene_loads_and_forget_copies_destroyed_with_a_scene()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         SceneManager.RegisterScene(0, "a", _ => { });
         SceneManager.RegisterScene(1, "b", _ => { });
         h.Host.Scenes.LoadNow(0);
@@ -148,7 +148,7 @@ public class PoolTests
     [Fact]
     public void The_routine_host_stays_while_any_routine_runs_on_it()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         int shortDone = 0, longTicks = 0;
         System.Collections.IEnumerator Short() { yield return null; shortDone++; }
         System.Collections.IEnumerator Long() { for (int i = 0; i < 5; i++) { longTicks++; yield return null; } }

@@ -8,7 +8,7 @@ public class PrefsArraysTests
     [Fact]
     public void Stored_forms_are_byte_exact()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.True(PrefsArrays.SetIntArray("ints", [1, -1]));
         Assert.Equal(Convert.ToBase64String([1, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF]), PlayerPrefs.GetString("ints"));
 
@@ -26,7 +26,7 @@ public class PrefsArraysTests
     [InlineData(new[] { 0, int.MaxValue, int.MinValue, 42 })]
     public void Int_arrays_round_trip(int[] values)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         PrefsArrays.SetIntArray("k", values);
         Assert.Equal(values, PrefsArrays.GetIntArray("k"));
     }
@@ -34,7 +34,7 @@ public class PrefsArraysTests
     [Fact]
     public void String_arrays_round_trip_even_with_the_separator_inside()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         string[] values = ["a|b", "", "나는", new string('x', 255)];
         Assert.True(PrefsArrays.SetStringArray("k", values));
         Assert.Equal(values, PrefsArrays.GetStringArray("k"));
@@ -54,7 +54,7 @@ public class PrefsArraysTests
     [MemberData(nameof(Damaged))]
     public void A_damaged_array_reads_empty_with_one_logged_line(string scenario, string stored, bool intArray, string logLine)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         PlayerPrefs.SetString("k", stored);
         int length = intArray ? PrefsArrays.GetIntArray("k").Length : PrefsArrays.GetStringArray("k").Length;
         Assert.Equal(0, length);
@@ -67,7 +67,7 @@ public class PrefsArraysTests
     [InlineData("an entry over 255 characters", "long", "Strings cannot be longer than 255 characters when setting k")]
     public void A_refused_string_array_keeps_the_old_value(string scenario, string? entry, string logLine)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         PrefsArrays.SetStringArray("k", ["old"]);
         string? bad = entry == "long" ? new string('y', 256) : entry;
         Assert.False(PrefsArrays.SetStringArray("k", ["new", bad]));
@@ -82,7 +82,7 @@ public class PrefsArraysTests
     [InlineData(-1, false)]
     public void A_boolean_is_true_only_for_a_stored_one(int stored, bool expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         PlayerPrefs.SetInt("b", stored);
         Assert.Equal(expected, PrefsArrays.GetBool("b", true));
     }
@@ -90,7 +90,7 @@ public class PrefsArraysTests
     [Fact]
     public void Missing_keys_give_the_defaults()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.True(PrefsArrays.GetBool("none", true));
         Assert.Empty(PrefsArrays.GetIntArray("none"));
         Assert.Equal([7, 7, 7], PrefsArrays.GetIntArray("none", 7, 3));

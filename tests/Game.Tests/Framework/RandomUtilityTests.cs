@@ -5,7 +5,7 @@ public class RandomUtilityTests
     [Fact]
     public void A_stream_deals_each_number_once_per_bag_and_then_repeats()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var draws = Enumerable.Range(0, 202).Select(_ => KvRandom.GetRandom100("s")).ToArray();
         Assert.Equal(Enumerable.Range(0, 101), draws.Take(101).Order());
         Assert.Equal(draws.Take(101), draws.Skip(101));
@@ -16,14 +16,14 @@ public class RandomUtilityTests
     {
         int[] Deal(string name, int n) => Enumerable.Range(0, n).Select(_ => KvRandom.GetRandom100(name)).ToArray();
         int[] firstRun;
-        using (var h = new GameTestHost())
+        using (var h = new TempDataHost())
         {
             KvRandom.Seed(3);
             firstRun = Deal("a", 20);
             var other = Deal("b", 20);
             Assert.NotEqual(firstRun, other);
         }
-        using (var h = new GameTestHost())
+        using (var h = new TempDataHost())
         {
             KvRandom.Seed(3);
             Assert.Equal(firstRun, Deal("a", 20));
@@ -33,7 +33,7 @@ public class RandomUtilityTests
     [Fact]
     public void Ranges_stay_half_open()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         for (int i = 0; i < 10_000; i++)
         {
             float v = KvRandom.RandomRange(0.25f, 1.25f);
@@ -48,7 +48,7 @@ public class RandomUtilityTests
     [InlineData(7)]
     public void Shuffle_keeps_every_element(int count)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var list = Enumerable.Range(0, count).ToList();
         KvRandom.Shuffle(list);
         Assert.Equal(Enumerable.Range(0, count), list.Order());

@@ -15,7 +15,7 @@ public class SUtilTests
     [InlineData(int.MinValue, "b")] // -2147483648 mod 3 = -2, wrapped: 1
     public void Cyclic_pick_wraps_any_index_the_non_negative_way(int num, string expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.Equal(expected, SUtil.Get(new List<string> { "a", "b", "c" }, num));
         Assert.Equal(expected, SUtil.Get(new[] { "a", "b", "c" }, num));
     }
@@ -23,7 +23,7 @@ public class SUtilTests
     [Fact]
     public void Cyclic_pick_of_an_empty_list_is_a_logged_content_error()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.Null(SUtil.Get(new List<string>(), 2));
         Assert.True(h.Host.Log.Contains("empty list"));
     }
@@ -35,7 +35,7 @@ public class SUtilTests
     [Fact]
     public void Scale_x_tween_stops_the_others_first_and_calls_back()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var t = new GameObject("t").Transform;
         t.ScaleTo(new Vector3(9, 9, 9), 1f);
         bool done = false;
@@ -49,7 +49,7 @@ public class SUtilTests
     [Fact]
     public void Cumulated_scores_reach_the_disk_at_once()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         SUtil.cumulatedScore = 120;
         SUtil.cumulatedScore_previous = 80;
         Assert.False(h.Host.Preferences.HasUnsavedChanges);

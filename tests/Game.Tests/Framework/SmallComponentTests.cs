@@ -28,7 +28,7 @@ public class SmallComponentTests
     [InlineData(true, 0f, 8f, 50f, false)]
     public void Visibility_is_a_frustum_box_test(bool orthographic, float x, float y, float z, bool expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var cam = LookingAlongZ(orthographic);
         Assert.Equal(expected, SUtil.IsVisibleFrom(new Bounds(new Vector3(x, y, z), new Vector3(2, 2, 2)), cam));
     }
@@ -40,7 +40,7 @@ public class SmallComponentTests
     [Fact]
     public void A_real_time_effect_advances_a_real_second_under_a_slow_time_scale()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var go = new GameObject("fx");
         go.SetActive(false);
         var ps = go.AddComponent<ParticleSystem>();
@@ -59,7 +59,7 @@ public class SmallComponentTests
     [Fact]
     public void A_pooled_effect_goes_back_once_it_died_out()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = h.Host.World.BuildTemplate(() =>
         {
             var go = new GameObject("burst");
@@ -83,7 +83,7 @@ public class SmallComponentTests
     [Fact]
     public void A_scene_object_is_published_in_its_global_value()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var global = ConfigAsset.CreateInstance<GlobalSceneObject>("uiCamera");
         var target = new GameObject("ui camera");
         var go = new GameObject("publisher");

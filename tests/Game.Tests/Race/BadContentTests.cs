@@ -25,7 +25,7 @@ public class BadContentTests
     [Fact]
     public void Bad_levels_are_reported_by_name_and_the_first_valid_level_plays_in_their_place()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         TrackFixture.Feature("NONE");
         Portion("GOOD_PORTION", "FEATURE_NONE");
         Portion("NO_FEATURE_PORTION", "");

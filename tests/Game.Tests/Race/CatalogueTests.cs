@@ -5,7 +5,7 @@ namespace Movrant.Talvora.Tests.Race;
 
 public class CatalogueTests
 {
-    private static LEVELS List(GameTestHost h, int normal, int bonus)
+    private static LEVELS List(TempDataHost h, int normal, int bonus)
     {
         var list = new LEVELS();
         for (int i = 0; i < normal; i++) list.levels.Add(TrackFixture.LevelTemplate(h, $"N{i}"));
@@ -30,7 +30,7 @@ public class CatalogueTests
     [InlineData(12, 10, 0, 0, 0, "N1")] // a restart below 1 switches the shift off
     public void The_pick_for_a_level_number(int level, int normal, int bonus, int frequency, int restart, string expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var list = List(h, normal, bonus);
         Assert.Equal(expected, LevelManagerInterface.Pick(list, level, frequency, restart).GameObject.Name);
     }
@@ -38,7 +38,7 @@ public class CatalogueTests
     [Fact]
     public void Without_bonus_levels_the_flagged_templates_leave_the_normal_lists_but_bonus_slots_stay()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var list = List(h, 4, 1);
         list.levels[1].isBonusLevel = true;
         var catalogue = ConfigAsset.CreateInstance<LevelManager>("Catalogue");
@@ -52,7 +52,7 @@ public class CatalogueTests
         Assert.Same(catalogue, LevelManager.instance);
     }
 
-    private static (LevelManager Catalogue, Level Level) Splice(GameTestHost h, int templates)
+    private static (LevelManager Catalogue, Level Level) Splice(TempDataHost h, int templates)
     {
         var catalogue = ConfigAsset.CreateInstance<LevelManager>("Catalogue");
         catalogue.ABT_160_cannon_portions_list.Add(TrackFixture.Portion(h, "CANNON", feature: "NONE"));
@@ -73,7 +73,7 @@ public class CatalogueTests
     [InlineData(27, false)]
     public void Cannons_go_to_their_levels(int levelNumber, bool cannon)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (catalogue, level) = Splice(h, 6);
         catalogue.AddCannonPortion(levelNumber, level);
         Assert.Equal(cannon, IndexOf(level, "CANNON") >= 0);
@@ -82,7 +82,7 @@ public class CatalogueTests
     [Fact]
     public void Splices_repeat_for_one_level_number_whatever_was_drawn_before()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var places = new List<int>();
         foreach (int noise in new[] { 0, 3, 17 })
         {
@@ -114,7 +114,7 @@ public class CatalogueTests
     [InlineData(3, 18)]
     public void Extra_portions_stay_between_the_start_and_the_finish(int templates, int levelNumber)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (catalogue, level) = Splice(h, templates);
         catalogue.longerLevelsV2_portions.Add(TrackFixture.Portion(h, "X"));
         for (int i = 0; i <= levelNumber; i++) catalogue.longerLevelsV2_portionsList.Add(new IntList { intList = [0] });
@@ -129,7 +129,7 @@ public class CatalogueTests
     [Fact]
     public void Longer_levels_insert_at_index_2_while_the_list_is_short()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (catalogue, level) = Splice(h, 5);
         catalogue.longerLevelsV2_portions.Add(TrackFixture.Portion(h, "X"));
         catalogue.longerLevelsV2_portionsList.AddRange([new IntList(), new IntList { intList = [0] }]);
@@ -143,7 +143,7 @@ public class CatalogueTests
     [InlineData(4, "NONE", -1)] // four templates or fewer: refused
     public void Random_insertion(int templates, string featureOfSecond, int expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var portions = Enumerable.Range(0, templates).Select(i => TrackFixture.Portion(h, $"P{i}", feature: i == 1 ? featureOfSecond : "NONE")).ToArray();
         var level = EngineObject.Instantiate(TrackFixture.LevelTemplate(h, "L", portions));
         var door = TrackFixture.Portion(h, "DOOR");

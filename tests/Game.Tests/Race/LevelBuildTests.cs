@@ -9,7 +9,7 @@ public class LevelBuildTests
     [Fact]
     public void Portions_chain_end_to_start_two_at_once_then_one_per_frame_then_length_bounds_and_dressing()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var portions = new[] { TrackFixture.Portion(h, "A", 10f), TrackFixture.Portion(h, "B", 20f, endY: 3f), TrackFixture.Portion(h, "C", 5f), TrackFixture.Portion(h, "D", 15f) };
         var template = TrackFixture.LevelTemplate(h, "L", portions);
         var level = EngineObject.Instantiate(template);
@@ -51,7 +51,7 @@ public class LevelBuildTests
     [Fact]
     public void A_level_of_one_portion_is_built_inside_init_and_measured_a_frame_later()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var (level, _) = TrackFixture.Built(h, TrackFixture.LevelTemplate(h, "L", TrackFixture.Portion(h, "ONLY", 12f)));
         Assert.Equal(12f, level.LevelLength, 3);
         Assert.False(level.isBuilt);
@@ -65,7 +65,7 @@ public class LevelBuildTests
     [InlineData(6, 10f, "2")] // the second-last (4) sits within 12 of its portion's end and loses it
     public void Checkpoints_are_thinned(int count, float checkpointX, string kept)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var portions = Enumerable.Range(0, count).Select(i => TrackFixture.Portion(h, $"P{i}", 20f, checkpointX: checkpointX)).ToArray();
         var (level, _) = TrackFixture.Built(h, TrackFixture.LevelTemplate(h, "L", portions));
         h.Step(count + 2);
@@ -79,7 +79,7 @@ public class LevelBuildTests
     [Fact]
     public void An_opponents_copy_loses_its_signs_and_shows_no_coins_the_players_level_shows_them()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var portion = h.Host.World.BuildTemplate(() =>
         {
             var p = TrackFixture.Portion(h, "SIGNED", 20f);
@@ -103,7 +103,7 @@ public class LevelBuildTests
     [Fact]
     public void The_mid_level_reward_goes_to_the_checkpoint_nearest_the_middle_the_first_on_a_tie()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         // Middle at 30: checkpoints at 20 (first portion, x = 20) and 40 (second, 20 + 20) tie; the first wins.
         var (level, _) = TrackFixture.Built(h, TrackFixture.LevelTemplate(h, "L",
             TrackFixture.Portion(h, "A", 20f, checkpointX: 20f), TrackFixture.Portion(h, "B", 40f, checkpointX: 20f)));

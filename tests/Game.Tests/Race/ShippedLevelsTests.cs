@@ -8,7 +8,7 @@ public class ShippedLevelsTests
     [Fact]
     public void Every_shipped_level_loads_and_builds_without_error()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         TrackTemplates.Register();
         var catalogue = Assets.Load<LevelManager>("LevelManager");
         catalogue.INIT();

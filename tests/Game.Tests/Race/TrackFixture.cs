@@ -15,7 +15,7 @@ internal static class TrackFixture
     }
 
     /// <summary>A flat portion template of <paramref name="length"/>, with a checkpoint at <paramref name="checkpointX"/> when given.</summary>
-    public static LevelPortion Portion(GameTestHost h, string name, float length = 20f, string feature = "NONE", float? checkpointX = null, float endY = 0f)
+    public static LevelPortion Portion(TempDataHost h, string name, float length = 20f, string feature = "NONE", float? checkpointX = null, float endY = 0f)
     {
         var f = Feature(feature);
         return h.Host.World.BuildTemplate(() =>
@@ -51,7 +51,7 @@ internal static class TrackFixture
         return m.Transform;
     }
 
-    public static Level LevelTemplate(GameTestHost h, string name, params LevelPortion[] portions)
+    public static Level LevelTemplate(TempDataHost h, string name, params LevelPortion[] portions)
         => h.Host.World.BuildTemplate(() =>
         {
             var go = new GameObject(name);
@@ -63,13 +63,19 @@ internal static class TrackFixture
     public static PlayerBase Racer(bool isPlayer, string name = "RACER")
     {
         var go = new GameObject(name) { Tag = "Player", Layer = Layers.Player };
+        go.SetActive(false);
+        var body = go.AddComponent<Rigidbody>();
+        go.AddComponent<SphereCollider>().Radius = 0.4f;
         var racer = go.AddComponent<PlayerBase>();
+        racer.rigidBody = body;
+        racer.armParent = go.Transform;
         racer.isPlayer = isPlayer;
+        go.SetActive(true);
         return racer;
     }
 
     /// <summary>A level copy in the scene, built from the template with a racer of the given side.</summary>
-    public static (Level Level, PlayerBase Racer) Built(GameTestHost h, Level template, bool isPlayer = true, int levelNumber = 2, Vector3 at = default)
+    public static (Level Level, PlayerBase Racer) Built(TempDataHost h, Level template, bool isPlayer = true, int levelNumber = 2, Vector3 at = default)
     {
         var level = EngineObject.Instantiate(template);
         var racer = Racer(isPlayer);

@@ -9,7 +9,7 @@ public class AnalyticsFileTests
     [Fact]
     public void A_thousand_reports_are_a_thousand_whole_json_lines_with_their_properties()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         for (int i = 0; i < 1000; i++)
             KvAnalytics.TrackCustomEvent("Draw_Count", new() { ["Count"] = i, ["Level"] = "lvl \"7\"\n", ["ratio"] = float.NaN }, "custom");
@@ -27,22 +27,22 @@ public class AnalyticsFileTests
     }
 
     [Fact]
-    public void A_line_torn_by_a_kill_is_closed_off_and_the_next_run_appends_whole_lines()
+    public void A_line_torn_by_a_kill_is_dropped_and_the_next_run_appends_whole_lines()
     {
         string dir = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var path = Path.Combine(dir, AnalyticsFile.FileName);
         File.WriteAllText(path, "{\"event\":\"custom\",\"name\":\"a\"}\n{\"event\":\"cus");
-        using (var h = new GameTestHost(dataDir: dir))
+        using (var h = new TempDataHost(dataDir: dir))
         {
             Kit();
             KvAnalytics.TrackCustomEvent("RV_Watched", new() { ["source"] = "ClaimX5" });
             KvAnalytics.TrackCustomEvent("OpenQuests");
         }
         var lines = File.ReadAllLines(path);
-        Assert.Equal(4, lines.Length);
-        Assert.Equal("{\"event\":\"cus", lines[1]);
-        foreach (var i in new[] { 0, 2, 3 }) System.Text.Json.JsonDocument.Parse(lines[i]).Dispose();
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"event\":\"custom\",\"name\":\"a\"}", lines[0]);
+        foreach (var line in lines) System.Text.Json.JsonDocument.Parse(line).Dispose();
         Directory.Delete(dir, true);
     }
 }

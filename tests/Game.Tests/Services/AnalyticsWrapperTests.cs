@@ -12,7 +12,7 @@ public class AnalyticsWrapperTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
         string first;
-        using (var h = new GameTestHost(dataDir: dir))
+        using (var h = new TempDataHost(dataDir: dir))
         {
             Woken<KvAnalytics>("analytics").DOStart();
             first = KvAnalytics.UNIQUEID;
@@ -20,10 +20,34 @@ public class AnalyticsWrapperTests
             // saved at once: a fresh store over the same folder already has it
             Assert.Contains(first, File.ReadAllText(Path.Combine(dir, "prefs.json")));
         }
-        using (var h = new GameTestHost(dataDir: dir))
+        using (var h = new TempDataHost(dataDir: dir))
         {
             Woken<KvAnalytics>("analytics").DOStart();
             Assert.Equal(first, KvAnalytics.UNIQUEID);
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Theory]
+    [InlineData("""{"int":5}""")]
+    [InlineData("""{"float":1.5}""")]
+    [InlineData("""{"string":""}""")]
+    public void A_stored_id_of_the_wrong_kind_or_empty_is_replaced_by_a_proper_one(string stored)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), $"{{\"format\":1,\"values\":{{\"{KvAnalytics.UNIQUE_ID_KEY}\":{stored}}}}}");
+        string made;
+        using (new TempDataHost(dataDir: dir))
+        {
+            Woken<KvAnalytics>("analytics").DOStart();
+            made = KvAnalytics.UNIQUEID;
+            Assert.True(Guid.TryParse(made, out _), made);
+        }
+        using (new TempDataHost(dataDir: dir))
+        {
+            Woken<KvAnalytics>("analytics").DOStart();
+            Assert.Equal(made, KvAnalytics.UNIQUEID);
         }
         Directory.Delete(dir, true);
     }
@@ -42,7 +66,7 @@ public class AnalyticsWrapperTests
     public void A_game_end_reaches_the_kit_only_when_won_and_the_progression_event_carries_a_non_negative_score(
         string scenario, bool completed, int score, float? kitScore, string status, int? sentScore)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         KvTamberSettings.SetInstance(ConfigAsset.CreateInstance<KvTamberSettings>("s"));
         KvAnalytics.OnGameStarted(7);
@@ -65,7 +89,7 @@ public class AnalyticsWrapperTests
     [Fact]
     public void The_game_count_grows_per_start_and_the_best_score_is_written_only_when_beaten()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         var ends = new List<(int, bool)>();
         KvAnalytics.OnGamePlayed += (count, won) => ends.Add((count, won));
@@ -85,7 +109,7 @@ public class AnalyticsWrapperTests
     [Fact]
     public void Before_progression_analytics_starts_its_events_become_warnings()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.initDelaySeconds = 5f);
         KvAnalytics.OnGameStarted(3);
         Assert.Contains(h.Host.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("KVTAMBER/KvAnalytics: progression analytics not initialised"));

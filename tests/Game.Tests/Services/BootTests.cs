@@ -10,7 +10,7 @@ namespace Movrant.Talvora.Tests.Services;
 public class BootTests
 {
     /// <summary>Scene 0 with the boot step and a flag hub; the hub counts as ready from the first frame when asked.</summary>
-    private static SO BootScene(GameTestHost h, bool hubReady, List<int> changes)
+    private static SO BootScene(TempDataHost h, bool hubReady, List<int> changes)
     {
         SO? boot = null;
         SceneManager.RegisterScene(0, "boot", _ =>
@@ -33,7 +33,7 @@ public class BootTests
     [Fact]
     public void With_the_hub_ready_and_the_kit_answering_at_once_the_race_scene_loads_six_frames_after_the_routine_starts()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         var changes = new List<int>();
         BootScene(h, hubReady: true, changes);
@@ -48,7 +48,7 @@ public class BootTests
     [Fact]
     public void The_boot_never_loads_the_race_while_the_kit_has_not_answered()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.initDelaySeconds = 2f);
         var changes = new List<int>();
         var boot = BootScene(h, hubReady: false, changes);
@@ -64,7 +64,7 @@ public class BootTests
     [Fact]
     public void The_shipped_boot_road_loads_the_race_once_and_keeps_the_hubs_held_load_pending_until_the_page_fills()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         GameSetup.RegisterScenes();
         var changes = new List<int>();
         SceneManager.ActiveSceneChanged += (_, to) => changes.Add(to.BuildIndex);
@@ -83,6 +83,11 @@ public class BootTests
         Assert.True(h.Host.Log.Lines.First(l => l.Message.StartsWith("ABTestHandlerInterface UpdateCohort")).Frame < Time.FrameCount);
         Assert.Same(hub, KvTamber.instance);
         Assert.True(ABTestHandler.instance.IsAlive());
+        // the pool manager came along, with the templates drawn limbs are made from
+        var pool = KvPoolManager.instance;
+        Assert.True(pool.IsAlive());
+        var limb = pool!.GetNewSpline(pool.Transform);
+        Assert.Same(LimbTemplates.Tile(), Assert.Single(limb.GetComponent<Movrant.Internal.Spline.MeshAlongSplineV2>()!.meshTemplate));
         Assert.Equal(0.005f, Time.FixedDeltaTime);
         Assert.Equal(0.02f, Time.MaximumDeltaTime);
 
@@ -102,7 +107,7 @@ public class BootTests
     [Fact]
     public void The_preparation_registers_the_singletons_and_a_wrong_palette_only_skips_its_hand_over()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         DeviceInfo.systemLanguage = SystemLanguage.English;
         var registered = ConfigAsset.CreateInstance<StarPanelSettings>("StarPanelSettings");
         var catalogueA = ConfigAsset.CreateInstance<LevelManager>("A");

@@ -20,7 +20,7 @@ public class ContinuePopupTests
     public void The_continue_popup_answers_false_at_once_unless_a_screen_takes_the_callback(
         string scenario, bool videoAvailable, bool withRoot, bool waitsForScreen, bool expectedAfterScreen)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.rewardedVideoAvailable = videoAvailable);
         ContinueRoot? root = withRoot ? Woken<ContinueRoot>("MenuManager") : null;
         var answers = new List<bool>();

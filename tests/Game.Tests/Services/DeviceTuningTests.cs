@@ -46,7 +46,7 @@ public class DeviceTuningTests
     [MemberData(nameof(StepCases))]
     public void Every_scene_load_applies_the_physics_step_of_the_tuning_flags(string scenario, bool step007, bool step010, float step)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var tuning = Tuning(step007, step010);
         Time.MaximumDeltaTime = 0.1f;
         h.Host.Scenes.LoadNow(1);
@@ -73,7 +73,7 @@ public class DeviceTuningTests
     [MemberData(nameof(OldDeviceCases))]
     public void The_old_device_flag_and_the_vibration_switch(string scenario, int? sdk, SystemLanguage language, bool oldAtStart, bool oldAfterLoad)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         DeviceInfo.AndroidSdkLevel = sdk;
         DeviceInfo.systemLanguage = language;
         var tuning = Tuning();
@@ -102,7 +102,7 @@ public class DeviceTuningTests
     [MemberData(nameof(SceneLoaderCases))]
     public void The_scene_loader_replaces_the_scene_by_build_index(string scenario, int from, Func<SceneLoadOperation?> load, int? expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         for (int i = 0; i < 3; i++) SceneManager.RegisterScene(i, "s" + i, _ => { });
         h.Host.Scenes.LoadNow(from);
         var op = load();
@@ -114,7 +114,7 @@ public class DeviceTuningTests
 
 public class DynamicResolutionTests
 {
-    private static DynamicResolution OldPhone(GameTestHost h, Action<DynamicResolution>? configure = null)
+    private static DynamicResolution OldPhone(TempDataHost h, Action<DynamicResolution>? configure = null)
     {
         ABTestHandler.isInit = true;
         var dr = Woken<DynamicResolution>("resolution", d =>
@@ -130,7 +130,7 @@ public class DynamicResolutionTests
     }
 
     /// <summary>Frames of <paramref name="frameSeconds"/> of real time, each counted as the per-frame event would.</summary>
-    private static void Run(GameTestHost h, DynamicResolution dr, int frames, double frameSeconds)
+    private static void Run(TempDataHost h, DynamicResolution dr, int frames, double frameSeconds)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -142,7 +142,7 @@ public class DynamicResolutionTests
     [Fact]
     public void A_slow_old_phone_lowers_the_render_size_by_0_82_at_the_next_race_and_never_below_the_minimum()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var dr = OldPhone(h);
         Run(h, dr, 110, 0.05); // 20 frames per second; the check comes 2 s of game time after the start
         Assert.Equal((885, 1918), (dr.currentwidth, dr.currentheight));
@@ -161,7 +161,7 @@ public class DynamicResolutionTests
     [InlineData("a static resolution", true)]
     public void Nothing_changes_without_a_measurement_or_with_a_static_resolution(string scenario, bool staticResolution)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var dr = OldPhone(h, d => d.StaticResolution = staticResolution);
         if (staticResolution) Run(h, dr, 200, 0.05);
         else h.Host.Step(200, 0.05); // frames never counted: the rate stays 0

@@ -43,7 +43,7 @@ public class FlagHubTests
     [MemberData(nameof(RegistryCases))]
     public void The_set_up_applies_the_registry_and_early_reads_already_answer_the_same(string scenario, bool assetValue, string[] lists, bool expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var hub = Hub((hub, reg) =>
         {
             var f = hub._ABT_171_MULTI_OPPONENTS!;
@@ -69,7 +69,7 @@ public class FlagHubTests
     [Fact]
     public void Derived_flags_follow_the_reset_and_the_counter_test_wins_over_validation()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var hub = Hub((hub, reg) =>
         {
             hub._ABT_170_BETTER_ONBARDING2!.value = true;
@@ -91,7 +91,7 @@ public class FlagHubTests
     [InlineData(false, true, 2.85f, 1f / 6f)]
     public void The_set_up_gives_the_landing_surface_the_friction_and_bounce_of_its_flags(bool second, bool third, float friction, float bounce)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var landing = new PhysicsMaterial("landing");
         var hub = Hub((hub, _) =>
         {
@@ -106,7 +106,7 @@ public class FlagHubTests
     [Fact]
     public void The_hub_is_ready_two_frames_after_it_starts_and_the_world_builder_is_off_before()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.False(ABTestHandler.GLOBAL_WORLD_BUILDER);
         Assert.False(ABTestHandler.Peek(x => x.USE_SOUNDS, withoutHub: false));
         var hub = Hub((hub, _) => hub._ABT_171_WORLD_BUILDER = Flag("ABT_171_WORLD_BUILDER", true));
@@ -134,7 +134,7 @@ public class FlagHubTests
     [MemberData(nameof(OverrideCases))]
     public void A_flag_forced_for_the_run_holds_before_and_after_the_set_up(string scenario, string name, bool value)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         FlagOverrides.Set(name, value);
         var hub = Hub((hub, reg) =>
         {
@@ -151,7 +151,7 @@ public class FlagHubTests
     [Fact]
     public void A_forced_flag_drives_its_derivations_and_an_unknown_name_is_reported()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         FlagOverrides.Set("BIG_FLOOR", true);
         FlagOverrides.Set("NO_SUCH_FLAG", true);
         FlagOverrides.Set("KIT_REWARDED_VIDEO", true);
@@ -162,33 +162,39 @@ public class FlagHubTests
         Assert.False(h.Host.Log.Contains("'KIT_REWARDED_VIDEO' names no flag"));
     }
 
-    public static TheoryData<string, string?, bool?> FileCases => new()
+    public static TheoryData<string, string?, bool?, bool> FileCases => new()
     {
-        { "file alone", """{ "MULTI_OPPONENTS": true }""", true },
-        { "command line wins over the file", """{ "MULTI_OPPONENTS": true, "NO_OPPONENT": true }""", false },
-        { "not an object", "[1, 2]", null },
-        { "broken file", "{ \"MULTI_OPPONENTS\": tr", null },
-        { "no file", null, null },
+        // scenario, file (each char below U+0100 one byte), MULTI_OPPONENTS (null: no override), a warning names the file
+        { "file alone", """{ "MULTI_OPPONENTS": true }""", true, false },
+        { "command line wins over the file", """{ "MULTI_OPPONENTS": true, "NO_OPPONENT": true }""", false, false },
+        { "edited by hand: byte order mark, comment, trailing comma", "\u00EF\u00BB\u00BF{ // mine\n \"MULTI_OPPONENTS\": true, }", true, false },
+        { "not an object", "[1, 2]", null, true },
+        { "broken file", "{ \"MULTI_OPPONENTS\": tr", null, true },
+        { "not a boolean", """{ "MULTI_OPPONENTS": 1 }""", null, true },
+        { "a name that is not valid text", """{ "MULTI_OPPONENTS": true, "\udc00": true }""", null, true },
+        { "a byte that is not UTF-8", "{ \"MULTI_OPPONENTS\": true, \"X\u00FF\": true }", null, true },
+        { "no file", null, null, false },
     };
 
     [Theory]
     [MemberData(nameof(FileCases))]
-    public void The_data_folder_file_and_the_command_line(string scenario, string? file, bool? expected)
+    public void The_data_folder_file_and_the_command_line(string scenario, string? file, bool? expected, bool warns)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Directory.CreateDirectory(h.DataDir);
-        if (file is not null) File.WriteAllText(Path.Combine(h.DataDir, FlagOverrides.FileName), file);
+        if (file is not null) File.WriteAllBytes(Path.Combine(h.DataDir, FlagOverrides.FileName), System.Text.Encoding.Latin1.GetBytes(file));
         var commandLine = scenario.StartsWith("command") ? new Dictionary<string, bool> { ["MULTI_OPPONENTS"] = false } : new();
         FlagOverrides.ForThisRun(commandLine);
         bool found = FlagOverrides.TryGet("MULTI_OPPONENTS", out bool v);
         Assert.True(expected == (found ? v : null), scenario);
         Assert.Equal(0, h.Host.Log.ErrorCount);
+        Assert.True(warns == h.Host.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains(FlagOverrides.FileName)), scenario);
     }
 
     [Fact]
     public void The_shipped_profile_has_every_flag_asset_sounds_on_and_every_running_experiment_off()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         FlagOverrides.Set("LONGER_LEVELS_V2", true);
         GameSetup.RegisterScenes();
         h.Host.Scenes.LoadNow(GameSetup.BootScene);

@@ -18,7 +18,7 @@ public class HapticsAndTranslationTests
     [MemberData(nameof(LightPatternCases))]
     public void Light_patterns_play_at_most_once_per_0_02_s_of_real_time(string scenario, double gap, int played)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         HapticHelper.vibrationEnabled = true;
         h.Host.Step(1, 1.0); // well away from the start of the run
         for (int i = 0; i < 3; i++)
@@ -32,7 +32,7 @@ public class HapticsAndTranslationTests
     [Fact]
     public void Heavy_patterns_neither_wait_nor_delay_the_light_ones_and_the_switch_stops_all()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         h.Host.Step(1, 1.0);
         HapticHelper.Selection();
         HapticHelper.HeavyImpact();
@@ -66,7 +66,7 @@ public class HapticsAndTranslationTests
     [MemberData(nameof(LanguageCases))]
     public void Language_detection_and_translation(string scenario, SystemLanguage system, string? package, string text, string shown)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         DeviceInfo.systemLanguage = system;
         if (package is not null) LocalizationTables.SetLanguage(package);
         KvLocalizationManager.CheckIfEnglishOrChineseOrJapanese();
@@ -77,7 +77,7 @@ public class HapticsAndTranslationTests
     [Fact]
     public void Once_the_flags_are_cleared_every_text_is_looked_up_and_english_has_no_table()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         DeviceInfo.systemLanguage = SystemLanguage.English;
         KvLocalizationManager.CheckIfEnglishOrChineseOrJapanese();
         KvLocalizationManager.isEnglishLangage = false; // what the nickname list's first launch does

@@ -7,7 +7,7 @@ namespace Movrant.Talvora.Tests.Services;
 
 public class KitOverlayTests
 {
-    private static void Tap(GameTestHost h, Button button)
+    private static void Tap(TempDataHost h, Button button)
     {
         Canvas.ForceUpdateCanvases();
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -31,7 +31,7 @@ public class KitOverlayTests
     [MemberData(nameof(VideoCases))]
     public void The_rewarded_video_overlay_counts_down_about_three_seconds_and_pays_only_at_the_end(string scenario, double seconds, bool tapClose, bool expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.rewardedVideoAvailable = true);
         var overlay = KitOverlay.Create();
         var results = new List<bool>();
@@ -48,7 +48,7 @@ public class KitOverlayTests
     [Fact]
     public void The_countdown_shows_the_seconds_left()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.rewardedVideoAvailable = true);
         var overlay = KitOverlay.Create();
         BrenwickTamber.ShowRewardedVideo(null, "ClaimX5");
@@ -61,7 +61,7 @@ public class KitOverlayTests
     [Fact]
     public void The_interstitial_stays_until_the_player_closes_it_and_the_banner_shows_at_the_bottom()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.interstitialAvailable = true);
         var overlay = KitOverlay.Create();
         BrenwickTamber.ShowBanner();
@@ -77,7 +77,7 @@ public class KitOverlayTests
     [Fact]
     public void An_overlay_that_goes_away_answers_whoever_waits()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.rewardedVideoAvailable = true);
         var overlay = KitOverlay.Create();
         bool? watched = null;

@@ -20,7 +20,7 @@ public class ServicesHubTests
     }
 
     /// <summary>Scene 0 holds the hub (with its companions), scene 1 is the empty main scene.</summary>
-    private static Fixture BootWithHub(GameTestHost h, bool loadingPage = true)
+    private static Fixture BootWithHub(TempDataHost h, bool loadingPage = true)
     {
         var f = new Fixture
         {
@@ -56,7 +56,7 @@ public class ServicesHubTests
     [Fact]
     public void The_frame_defaults_are_written_into_both_records_on_wake_disable_and_destroy()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         var f = BootWithHub(h);
         var hub = KvTamber.instance!;
@@ -75,7 +75,7 @@ public class ServicesHubTests
     [Fact]
     public void A_second_hub_zeroes_the_counters_and_removes_itself()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         var f = BootWithHub(h);
         var first = KvTamber.instance!;
@@ -91,7 +91,7 @@ public class ServicesHubTests
     [Fact]
     public void Without_the_loading_page_the_menu_is_told_once_before_the_load_and_the_main_scene_follows_at_once()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         var f = BootWithHub(h, loadingPage: false);
         h.Step(3);
@@ -102,7 +102,7 @@ public class ServicesHubTests
     [Fact]
     public void Behind_the_loading_page_the_load_waits_for_the_page_and_is_released_once()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         var f = BootWithHub(h);
         var hub = KvTamber.instance!;
@@ -126,7 +126,7 @@ public class ServicesHubTests
     [Fact]
     public void When_analytics_is_not_ready_the_page_releases_the_load_0_3_s_of_real_time_later()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.initDelaySeconds = 600f);
         BootWithHub(h);
         h.Step(2);
@@ -151,7 +151,7 @@ public class ServicesHubTests
     public void Reachability_reports_start_analytics_on_the_first_positive_one_and_end_once_verified(
         string scenario, bool reachable, bool verified, bool started, int atLeast, int atMost)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s =>
         {
             s.networkReachable = reachable;
@@ -168,7 +168,7 @@ public class ServicesHubTests
     [Fact]
     public void Ad_wrappers_answer_false_without_a_video_and_count_only_shown_interstitials()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var kit = Kit();
         var f = BootWithHub(h);
         KvTamber.ShowRewardedVideo(null, "ClaimX5");
@@ -186,7 +186,7 @@ public class ServicesHubTests
     [Fact]
     public void Pausing_saves_the_preference_store()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit();
         BootWithHub(h);
         PlayerPrefs.SetInt("cumulatedScore", 77);
@@ -202,7 +202,7 @@ public class InternetCheckerTests
     [Fact]
     public void The_internet_status_follows_the_hubs_reports_from_the_first_scene_change_on()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.networkVerified = false);
         var status = Flag("InternetStatus");
         var changed = ConfigAsset.CreateInstance<KvGameEventBool>("OnInternetStatusChanged");

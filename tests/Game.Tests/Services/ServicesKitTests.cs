@@ -23,7 +23,7 @@ public class ServicesKitTests
     [Fact]
     public void Init_finishes_after_its_delay_and_calls_every_subscriber_once_also_those_that_come_late()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.initDelaySeconds = 0.5f);
         int early = 0, late = 0;
         BrenwickTamber.SubscribeOnInitFinishedEvent(_ => early++);
@@ -51,7 +51,7 @@ public class ServicesKitTests
     [MemberData(nameof(HeadlessVideoCases))]
     public void Without_a_window_a_rewarded_video_answers_at_once_from_the_settings(string scenario, bool available, bool watched, bool expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s =>
         {
             s.rewardedVideoAvailable = available;
@@ -65,7 +65,7 @@ public class ServicesKitTests
     [Fact]
     public void A_video_closed_early_gives_false_a_watched_one_true_and_a_second_one_waits_its_turn()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.rewardedVideoAvailable = true);
         var overlay = new ScriptedPresenter();
         BrenwickTamber.Presenter = overlay;
@@ -89,7 +89,7 @@ public class ServicesKitTests
     [Fact]
     public void An_interstitial_always_calls_back_shown_or_not()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var settings = Kit();
         var results = new List<bool>();
         BrenwickTamber.ShowInterstitial(results.Add);
@@ -107,7 +107,7 @@ public class ServicesKitTests
     [Fact]
     public void Loaded_notifications_reach_subscribers_until_they_unsubscribe()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.rewardedVideoAvailable = true);
         var overlay = new ScriptedPresenter();
         BrenwickTamber.Presenter = overlay;
@@ -131,7 +131,7 @@ public class ServicesKitTests
     [MemberData(nameof(KitOverrideCases))]
     public void Kit_settings_can_be_forced_for_a_run(string scenario, bool configured, string name, bool forced)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.rewardedVideoAvailable = configured);
         FlagOverrides.Set(name, forced);
         Assert.True(forced == BrenwickTamber.IsRewardedVideoAvailable(), scenario);
@@ -140,7 +140,7 @@ public class ServicesKitTests
     [Fact]
     public void Privacy_applicability_and_screen_answer_without_a_window()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.privacySettingsApplicable = true);
         bool? applicable = null;
         bool closed = false;
@@ -153,7 +153,7 @@ public class ServicesKitTests
     [Fact]
     public void A_throwing_callback_is_logged_and_the_kit_keeps_working()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Kit(s => s.rewardedVideoAvailable = true);
         BrenwickTamber.ShowRewardedVideo(_ => throw new InvalidOperationException("boom"), "ClaimX5");
         Assert.Equal(1, h.Host.Log.ErrorCount);

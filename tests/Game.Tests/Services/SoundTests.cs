@@ -19,7 +19,7 @@ public class SoundTests
     ];
 
     /// <summary>A ready flag hub and a sound service over the shipped table, set up as the boot does it.</summary>
-    private static SoundManager Service(GameTestHost h, bool useSounds)
+    private static SoundManager Service(TempDataHost h, bool useSounds)
     {
         var flag = Flag("ABT_160_USE_SOUNDS", useSounds);
         var hub = Woken<ABTestHandler>("hub", x => x._ABT_160_USE_SOUNDS = flag);
@@ -42,7 +42,7 @@ public class SoundTests
     [Fact]
     public void Every_effect_the_game_plays_has_a_sound_file()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var table = Assets.Load<SoundTable>("SoundTable");
         Assert.Equal(PlayedNames.Order(), table.effects.Select(e => e.name).Order());
         foreach (var e in table.effects)
@@ -57,7 +57,7 @@ public class SoundTests
     [InlineData("SOUND_COIN.txt")]
     public void A_sound_file_name_outside_the_sounds_folder_is_refused(string clip)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.Null(SoundTable.BuildTemplate(new SoundEntry { name = "bad", clip = clip }));
         Assert.Equal(1, h.Host.Log.ErrorCount);
     }
@@ -65,7 +65,7 @@ public class SoundTests
     [Fact]
     public void A_fresh_install_is_silent_until_the_switch_is_turned_on_and_a_sound_goes_back_to_its_pool_when_done()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var sound = Service(h, useSounds: true);
         Assert.Same(sound, SoundManager.instance);
         Assert.False(SoundManager.IsActivate);
@@ -85,7 +85,7 @@ public class SoundTests
     [Fact]
     public void A_scene_load_cuts_the_sounds_still_playing()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         SceneManager.RegisterScene(1, "race", _ => { });
         var sound = Service(h, useSounds: true);
         SoundManager.IsActivate = true;
@@ -100,7 +100,7 @@ public class SoundTests
     [Fact]
     public void Without_USE_SOUNDS_the_service_and_its_buttons_go_and_the_stored_choice_stays()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         PrefsArrays.SetBool("ButtonSound", true);
         var sound = Service(h, useSounds: false);
         var button = Woken<ButtonFX>("button");
@@ -115,7 +115,7 @@ public class SoundTests
     public void A_toggle_through_the_sound_button_is_stored_when_the_game_quits()
     {
         string dir = Path.Combine(Path.GetTempPath(), "talvora-game-tests", Guid.NewGuid().ToString("N"));
-        using (var h = new GameTestHost(dataDir: dir))
+        using (var h = new TempDataHost(dataDir: dir))
         {
             Service(h, useSounds: true);
             GameObject on = new("on"), off = new("off");
@@ -126,7 +126,7 @@ public class SoundTests
             Assert.True(on.ActiveSelf && !off.ActiveSelf);
             Assert.False(PlayerPrefs.HasKey("ButtonSound"));
         }
-        using (var h = new GameTestHost(dataDir: dir))
+        using (var h = new TempDataHost(dataDir: dir))
             Assert.True(PrefsArrays.GetBool("ButtonSound"));
         Directory.Delete(dir, true);
     }

@@ -18,7 +18,7 @@ public class TestersPairTests
     /// </summary>
     private sealed class Run : IDisposable
     {
-        public readonly GameTestHost H = new();
+        public readonly TempDataHost H = new();
         public readonly KvABTests Registry = ConfigAsset.CreateInstance<KvABTests>("KvABTests");
         public readonly GlobalString Cohort = ConfigAsset.CreateInstance<GlobalString>("COHORT");
         public readonly KvGameEvent Clicked = ConfigAsset.CreateInstance<KvGameEvent>("onClickedButtonAbTestEvent");

@@ -7,7 +7,7 @@ namespace Movrant.Talvora.Tests.Spline;
 
 public class GroundRowTests
 {
-    private static MeshAlongSpline Ground(GameTestHost h, float length)
+    private static MeshAlongSpline Ground(TempDataHost h, float length)
     {
         var template = h.Host.World.BuildTemplate(() =>
         {
@@ -37,7 +37,7 @@ public class GroundRowTests
     [Fact]
     public void The_ground_waits_for_the_services_hub_then_tiles_its_spline()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var ground = Ground(h, 10.5f);
         h.Step(5);
         Assert.Empty(ground.objects);
@@ -55,7 +55,7 @@ public class GroundRowTests
     [InlineData(0.3f, 1)]
     public void The_tile_count_covers_the_spline(float length, int tiles)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var ground = Ground(h, length);
         ground.spline = ground.GetComponent<Movrant.Internal.Spline.Spline>();
         ground.UpdateMeshTemplate();

@@ -55,7 +55,7 @@ public class MeshBendingTests
     [Fact]
     public void A_mesh_bent_along_a_straight_spline_keeps_its_shape()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var bar = Bar();
         var bent = Bender(SourceMesh.Build(bar), StraightSpline(4f), MeshBender.FillingMode.Once, start: 1f).Result!;
         var before = bar.Vertices;
@@ -69,7 +69,7 @@ public class MeshBendingTests
     [Fact]
     public void Stretch_covers_exactly_the_interval()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var bent = Bender(SourceMesh.Build(Bar()), StraightSpline(6f), MeshBender.FillingMode.StretchToInterval, 1f, 4f).Result!;
         var xs = bent.Vertices.Select(v => v.X).ToArray();
         Assert.Equal(1f, xs.Min(), 3);
@@ -82,7 +82,7 @@ public class MeshBendingTests
     [InlineData(2.5f, 0f, 0)] // a flat template would repeat without end: no copies
     public void Repeat_lays_whole_copies_only(float interval, float templateLength, int copies)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = templateLength == 0 ? Flat() : Bar(length: templateLength);
         var source = SourceMesh.Build(template);
         var b = new GameObject("bender").AddComponent<MeshBender>();
@@ -110,7 +110,7 @@ public class MeshBendingTests
     [InlineData(-1f, -1f, -1f, true)]
     public void Mirrored_templates_keep_their_faces_outside(float sx, float sy, float sz, bool reversed)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var bar = Bar();
         var tris = SourceMesh.Build(bar).Scale(sx, sy, sz).Triangles;
         var original = bar.Triangles;
@@ -121,7 +121,7 @@ public class MeshBendingTests
     [Fact]
     public void Past_the_end_vertices_clamp_on_an_open_spline_and_wrap_on_a_loop()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var open = Bender(SourceMesh.Build(Bar(length: 3f)), StraightSpline(2f), MeshBender.FillingMode.Once, start: 1f).Result!;
         Assert.Equal(2f, open.Vertices.Max(v => v.X), 3);
     }
@@ -129,7 +129,7 @@ public class MeshBendingTests
     [Fact]
     public void Changes_within_a_frame_cost_one_computation_and_equal_settings_none()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var spline = StraightSpline(4f);
         var source = SourceMesh.Build(Bar());
         var b = Bender(source, spline, MeshBender.FillingMode.Once);
@@ -162,7 +162,7 @@ public class MeshBendingTests
     [MemberData(nameof(IntervalErrors))]
     public void Bad_intervals_are_refused_with_their_message(string scenario, float start, float end, string message)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var b = new GameObject("bender").AddComponent<MeshBender>();
         var ex = Assert.Throws<ArgumentOutOfRangeException>(() => b.SetInterval(StraightSpline(4f), start, end));
         Assert.StartsWith(message, ex.Message);
@@ -172,7 +172,7 @@ public class MeshBendingTests
     [Fact]
     public void Smoothing_gives_end_nodes_a_handle_along_the_chord()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var go = new GameObject("s");
         var spline = go.AddComponent<SplineComponent>();
         spline.AddNode(new SplineNode(Vector3.Zero, Vector3.Zero));

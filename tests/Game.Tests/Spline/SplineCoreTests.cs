@@ -28,7 +28,7 @@ public class SplineCoreTests
     [Fact]
     public void A_straight_spline_is_as_long_as_its_nodes_are_apart()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         Assert.Equal(3f, Straight().Length, 4);
     }
 
@@ -37,7 +37,7 @@ public class SplineCoreTests
     [InlineData(7.5f)]
     public void A_quarter_circle_is_close_to_half_pi_r(float r)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         float expected = MathF.PI / 2f * r;
         Assert.InRange(QuarterCircle(r).Length, expected * 0.995f, expected * 1.005f);
     }
@@ -45,7 +45,7 @@ public class SplineCoreTests
     [Fact]
     public void Sampling_by_distance_is_monotonic_and_hits_both_ends_exactly()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var s = NewSpline(
             (Vector3.Zero, new Vector3(0, 2, 0)),
             (new Vector3(4, 1, 0), new Vector3(5, 3, 0)),
@@ -72,7 +72,7 @@ public class SplineCoreTests
     [Fact]
     public void A_distance_just_past_a_curve_end_stays_on_that_curve()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var s = NewSpline(
             (Vector3.Zero, new Vector3(1, 0, 0)),
             (new Vector3(3, 0, 0), new Vector3(4, 0, 0)),
@@ -98,7 +98,7 @@ public class SplineCoreTests
     [MemberData(nameof(Misuse))]
     public void Misuse_throws_the_exact_message_and_changes_nothing(string scenario, Action<SplineComponent> misuse, string message)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var s = Straight();
         var ex = Record.Exception(() => misuse(s));
         Assert.NotNull(ex);
@@ -111,7 +111,7 @@ public class SplineCoreTests
     [Fact]
     public void Removing_a_node_of_another_spline_is_refused_and_changes_nothing()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var s = NewSpline(
             (Vector3.Zero, new Vector3(1, 0, 0)),
             (new Vector3(3, 0, 0), new Vector3(4, 0, 0)),
@@ -126,7 +126,7 @@ public class SplineCoreTests
     [Fact]
     public void An_unchanged_value_raises_nothing_and_a_changed_one_resamples_both_neighbours()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var s = NewSpline(
             (Vector3.Zero, new Vector3(1, 0, 0)),
             (new Vector3(3, 0, 0), new Vector3(4, 0, 0)),
@@ -148,7 +148,7 @@ public class SplineCoreTests
     [InlineData(1, 0f, 6f)]   // inner node: its neighbours joined by one curve
     public void Removing_a_node_keeps_one_curve_per_pair(int index, float startX, float endX)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var s = NewSpline(
             (Vector3.Zero, new Vector3(1, 0, 0)),
             (new Vector3(3, 0, 0), new Vector3(4, 0, 0)),
@@ -164,7 +164,7 @@ public class SplineCoreTests
     [Fact]
     public void A_loop_keeps_its_last_node_on_its_first()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var s = NewSpline(
             (Vector3.Zero, new Vector3(1, 1, 0)),
             (new Vector3(3, 3, 0), new Vector3(4, 3, 0)),
@@ -180,7 +180,7 @@ public class SplineCoreTests
     [Fact]
     public void Copying_a_spline_keeps_positions_and_handles_only()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var source = Straight();
         source.nodes[0].Roll = 30;
         source.nodes[1].Scale = new Vector2(2, 3);
@@ -198,7 +198,7 @@ public class SplineCoreTests
     [Fact]
     public void A_copied_template_owns_its_nodes()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var template = h.Host.World.BuildTemplate(() =>
         {
             var s = new GameObject("t").AddComponent<SplineComponent>();
@@ -215,7 +215,7 @@ public class SplineCoreTests
     [Fact]
     public void Bending_onto_a_straight_sample_carries_height_up_and_width_across()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var sample = Straight().GetSampleAtDistance(1.5f)!;
         var bent = sample.GetBent(new MeshVertex(new Vector3(9, 0.5f, 0.25f), Vector3.UnitY));
         Assert.True(bent.position.Approximately(new Vector3(1.5f, 0.5f, 0.25f), 1e-4f), bent.position.ToString());

@@ -6,7 +6,7 @@ namespace Movrant.Talvora.Tests.Spline;
 
 public class TiledMeshTests
 {
-    private static GameObject TileTemplate(GameTestHost h, string name, float length = 1f)
+    private static GameObject TileTemplate(TempDataHost h, string name, float length = 1f)
         => h.Host.World.BuildTemplate(() =>
         {
             var go = new GameObject(name);
@@ -15,7 +15,7 @@ public class TiledMeshTests
             return go;
         });
 
-    private static MeshAlongSplineV2 Row(GameTestHost h, float splineLength, TEMPLATE_MODE mode, params GameObject[] templates)
+    private static MeshAlongSplineV2 Row(TempDataHost h, float splineLength, TEMPLATE_MODE mode, params GameObject[] templates)
     {
         var spline = MeshBendingTests.StraightSpline(splineLength);
         var row = spline.GameObject.AddComponent<MeshAlongSplineV2>();
@@ -28,7 +28,7 @@ public class TiledMeshTests
     [Fact]
     public void A_row_places_whole_tiles_with_collider_indices_in_order()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var row = Row(h, 10.5f, TEMPLATE_MODE.ORDER, TileTemplate(h, "tile"));
         row.FastInit(true, null, null);
         h.Step(2);
@@ -48,7 +48,7 @@ public class TiledMeshTests
     [Fact]
     public void Rebuilding_leaves_only_the_current_tiles_alive()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var row = Row(h, 10.5f, TEMPLATE_MODE.ORDER, TileTemplate(h, "tile"));
         for (int i = 0; i < 100; i++)
         {
@@ -67,7 +67,7 @@ public class TiledMeshTests
     [InlineData(TEMPLATE_MODE.ORDER, 1, 0.7f, new int[0])]
     public void Templates_follow_their_mode(TEMPLATE_MODE mode, int templates, float length, int[] expected)
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var row = Row(h, length, mode, Enumerable.Range(0, templates).Select(i => TileTemplate(h, "t" + i)).ToArray());
         row.FastInit(true, null, null);
         h.Step(2);
@@ -78,7 +78,7 @@ public class TiledMeshTests
     [Fact]
     public void Stretching_makes_the_row_end_at_the_spline_end()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var row = Row(h, 4.5f, TEMPLATE_MODE.ORDER, TileTemplate(h, "a"), TileTemplate(h, "b"));
         row.stretchMeshes = true;
         row.FastInit(true, null, null);
@@ -90,7 +90,7 @@ public class TiledMeshTests
     [Fact]
     public void Dropping_one_tile_keeps_the_other_indices_and_cutting_back_removes_from_the_end()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var row = Row(h, 5.5f, TEMPLATE_MODE.ORDER, TileTemplate(h, "tile"));
         row.FastInit(true, null, null);
         h.Step(2);
@@ -117,7 +117,7 @@ public class TiledMeshTests
     [Fact]
     public void Disabling_the_row_removes_its_tiles()
     {
-        using var h = new GameTestHost();
+        using var h = new TempDataHost();
         var row = Row(h, 3.5f, TEMPLATE_MODE.ORDER, TileTemplate(h, "tile"));
         row.FastInit(true, null, null);
         h.Step(1);

@@ -29,4 +29,13 @@ public class IMenuManager : KvComponent
     }
 
     protected virtual void _ShowPopupContinue(Action<bool>? callback) => callback?.Invoke(false);
+
+    /// <summary>Shows <paramref name="text"/> as the short praise message; without an interface root nothing shows.</summary>
+    public static void DOCongrats(string text)
+    {
+        if (instance.IsAlive()) instance!._DOCongrats(text);
+    }
+
+    /// <summary>The interface root's praise message (skipped on old devices); the root without panels shows nothing.</summary>
+    protected virtual void _DOCongrats(string text) { }
 }

@@ -91,9 +91,11 @@ public class KvAnalytics : KvComponent
     {
         if (_started) return;
         _started = true;
-        if (PlayerPrefs.HasKey(UNIQUE_ID_KEY))
+        // Read as text: a value of another kind or an empty one (a hand-edited file) is no id.
+        string stored = PlayerPrefs.GetString(UNIQUE_ID_KEY, "");
+        if (stored.Length > 0)
         {
-            UNIQUEID = PlayerPrefs.GetString(UNIQUE_ID_KEY, "");
+            UNIQUEID = stored;
             KvLog.Log(TAG, "NOT FIRST TIME APP LAUNCHED ==> GET UNIQUE IDENTIFIER");
             KvLog.Log(TAG, "UNIQUE ID = " + UNIQUEID);
         }

@@ -14,13 +14,14 @@ public partial class ABTestHandler
     /// Survivors the restart keeps, by a fragment of their root's name: the flag hub, the services and
     /// their kit screens, the frame dispatchers, and the boot scene's own survivors that nothing after
     /// the boot makes again (the services hub, which also carries analytics and ads, the sound service
-    /// and its button, and the testers' pair itself).
+    /// and its button, the testers' pair itself, and the items model's managers).
     /// </summary>
     public static readonly IReadOnlyList<string> RestartKeeps =
     [
         "ABTEST HANDLER", "INIT SINGLETON SO", "BrenwickTamber", "BannerBackground", "BrenwickGDPR", "AppRater",
         "RestClient", "UPDATE MANAGER", "FIXED UPDATE MANAGER", "NicknameManager", "aaaaa",
         "KvTamber", "SoundManager", "SOUND BUTTON", Movrant.Internal.UI.ButtonABTest.PairRootName,
+        "BRENWICK MANAGERS",
     ];
 
     /// <summary>

@@ -13,6 +13,9 @@ public static class FlagOverrides
 {
     public const string FileName = "flags.json";
 
+    // A byte that is not UTF-8 fails the read rather than turning a name into another one.
+    private static readonly System.Text.UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private static readonly HostStatic<Dictionary<string, bool>> s_values = new(() => new(StringComparer.Ordinal));
 
     public static IReadOnlyDictionary<string, bool> All => s_values.Value;
@@ -40,16 +43,19 @@ public static class FlagOverrides
         => TryGet(name, out value) || TryGet(otherName, out value);
 
     /// <summary>
-    /// Reads the data folder's file. A missing file is no override; a file that is not an object of
-    /// booleans is reported and ignored entry by entry, never a crash at start-up.
+    /// Reads the data folder's file. A missing file is no override; an entry that is not a boolean is
+    /// reported and ignored on its own; a file that cannot be read at all (broken syntax, a name that
+    /// is not valid text, bytes that are not UTF-8) is reported and gives no overrides, and the run goes on with the shipped flags.
+    /// Never a crash at start-up.
     /// </summary>
     public static void LoadDataFolderFile()
     {
         var path = Path.Combine(Application.PersistentDataPath, FileName);
         if (!File.Exists(path)) return;
+        var read = new Dictionary<string, bool>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
+            using var doc = JsonDocument.Parse(File.ReadAllText(path, s_strictUtf8), new JsonDocumentOptions
             {
                 AllowTrailingCommas = true,
                 CommentHandling = JsonCommentHandling.Skip,
@@ -61,13 +67,17 @@ public static class FlagOverrides
             }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) Set(p.Name, p.Value.GetBoolean());
+                if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) read[p.Name] = p.Value.GetBoolean();
                 else Log.Warning($"{FileName}: '{p.Name}' is not true or false; ignored.");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // Names are decoded only when read, so a lone surrogate escape throws from the loop above.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or System.Text.DecoderFallbackException
+                                   or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{FileName} could not be read ({e.Message}); no flag overrides from it.");
+            return;
         }
+        SetAll(read);
     }
 }

@@ -2,14 +2,15 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Talvora.Engine;
+using Talvora.Engine.Storage;
 
 namespace BrenwickPackages.Tech;
 
 /// <summary>
 /// The local record of every analytics report: one JSON object per line in "analytics.jsonl" in the
-/// data folder. Each line is handed to the system in one append write and nothing is buffered between
-/// reports, so a kill loses at most the line being written; a torn line left by a kill is closed off
-/// before the next run writes, so it never swallows a good one.
+/// data folder. Each line is one write on a handle opened for appending and nothing is buffered between
+/// reports, so a kill loses at most the line being written; the fragment such a kill leaves is dropped
+/// before the next run writes, so it never swallows a good line.
 /// </summary>
 public static class AnalyticsFile
 {
@@ -27,26 +28,13 @@ public static class AnalyticsFile
             var path = PathInDataFolder;
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             byte[] line = Encode(source, eventName, fields);
-            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 1);
-            bool newLineFirst = false;
             if (!s_checkedTail.Value)
             {
                 s_checkedTail.Value = true;
-                if (stream.Length > 0)
-                {
-                    stream.Seek(-1, SeekOrigin.End);
-                    newLineFirst = stream.ReadByte() != '\n';
-                }
+                long dropped = AppendOnlyFile.DropTornTail(path);
+                if (dropped > 0) Log.Warning($"{FileName}: dropped the last {dropped} bytes, a report cut short by an earlier run.");
             }
-            stream.Seek(0, SeekOrigin.End);
-            if (newLineFirst)
-            {
-                var joined = new byte[line.Length + 1];
-                joined[0] = (byte)'\n';
-                line.CopyTo(joined, 1);
-                line = joined;
-            }
-            stream.Write(line, 0, line.Length);
+            AppendOnlyFile.Append(path, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,27 @@
+using Talvora.Engine;
+using Talvora.Engine.Desktop;
+
+namespace Talvora.App;
+
+/// <summary>What the executable's exit code means (also in the README's Running section).</summary>
+public static class ExitCodes
+{
+    public const int Success = 0;
+    /// <summary>The run started but logged errors.</summary>
+    public const int RunHadErrors = 1;
+    public const int UsageError = 2;
+    public const int WindowUnavailable = 3;
+    public const int NoDisplay = 4;
+    public const int DataFolderInUse = 5;
+    public const int NoDataFolder = 6;
+
+    /// <summary>The code and the one line for a host that refused to start, or null for any other failure.</summary>
+    public static (int Code, string Line)? ForRefusedStart(Exception e, bool windowed) => e switch
+    {
+        NoDisplayException => (NoDisplay, e.Message),
+        DataFolderInUseException => (DataFolderInUse, $"{e.Message} Quit it first, or run with another --data-dir."),
+        DataFolderUnavailableException => (NoDataFolder, $"{e.Message} Run with --data-dir DIR."),
+        InvalidOperationException when windowed => (WindowUnavailable, $"{e.Message} Run with --headless to play without a window."),
+        _ => null,
+    };
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+using Jitter2.Dynamics;
+
+namespace Talvora.Engine.Jitter;
+
+/// <summary>
+/// The host's physics world over Jitter2, made on first use and disposed with the host. Changes made
+/// by components between steps are gathered and reach Jitter in one batch (<see cref="Flush"/>) before
+/// the next step or query. Stepping is single-threaded so a seeded run repeats exactly.
+/// </summary>
+internal sealed partial class JitterPhysics : IPhysicsBackend
+{
+    internal readonly EngineHost Host;
+    internal readonly JWorld World;
+    internal readonly PhysicsQueries Queries;
+    internal readonly ContactTracker Contacts;
+    internal readonly Dictionary<ulong, ColliderBinding> ShapeOwners = new();
+
+    private readonly LayerCollisionMatrix _layers;
+    private readonly List<BodyBinding> _bodies = new();
+    private readonly List<BodyBinding> _movingBodies = new();
+    private readonly List<BodyBinding> _dirtyBodies = new();
+    private readonly List<ColliderBinding> _dirtyColliders = new();
+    private readonly List<BodyBinding> _pendingForces = new();
+    private readonly List<BodyBinding> _pendingMoves = new();
+    private readonly List<JointBinding> _joints = new();
+    private int _bodyOrder;
+    private bool _bodiesNeedSort;
+    private bool _disposed;
+
+    internal JitterPhysics(EngineHost host)
+    {
+        Host = host;
+        _layers = LoadLayers(host);
+        World = new JWorld();
+        World.SubstepCount = 1;
+        World.Gravity = JVector.Zero;
+        Contacts = new ContactTracker(this);
+        World.BroadPhaseFilter = new LayerFilter(this);
+        World.NarrowPhaseFilter = new TriggerFilter(Contacts);
+        World.PostSubStep += ClampSpins;
+        Queries = new PhysicsQueries(this);
+        LastStep = host.Time.FixedDeltaTime;
+        _combineMaterials = CombineMaterials;
+    }
+
+    private readonly Action<Arbiter> _combineMaterials;
+
+    /// <summary>Jitter keeps one material per body; each new contact gets the combination of its two colliders' materials.</summary>
+    private void CombineMaterials(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!ShapeOwners.TryGetValue(data.Key.Key1, out var a) || !ShapeOwners.TryGetValue(data.Key.Key2, out var b)) return;
+        var ma = a.Collider.EffectiveMaterial;
+        var mb = b.Collider.EffectiveMaterial;
+        data.Friction = PhysicsMaterial.Combine(ma.Friction, ma.FrictionCombine, mb.Friction, mb.FrictionCombine);
+        data.Restitution = Math.Clamp(PhysicsMaterial.Combine(ma.Bounciness, ma.BounceCombine, mb.Bounciness, mb.BounceCombine), 0f, 1f);
+    }
+
+    private static LayerCollisionMatrix LoadLayers(EngineHost host)
+    {
+        try
+        {
+            return LayerCollisionMatrix.Load(host.Assets.Root);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error(e.Message + " Every layer collides until it is fixed.");
+            return new LayerCollisionMatrix();
+        }
+    }
+
+    internal IReadOnlyList<BodyBinding> MovingBodies => _movingBodies;
+    internal float LastStep { get; private set; }
+    internal int StepIndex { get; private set; }
+    public bool AutoSyncTransforms { get; set; }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    // Layers ----------------------------------------------------------------------------------------
+
+    public bool LayersCollide(int a, int b) => _layers.Collide(a, b);
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        _layers.Ignore(a, b, ignore);
+    }
+
+    internal bool ShouldCollide(ColliderBinding a, ColliderBinding b)
+    {
+        if (!_layers.Collide(a.Layer, b.Layer)) return false;
+        var ba = a.Body!;
+        var bb = b.Body!;
+        var apart = ba.KeptApart;
+        for (int i = 0; i < apart.Count; i++)
+            if (apart[i] == bb) return false;
+        return true;
+    }
+
+    internal static void AddJointPair(BodyBinding a, BodyBinding b)
+    {
+        a.KeptApart.Add(b);
+        b.KeptApart.Add(a);
+    }
+
+    internal static void RemoveJointPair(BodyBinding a, BodyBinding b)
+    {
+        a.KeptApart.Remove(b);
+        b.KeptApart.Remove(a);
+    }
+
+    // Bodies ----------------------------------------------------------------------------------------
+
+    public IPhysicsBody AddBody(Rigidbody rb, Vector3 velocity, Vector3 angularVelocity)
+    {
+        var body = World.CreateRigidBody();
+        body.BeginCollide += _combineMaterials;
+        var binding = new BodyBinding(this, body, rb, rb.Transform, _bodyOrder++);
+        binding.ApplyAllSettings(LastStep);
+        PlaceBody(binding);
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = velocity.ToJ();
+            body.AngularVelocity = angularVelocity.ToJ();
+        }
+        InsertBody(binding);
+        _movingBodies.Add(binding);
+        MarkBodyDirty(binding);
+        // Colliders already enabled below this body now belong to it.
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+            if (c.Binding is ColliderBinding cb) MarkColliderDirty(cb);
+        foreach (var j in _joints) if (j.Involves(rb)) j.MarkDirty();
+        return binding;
+    }
+
+    private BodyBinding AddStaticHolder(ColliderBinding cb)
+    {
+        var body = World.CreateRigidBody();
+        var binding = new BodyBinding(this, body, null, cb.Collider.Transform, _bodyOrder++);
+        binding.ApplyAllSettings(LastStep);
+        PlaceBody(binding);
+        InsertBody(binding);
+        return binding;
+    }
+
+    private void InsertBody(BodyBinding binding)
+    {
+        binding.Depth = DepthOf(binding.Pivot);
+        _bodies.Add(binding);
+        _bodiesNeedSort = true;
+    }
+
+    private static int DepthOf(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
+    }
+
+    /// <summary>Puts the Jitter body where its pivot transform is.</summary>
+    private static void PlaceBody(BodyBinding b)
+    {
+        var rot = b.Pivot.Rotation;
+        var pos = b.Pivot.Position + Vector3.Transform(b.CenterOfMass, rot);
+        var jpos = pos.ToJ();
+        var jrot = rot.ToJ();
+        if (b.Body.Position.ToN() != pos) b.Body.Position = jpos;
+        if (!JitterMath.Same(b.Body.Orientation.ToN(), rot)) b.Body.Orientation = jrot;
+        b.SyncedVersion = b.Pivot.Version;
+    }
+
+    public void RemoveBody(BodyBinding binding)
+    {
+        if (binding.Removed) return;
+        binding.Removed = true;
+        foreach (var cb in binding.Colliders)
+        {
+            Contacts.EndPairsOf(cb);
+            ForgetShapes(cb);
+            cb.Body = null;
+            if (cb.Enabled) MarkColliderDirty(cb);
+        }
+        binding.Colliders.Clear();
+        foreach (var j in _joints) j.BodyRemoved(binding);
+        World.Remove(binding.Body);
+        _bodies.Remove(binding);
+        _movingBodies.Remove(binding);
+    }
+
+    private void ForgetShapes(ColliderBinding cb)
+    {
+        foreach (var s in cb.Attached) ShapeOwners.Remove(s.ShapeId);
+        cb.Attached.Clear();
+        cb.PlacedFor = new Vector3(float.NaN);
+    }
+
+    internal void MarkBodyDirty(BodyBinding b)
+    {
+        if (b.InDirtyList || b.Removed) return;
+        b.InDirtyList = true;
+        _dirtyBodies.Add(b);
+    }
+
+    internal void QueueForce(BodyBinding b) => _pendingForces.Add(b);
+
+    internal void QueueMove(BodyBinding b)
+    {
+        if (!_pendingMoves.Contains(b)) _pendingMoves.Add(b);
+    }
+
+    // Colliders -------------------------------------------------------------------------------------
+
+    public IPhysicsCollider AddCollider(Collider c)
+    {
+        var cb = new ColliderBinding(this, c);
+        MarkColliderDirty(cb);
+        return cb;
+    }
+
+    public void DisableCollider(ColliderBinding cb)
+    {
+        cb.Enabled = false;
+        Contacts.EndPairsOf(cb);
+        MarkColliderDirty(cb);
+    }
+
+    /// <summary>A setting of the collider changed; a trigger switch also ends its contacts, as if it were re-enabled.</summary>
+    public void ColliderChanged(ColliderBinding cb, bool contactsEnd)
+    {
+        cb.NeedsInnerBuild = true;
+        if (contactsEnd) Contacts.EndPairsOf(cb);
+        cb.IsTrigger = cb.Collider.IsTrigger;
+        MarkColliderDirty(cb);
+    }
+
+    private void MarkColliderDirty(ColliderBinding cb)
+    {
+        if (cb.InDirtyList) return;
+        cb.InDirtyList = true;
+        _dirtyColliders.Add(cb);
+    }
+
+    // Joints ----------------------------------------------------------------------------------------
+
+    public IPhysicsJoint AddJoint(Joint joint)
+    {
+        var binding = JointBinding.Create(this, joint);
+        _joints.Add(binding);
+        return binding;
+    }
+
+    public void RemoveJoint(JointBinding binding)
+    {
+        binding.Destroy();
+        _joints.Remove(binding);
+    }
+
+    public void JointChanged(JointBinding binding, bool rebuild)
+    {
+        if (rebuild) binding.MarkDirty();
+        else binding.Refresh();
+    }
+
+    // Queries ---------------------------------------------------------------------------------------
+
+    public void SyncTransforms() => Flush(syncTransforms: true);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+        => Queries.Raycast(origin, direction, maxDistance, layerMask, out hit);
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
+        => Queries.RaycastAll(origin, direction, maxDistance, layerMask);
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+        => Queries.SphereCast(origin, radius, direction, maxDistance, layerMask, out hit);
+
+    public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask) => Queries.OverlapSphere(position, radius, layerMask);
+
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask)
+        => Queries.OverlapBox(center, halfExtents, orientation, layerMask);
+
+    // Module ----------------------------------------------------------------------------------------
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.Dispose();
+    }
+}

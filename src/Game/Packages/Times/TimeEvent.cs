@@ -1,0 +1,3 @@
+namespace BrenwickPackages.Tech.Times;
+
+public delegate void TimeEvent(Timer timer);

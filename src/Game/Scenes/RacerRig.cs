@@ -1,0 +1,178 @@
+using System.Numerics;
+using Movrant.Internal;
+using Movrant.Internal.ABTests;
+using Movrant.Internal.Settings;
+using Movrant.Internal.SOEvent;
+using Movrant.Internal.Spline;
+using Talvora.Engine;
+using SplineComponent = Movrant.Internal.Spline.Spline;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// One human racer on a track of its own, wired as a race wires it: the race-started call, the
+/// physics-step event driving the racer, the limb-cut events dropping shoes and showing the break
+/// particles. Test scenes, tests and benchmarks build it; strokes come from <see cref="DrawnLimb"/>.
+/// </summary>
+public sealed class RacerRig
+{
+    public required RacerTemplates.Set Templates { get; init; }
+    public required Player Player { get; init; }
+    public required Level Level { get; init; }
+    public required GameManager Race { get; init; }
+    public required GameObject Ground { get; init; }
+    public required KvGameEventBool PhysicsStep { get; init; }
+    public required ParticleArmPartDestroyed BreakParticles { get; init; }
+
+    /// <summary>A flat strip of ground along x from -10 to <paramref name="length"/>, 4 wide, top at y = 0.</summary>
+    public static (Vector3[] Vertices, int[] Triangles) FlatGround(float length = 200f)
+    {
+        Vector3[] v = [new(-10f, 0f, -2f), new(-10f, 0f, 2f), new(length, 0f, -2f), new(length, 0f, 2f)];
+        return (v, [0, 1, 2, 1, 3, 2]);
+    }
+
+    /// <summary>
+    /// Builds the rig in the running scene. The racer waits at <paramref name="start"/>; the race starts at
+    /// once unless <paramref name="startRace"/> is false (then call <see cref="PlayerBase.OnRaceStarted"/>).
+    /// </summary>
+    public static RacerRig Build((Vector3[] Vertices, int[] Triangles)? ground = null, Vector3? start = null, bool startRace = true,
+        Material? groundMaterial = null, bool flagHub = true)
+    {
+        // Racers read their switches from the flag hub: with one, they drive as the shipped game does.
+        if (flagHub && EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
+        if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
+        var templates = RacerTemplates.Build();
+        var (vertices, triangles) = ground ?? FlatGround();
+
+        var groundGo = new GameObject("ground") { Layer = Layers.Ground };
+        groundGo.AddComponent<MeshCollider>().SetMesh(vertices, triangles);
+        if (groundMaterial is not null)
+        {
+            var mesh = new Mesh("ground");
+            mesh.SetVertices(vertices);
+            mesh.Triangles = triangles;
+            mesh.RecalculateNormals();
+            groundGo.AddComponent<MeshFilter>().SharedMesh = mesh;
+            groundGo.AddComponent<MeshRenderer>().SharedMaterial = groundMaterial;
+        }
+
+        var levelGo = new GameObject("level");
+        var level = levelGo.AddComponent<Level>();
+        level.startPosition = start ?? new Vector3(0f, 1.5f, 0f);
+        float maxX = vertices.Max(p => p.X);
+        level.gameOverPositionY = vertices.Min(p => p.Y) - 10f;
+        level.gameOverPositionXMin = vertices.Min(p => p.X) - 10f;
+        level.gameOverPositionXMax = maxX + 10f;
+
+        // A race director holding only what racers read: the game-started flag.
+        var raceGo = new GameObject("race");
+        var race = raceGo.AddComponent<GameManager>();
+        race.gameHasStartedGB = ConfigAsset.CreateInstance<GlobalBool>();
+        race.gameHasStartedGB.value = startRace;
+
+        var player = EngineObject.Instantiate(templates.Player);
+        player.GameObject.Name = "Player";
+        player.transform.Position = level.startPosition;
+        player.Init(level, null, null, null, 1f);
+
+        var step = ConfigAsset.CreateInstance<KvGameEventBool>();
+        var stepListener = player.GameObject.AddComponent<KvGameEventListenerBool>();
+        stepListener.Action.AddListener(player.DoUpdate);
+        stepListener.gameEvent = step;
+        step.RegisterListener(stepListener);
+        raceGo.AddComponent<PhysicsStepRaiser>().Init(step, race.gameHasStartedGB);
+
+        var fx = EngineObject.Instantiate(templates.BreakParticles);
+        Listen(templates.Arm.onDestroyArmParts, fx.GameObject, fx.OnDestryArmPart);
+        Listen(templates.Arm.rightArmPartsDestroyed, player.GameObject, player.KillRightShoe);
+        Listen(templates.Arm.leftArmPartsDestroyed, player.GameObject, player.KillLeftShoe);
+
+        if (startRace) player.OnRaceStarted();
+        return new RacerRig
+        {
+            Templates = templates, Player = player, Level = level, Race = race, Ground = groundGo,
+            PhysicsStep = step, BreakParticles = fx,
+        };
+    }
+
+    private static void BuildFlagHub()
+    {
+        var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
+        SceneData.WireByFieldName(flags);
+        flags._KvABTests ??= SceneData.Find<KvABTests>("KvABTests", required: true);
+        flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
+    }
+
+    private static void Listen(KvGameEventListVector3? e, GameObject on, Action<List<Vector3>> call)
+    {
+        if (e is null) return;
+        var l = on.AddComponent<KvGameEventLIstenerListVector3>();
+        l.Action.AddListener(call);
+        l.gameEvent = e;
+        e.RegisterListener(l);
+    }
+
+    private static void Listen(KvGameEventBool? e, GameObject on, Action<bool> call)
+    {
+        if (e is null) return;
+        var l = on.AddComponent<KvGameEventListenerBool>();
+        l.Action.AddListener(call);
+        l.gameEvent = e;
+        e.RegisterListener(l);
+    }
+
+    /// <summary>
+    /// A finished stroke as the drawing board hands it over: a spline through <paramref name="points"/>
+    /// (in the drawing plane's space) carrying its tiled limb mesh with one collider per tile.
+    /// </summary>
+    public SplineComponent DrawnLimb(IReadOnlyList<Vector3> points) => DrawnLimb(Templates, points);
+
+    public static SplineComponent DrawnLimb(RacerTemplates.Set templates, IReadOnlyList<Vector3> points)
+    {
+        var spline = EngineObject.Instantiate(templates.Spline);
+        spline.GameObject.Name = "drawn limb";
+        spline.Transform.Position = new Vector3(0f, 50f, 0f); // the drawing plane, away from the track
+        spline.nodes.Clear();
+        spline.RebuildCurves();
+        foreach (var p in points) spline.AddNode(new SplineNode(p, p));
+        spline.GetComponent<SplineSmoother>()?.SmoothAll();
+        spline.GetComponent<MeshAlongSplineV2>()!.FastInit(true, null, null);
+        return spline;
+    }
+
+    /// <summary>A closed loop starting at its lowest point, <paramref name="count"/> points.</summary>
+    public static Vector3[] Circle(float radius, int count = 24)
+    {
+        var pts = new Vector3[count + 1];
+        for (int i = 0; i <= count; i++)
+        {
+            float a = i * MathF.Tau / count;
+            pts[i] = new Vector3(radius * MathF.Sin(a), radius * (1f - MathF.Cos(a)), 0f);
+        }
+        return pts;
+    }
+
+    /// <summary>A straight stroke of <paramref name="length"/>, at <paramref name="degrees"/> from +x.</summary>
+    public static Vector3[] Stick(float length, float degrees = 0f, int count = 8)
+    {
+        var dir = new Vector3(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f), 0f);
+        var pts = new Vector3[count];
+        for (int i = 0; i < count; i++) pts[i] = dir * (length * i / (count - 1));
+        return pts;
+    }
+
+    /// <summary>The test scenes have no race director: this raises the physics-step event on every step while the game runs.</summary>
+    private sealed class PhysicsStepRaiser : Component
+    {
+        private KvGameEventBool? _event;
+        private GlobalBool? _started;
+
+        public void Init(KvGameEventBool e, GlobalBool started)
+        {
+            _event = e;
+            _started = started;
+        }
+
+        protected override void FixedUpdate() => _event?.Raise(_started?.value ?? false);
+    }
+}
