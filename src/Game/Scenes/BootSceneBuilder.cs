@@ -41,6 +41,7 @@ public static class BootSceneBuilder
         BuildServicesHub();
         BuildSoundService();
         BuildTestersPair();
+        FaderBuilder.Build();
         ItemManagersObject.Build();
         PoolManagerBuilder.Build();
 

@@ -46,14 +46,10 @@ public static class TrackTestScene
         var level = EngineObject.Instantiate(template);
         level.GameObject.Name = template.GameObject.Name;
 
-        var racerGo = new GameObject("PLAYER") { Layer = Layers.Player, Tag = "Player" };
-        var racer = racerGo.AddComponent<PlayerBase>();
+        if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
+        var racer = EngineObject.Instantiate(RacerTemplates.Build().Player);
+        racer.GameObject.Name = "Player";
         racer.isPlayer = true;
-        var body = new GameObject("BODY") { Layer = Layers.Player };
-        body.Transform.SetParent(racerGo.Transform, false);
-        body.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
-        body.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Sphere(12, 18, 0.5f);
-        body.AddComponent<MeshRenderer>().SharedMaterial = new Material("TEST RACER") { Color = new Color(0f, 0.70f, 1f) };
 
         var starter = new GameObject("TRACK TEST").AddComponent<Starter>();
         starter.level = level;
@@ -77,6 +73,7 @@ public static class TrackTestScene
         {
             if (level is null || racer is null) return;
             level.Init(racer, Vector3.Zero, 1f, levelNumber, level.isBonusLevel, false, null);
+            racer.Init(level, null, null, null, 1f);
         }
     }
 

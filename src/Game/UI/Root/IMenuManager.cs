@@ -38,4 +38,12 @@ public class IMenuManager : KvComponent
 
     /// <summary>The interface root's praise message (skipped on old devices); the root without panels shows nothing.</summary>
     protected virtual void _DOCongrats(string text) { }
+
+    /// <summary>Scales the praise message to 0 over <paramref name="duration"/> after <paramref name="delay"/>; without an interface root nothing happens.</summary>
+    public static void AnimOutTextComboCount(float duration, float delay)
+    {
+        if (instance.IsAlive()) instance!._AnimOutTextComboCount(duration, delay);
+    }
+
+    protected virtual void _AnimOutTextComboCount(float duration, float delay) { }
 }
