@@ -31,7 +31,11 @@ public abstract class FrameDispatcher<TSelf> : Component where TSelf : FrameDisp
         if (gameIsStarted is not null) gameIsStarted.value = false;
     }
 
-    protected void Dispatch() => Event?.Raise(gameIsStarted?.value ?? false);
+    /// <summary>Only the awake instance raises: a second one may still be called in the frame its destruction waits for.</summary>
+    protected void Dispatch()
+    {
+        if (isAwake) Event?.Raise(gameIsStarted?.value ?? false);
+    }
 
     protected override void OnDestroy()
     {
