@@ -1,3 +1,6 @@
+using System.Numerics;
+using BrenwickPackages.Tech.ChestRoom;
+using Movrant.Internal.Settings;
 using Talvora.Engine;
 
 namespace Movrant.Talvora;
@@ -33,8 +36,26 @@ public partial class Level
         return best;
     }
 
+    /// <summary>
+    /// A chest-room key when one is due for the previous level number, else an airship-currency pickup
+    /// when that is due, 6 level units above the checkpoint nearest the middle.
+    /// </summary>
     private void PlaceMidLevelReward(float scale)
     {
         midLevelCheckPoint = FindMidLevelCheckPoint();
+        if (midLevelCheckPoint is null) return;
+        var pools = KvPoolManager.instance;
+        if (pools is null) return;
+        int previous = (CurrentLevel.instance?.currentLevel ?? 1) - 1;
+        var at = midLevelCheckPoint.Transform.Position + Vector3.UnitY * 6f * scale;
+        if (ChestRoomKeysManager.Instance is { } keys && keys.ShouldSpawnKey(previous))
+        {
+            if (pools.keyCollectableTemplate is not null) pools.SpawnKeyCollectable(transform, at);
+            return;
+        }
+        var hub = ABTestHandler.instance;
+        if (hub.IsAlive() && hub!.CURRENCY_WORLD_BUILDER && AirShipCurrencyManager.Instance is { } airship
+            && airship.ShouldSpawnCurrency(previous) && pools.airShipCollectableTemplate is not null)
+            pools.SpawnAirShipCollectable(transform, at);
     }
 }

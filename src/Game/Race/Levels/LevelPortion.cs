@@ -108,6 +108,11 @@ public class LevelPortion : TemplateComponent
             row.CheckSplineLengthChange();
             row.Init();
         }
+        foreach (var scatter in GetComponentsInChildren<TemplateAlongSpline>(includeInactive: true))
+        {
+            scatter.DestroyAll();
+            scatter.toUpdate = true;
+        }
     }
 
     /// <summary>A stand-alone portion (the new-feature preview): built with its own mesh templates; a portion needs a feature.</summary>

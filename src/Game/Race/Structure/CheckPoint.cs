@@ -42,6 +42,7 @@ public class CheckPoint : Component
         racer.UpdateLastCheckPoint(Transform.Position, false);
         if (!racer.isPlayer) return;
         SoundManager.PlayFX(CheckpointSound);
+        IMenuManager.DOCongrats(KvLocalizationManager.Translate(CheckpointText));
         HapticHelper.MediumImpact();
     }
 }
