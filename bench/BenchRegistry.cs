@@ -16,6 +16,7 @@ public static class BenchRegistry
         ["render"] = new RenderBench(),
         ["limb-rebuild"] = new LimbRebuildBench(),
         ["binary-prefs"] = new BinaryPrefsBench(),
+        ["level-build"] = new LevelBuildBench(),
     };
 
     public static void Report(string name, double value, string unit)
