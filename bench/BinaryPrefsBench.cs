@@ -2,6 +2,7 @@ using System.Diagnostics;
 using BrenwickPackages.Tech;
 using BrenwickPackages.Tech.Items;
 using Talvora.Engine;
+using Talvora.Testing;
 
 namespace Talvora.Bench;
 
@@ -18,7 +19,7 @@ public sealed class BinaryPrefsBench : IBench
 
     public void Run(string[] args)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "talvora-bench-" + Guid.NewGuid().ToString("N"));
+        var dir = TempDataHost.NewFolder();
         try
         {
             using (Launch(dir))
@@ -73,7 +74,8 @@ public sealed class BinaryPrefsBench : IBench
         }
     }
 
-    private static HeadlessHost Launch(string dir) => new(new HostOptions { DataDirectory = dir, EchoLogToConsole = false });
+    /// <summary>One launch of the game over the same saves.</summary>
+    private static TempDataHost Launch(string dir) => new(rethrow: false, dataDir: dir);
 
     private static double Median(List<double> values)
     {

@@ -108,7 +108,9 @@ public sealed class WindowHost : EngineHost
         public NativeWindow(WindowOptions o)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // Keeps the loop running while minimised (it would otherwise block until restored), so the
+            // minimised state is seen and passed on as pause, and saves and timers go on meanwhile.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(o.Width, o.Height, o.Title);
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
             Raylib.SetExitKey(KeyboardKey.Null);

@@ -2,7 +2,7 @@ namespace Talvora.Engine;
 
 public sealed record HostOptions
 {
-    /// <summary>Folder of saves and logs; null: the player's data folder (see <see cref="DataFolder"/>).</summary>
+    /// <summary>Folder of saves and logs, held by one running host at a time; null: the player's data folder (see <see cref="DataFolder"/>); an empty path is refused.</summary>
     public string? DataDirectory { get; init; }
 
     /// <summary>Folder of the JSON assets; null: "assets" beside the executable, or the nearest one above.</summary>

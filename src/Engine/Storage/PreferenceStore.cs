@@ -171,17 +171,16 @@ public sealed class PreferenceStore
         var problems = new List<string>();
         if (!TryRead(content, problems, out var values, out string? failure))
         {
-            SetAsideBadFile($"is corrupt: {failure}");
-            // The file stays in place until the clean one is written over it, so a kill now loses nothing.
-            MarkDirty();
+            // The file stays in place until the clean one is written over it, so a kill now loses nothing;
+            // without a copy it is only replaced by a later change.
+            if (SetAsideBadFile($"is corrupt: {failure}")) MarkDirty();
             return;
         }
         _values = values;
         if (problems.Count > 0)
         {
             // Keep what could be read and write it back clean; the original is copied aside first.
-            SetAsideBadFile($"has unreadable values, kept the {_values.Count} others: {string.Join("; ", problems)}");
-            MarkDirty();
+            if (SetAsideBadFile($"has unreadable values, kept the {_values.Count} others: {string.Join("; ", problems)}")) MarkDirty();
         }
     }
 
@@ -223,11 +222,12 @@ public sealed class PreferenceStore
         }
     }
 
-    private void SetAsideBadFile(string why)
+    private bool SetAsideBadFile(string why)
     {
         var aside = SafeFile.SetAside(FilePath);
         // Recovered, so a warning; losing the only copy of the bad file is an error.
-        if (aside is null) Log.Error($"Preference file '{FilePath}' {why}. It could not be copied aside and will be replaced at the next save.");
+        if (aside is null) Log.Error($"Preference file '{FilePath}' {why}. It could not be copied aside and will be replaced at the next change.");
         else Log.Warning($"Preference file '{FilePath}' {why}. Copied to '{aside}'.");
+        return aside is not null;
     }
 }

@@ -119,6 +119,23 @@ public sealed class PreferenceFileSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_file_that_cannot_be_copied_aside_is_not_replaced_by_the_automatic_flush()
+    {
+        const string bad = """{"format":1,"values":{"LEVEL":{"int":5},"broken":{"int":"x"}}}""";
+        File.WriteAllText(PrefsPath, bad);
+        // A folder where the copy's temporary file would go makes the copy fail.
+        Directory.CreateDirectory(SafeFile.TempPathFor(PrefsPath + ".corrupt"));
+        using (var host = NewHost())
+        {
+            Assert.Equal(5, PlayerPrefs.GetInt("LEVEL"));
+            host.Step(120);
+            Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(PrefsPath));
+        }
+        Assert.Equal(bad, File.ReadAllText(PrefsPath));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt"));
+    }
+
+    [Fact]
     public void An_earlier_corrupt_copy_is_kept()
     {
         File.WriteAllText(PrefsPath + ".corrupt", "first");

@@ -271,4 +271,21 @@ public sealed class BinaryPrefsTests : IDisposable
         Assert.Contains(h.Host.Log.Lines, l => l.Message == "Binary Prefs deleted");
         Assert.Equal(1, PlayerPrefs.GetInt("kept", 0));
     }
+
+    private sealed record Unknown(int id) : SavedItem(id);
+
+    [Fact]
+    public void What_no_file_can_hold_is_refused_at_once_and_logged()
+    {
+        var h = Launch();
+        BinaryPrefs.SetClass("rec", new Unknown(1));
+        BinaryPrefs.SetInt("", 1);
+        BinaryPrefs.SetInt("bad\uD800surrogate", 1);
+        Assert.False(BinaryPrefs.HasKey("rec"));
+        Assert.Equal(3, h.Host.Log.ErrorCount);
+        Assert.Null(BinaryPrefs.GetObject("nothing"));
+        Assert.Contains(h.Host.Log.Lines, l => l.Message == "You're trying to load data from a not exiting file");
+        h.Host.StepSeconds(1.0);
+        Assert.False(Directory.Exists(_dir) && Directory.GetFiles(_dir, "*.brenwicksave").Length > 0);
+    }
 }
