@@ -155,4 +155,33 @@ public class StructureTests
         Assert.Equal([portion.GameObject], queued);
         Assert.False(endGo.ActiveSelf);
     }
+
+    [Fact]
+    public void The_bottom_destroyer_is_placed_below_the_fall_limit()
+    {
+        using var h = new TempDataHost();
+        var (level, _) = TrackFixture.Built(h, TrackFixture.LevelTemplate(h, "L", TrackFixture.Portion(h, "A", 30f), TrackFixture.Portion(h, "B", 30f, endY: -8f)));
+        h.Step(4);
+        var destroyer = new GameObject("DESTROYER").AddComponent<Destroyer>();
+        destroyer.PlaceBelow(level);
+        float top = destroyer.transform.Position.Y + destroyer.transform.LocalScale.Y * 0.5f;
+        Assert.True(top < level.gameOverPositionY, $"top {top} should lie under the fall limit {level.gameOverPositionY}");
+        Assert.True(destroyer.transform.LocalScale.X > level.LevelLength);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 1f)]
+    public void A_sign_slows_the_game_for_the_player_until_the_next_drawing_ends(bool isPlayer, float scaleInside)
+    {
+        using var h = new TempDataHost();
+        var go = Volume<PanneauInGame>("SIGN", Vector3.Zero, null, out var sign, Layers.PANNEAU);
+        sign.collider = go.GetComponent<BoxCollider>();
+        Glider(isPlayer, new Vector3(-2f, 0f, 0f), new Vector3(4f, 0f, 0f));
+        h.Step(40);
+        Assert.Equal(scaleInside, Time.TimeScale);
+        sign.OnStopDrawing();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(!isPlayer, sign.Enabled);
+    }
 }
