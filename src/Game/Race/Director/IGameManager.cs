@@ -26,6 +26,9 @@ public partial class IGameManager : KvComponent
     [NonCopied] public bool isBonusLevel;
     [NonCopied] public bool isFirstLevel;
     [NonCopied] public int currentLevel;
+    /// <summary>The one persistent lose counter: the asset the racers' <c>totalLoseCount</c> reads too.</summary>
+    public const string LoseCountAsset = "totalLoseCount";
+
     public GlobalPlayerPrefsInt? countTotalLoseCurrentLevel;
     public GlobalFloat? progression;
     public GlobalInt? score;

@@ -43,7 +43,7 @@ public static class PortionTemplateBuilder
         portion.endPosition = TrackShapes.Empty("END", t, TrackShapes.V(c.end), Layers.PORTION_END_POSITION).Transform;
 
         int i = 0;
-        foreach (var seg in c.ground) AddGround(t, seg, i++);
+        AddGround(t, c.ground);
         i = 0;
         foreach (var b in c.blocks)
             TrackShapes.Box($"BLOCK {i++}", t, TrackShapes.V(b.at), new Vector3(b.size[0], b.size[1], 6f), b.angle, TrackMaterials.ForKey(b.key), Layers.Ground);
@@ -63,7 +63,28 @@ public static class PortionTemplateBuilder
         return root;
     }
 
-    private static void AddGround(Transform parent, PortionContent.GroundSegment seg, int index)
+    /// <summary>
+    /// The ground of a portion: each run of joined segments (one polyline) stands on one flat bottom,
+    /// <see cref="BodyHeight"/> below its lowest point, so its solid reads as one piece of land.
+    /// </summary>
+    private static void AddGround(Transform parent, List<PortionContent.GroundSegment> ground)
+    {
+        int index = 0;
+        int start = 0;
+        for (int i = 1; i <= ground.Count; i++)
+        {
+            bool joined = i < ground.Count && SamePoint(ground[i - 1].to, ground[i].from);
+            if (joined) continue;
+            var run = ground.GetRange(start, i - start);
+            float bottom = run.Min(g => MathF.Min(g.from[1], g.to[1])) - BodyHeight;
+            foreach (var seg in run) AddSegment(parent, seg, bottom, index++);
+            start = i;
+        }
+    }
+
+    private static bool SamePoint(float[] p, float[] q) => MathF.Abs(p[0] - q[0]) < 1e-3f && MathF.Abs(p[1] - q[1]) < 1e-3f;
+
+    private static void AddSegment(Transform parent, PortionContent.GroundSegment seg, float bottom, int index)
     {
         var a = new Vector2(seg.from[0], seg.from[1]);
         var b = new Vector2(seg.to[0], seg.to[1]);
@@ -74,14 +95,13 @@ public static class PortionTemplateBuilder
         var dir = along / length;
         var normal = new Vector2(-dir.Y, dir.X);
         var mid = (a + b) * 0.5f;
-        // A little longer than the segment, so neighbouring slabs meet without a seam at a bend.
-        float overlap = 0.25f;
         var top = mid - normal * (TopThickness * 0.5f);
-        var body = mid - normal * (TopThickness + BodyHeight * 0.5f);
         var slab = new GameObject($"GROUND {index}") { Layer = Layers.Ground };
         slab.Transform.SetParent(parent, false);
-        TrackShapes.Box("TOP", slab.Transform, new Vector3(top, 0f), new Vector3(length + overlap, TopThickness, seg.depth), angle, TrackMaterials.ForKey(seg.key), Layers.Ground);
-        TrackShapes.Box("BODY", slab.Transform, new Vector3(body, 0f), new Vector3(length + overlap * 0.5f, BodyHeight, seg.depth * 0.96f), angle, TrackMaterials.ForKey("sides"), Layers.Ground);
+        // The coloured top a little longer than the segment, so neighbouring tops meet at a bend.
+        TrackShapes.Box("TOP", slab.Transform, new Vector3(top, 0f), new Vector3(length + 0.25f, TopThickness, seg.depth), angle, TrackMaterials.ForKey(seg.key), Layers.Ground);
+        var under = new Vector2(0f, -TopThickness * 0.5f);
+        TrackShapes.Skirt("BODY", slab.Transform, a + under, b + under, bottom, seg.depth * 0.96f, TrackMaterials.ForKey("sides"));
     }
 
     private static void AddCheckPoint(LevelPortion portion, PortionContent c)
