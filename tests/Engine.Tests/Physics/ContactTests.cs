@@ -206,4 +206,29 @@ public sealed class ContactTests
         scene.Steps(200);
         Assert.Equal(1, taken.Enters);
     }
+
+    /// <summary>Shows a first world text when entered, as a collected coin's "+1" does.</summary>
+    private sealed class TextOnTouch : Component
+    {
+        public int Enters;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            new GameObject("+1").AddComponent<TextMesh>().Text = "+1";
+        }
+    }
+
+    [Fact]
+    public void A_contact_call_may_show_the_first_world_text_of_the_run()
+    {
+        using var scene = new PhysicsScene();
+        var pickup = PhysicsScene.StaticBox(Vector3.Zero, new Vector3(1f, 1f, 1f), trigger: true, name: "pickup");
+        var calls = pickup.AddComponent<TextOnTouch>();
+        var ball = PhysicsScene.Ball(new Vector3(-1.5f, 0f, 0f), 0.25f);
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(4f, 0f, 0f);
+        scene.Host.Step(60);
+        Assert.Equal(1, calls.Enters);
+    }
 }

@@ -67,7 +67,8 @@ public class Coin3D : RewardObject
         isCollected = true;
         onCollectCoinEvent?.Raise();
         HapticHelper.MediumImpact();
-        KvPoolManager.instance?.SpawnTextInGame("+1", transform.Position, Quaternion.Identity);
+        // The floating "+1" only shows where the pool manager has its text.
+        if (KvPoolManager.instance is { textScoreInGameTemplate: not null } pools) pools.SpawnTextInGame("+1", transform.Position, Quaternion.Identity);
         ReturnToPool();
     }
 

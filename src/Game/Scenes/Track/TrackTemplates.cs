@@ -35,6 +35,13 @@ public static class TrackTemplates
         }
     }
 
+    /// <summary>The floating "+1" of a collected coin, the pool manager's text template.</summary>
+    public static ITextScoreInGame TextScore()
+    {
+        if (!EngineHost.Current.Templates.Contains(TextScoreTemplate)) Templates.Register(TextScoreTemplate, BuildTextScore);
+        return Templates.Get(TextScoreTemplate)!.GetComponent<ITextScoreInGame>()!;
+    }
+
     /// <summary>The level coin: a gold disc facing the camera, spinning, collected by a trigger.</summary>
     private static GameObject BuildCoin()
     {
