@@ -14,11 +14,20 @@ public static class TrackTestScene
 {
     public const string Name = "track-test";
 
-    /// <summary>Registers the track's templates and this scene as scene 0.</summary>
-    public static void Register(int level)
+    private static readonly HostStatic<int> s_level = new(() => 1);
+
+    /// <summary>The level number shown (App switch --level).</summary>
+    public static int Level
+    {
+        get => s_level.Value;
+        set => s_level.Value = Math.Max(1, value);
+    }
+
+    /// <summary>The scene builder: the track's templates, then the level of <see cref="Level"/>.</summary>
+    public static void Build(Scene _)
     {
         TrackTemplates.Register();
-        SceneManager.RegisterScene(0, Name, _ => Build(level));
+        Build(Level);
     }
 
     public static Level? Build(int levelNumber)
