@@ -90,9 +90,9 @@ public sealed class LevelBuildBench : IBench
                 worstName = levels[i].GameObject.Name;
             }
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetTotalAllocatedBytes(true);
         Build(levels[^1], 7);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = GC.GetTotalAllocatedBytes(true) - before;
         BenchRegistry.Report("level-build levels", levels.Count, "levels");
         BenchRegistry.Report("level-build frames", all.Count, "frames");
         BenchRegistry.Report("level-build worst frame", all.Max(), "ms");

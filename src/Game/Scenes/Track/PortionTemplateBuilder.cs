@@ -102,6 +102,11 @@ public static class PortionTemplateBuilder
         TrackShapes.Box("TOP", slab.Transform, new Vector3(top, 0f), new Vector3(length + 0.25f, TopThickness, seg.depth), angle, TrackMaterials.ForKey(seg.key), Layers.Ground);
         var under = new Vector2(0f, -TopThickness * 0.5f);
         TrackShapes.Skirt("BODY", slab.Transform, a + under, b + under, bottom, seg.depth * 0.96f, TrackMaterials.ForKey("sides"));
+        // What racers meet under the top (the riser of a step, the wall of a hole).
+        var body = mid - normal * (TopThickness + BodyHeight * 0.5f);
+        var solid = TrackShapes.Empty("BODY COLLIDER", slab.Transform, new Vector3(body, 0f), Layers.Ground);
+        solid.Transform.LocalRotation = Rotations.Euler(0f, 0f, angle);
+        solid.AddComponent<BoxCollider>().Size = new Vector3(length, BodyHeight, seg.depth);
     }
 
     private static void AddCheckPoint(LevelPortion portion, PortionContent c)

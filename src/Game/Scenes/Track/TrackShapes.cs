@@ -49,7 +49,8 @@ internal static class TrackShapes
     /// <summary>
     /// The solid under a ground segment: a prism whose top follows the segment from <paramref name="a"/> to
     /// <paramref name="b"/> and whose bottom is flat at <paramref name="bottomY"/>. Neighbouring segments share
-    /// their vertical sides, so bends show neither gaps nor overlaps. It has a collider: racers meet its sides.
+    /// their vertical sides, so bends show neither gaps nor overlaps. It is only drawn: a box under the
+    /// segment stands for it in the physics, much cheaper to copy than a mesh shape.
     /// </summary>
     public static GameObject Skirt(string name, Transform parent, Vector2 a, Vector2 b, float bottomY, float depth, Material material)
     {
@@ -85,7 +86,6 @@ internal static class TrackShapes
         go.Transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        go.AddComponent<MeshCollider>().SetMesh(mesh.Vertices, mesh.Triangles);
         return go;
     }
 }
