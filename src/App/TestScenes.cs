@@ -17,6 +17,7 @@ internal static class TestScenes
         [RacerTestScene.Name] = RacerTestScene.Build,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
+        [TrackTestScene.Name] = TrackTestScene.Build,
     };
 
     public static string Names => string.Join(", ", All.Keys);
