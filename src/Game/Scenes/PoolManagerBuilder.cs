@@ -15,6 +15,7 @@ public static class PoolManagerBuilder
         pm.meshBenderTemplate = LimbTemplates.Bender();
         pm.SplineMeshColliderContainer = LimbTemplates.Collider();
         pm.textScoreInGameTemplate = TrackTemplates.TextScore();
+        pm.deathFXTemplate = PieceBuilder.DeathEffect();
         go.SetActive(true);
         return pm;
     }
