@@ -15,6 +15,11 @@ internal static class TestScenes
         [SplineTestScene.Name] = SplineTestScene.Build,
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
+        ["ui-loading"] = InterfaceTestScene.Builder("ui-loading"),
+        ["ui-success"] = InterfaceTestScene.Builder("ui-success"),
+        ["ui-wheel"] = InterfaceTestScene.Builder("ui-wheel"),
+        ["ui-coins"] = InterfaceTestScene.Builder("ui-coins"),
+        ["ui-game-over"] = InterfaceTestScene.Builder("ui-game-over"),
     };
 
     public static string Names => string.Join(", ", All.Keys);

@@ -28,11 +28,16 @@ internal sealed class RaylibCanvasDrawer(RaylibTextures textures, RaylibFonts fo
         Rlgl.DisableBackfaceCulling();
 
         var last = CanvasDrawKind.Clip;
+        Texture? lastTexture = null;
         foreach (var command in list.Commands)
         {
             // The native batch mixes triangle and quad runs badly (text is quads): start afresh between them.
-            if (command.Kind != last) Rlgl.DrawRenderBatchActive();
+            // A texture change inside one batch pads its triangles as if they were quads, which shifts
+            // every later vertex: a run of another texture starts afresh too.
+            if (command.Kind != last || (command.Kind == CanvasDrawKind.Triangles && !ReferenceEquals(command.Texture, lastTexture)))
+                Rlgl.DrawRenderBatchActive();
             last = command.Kind;
+            if (command.Kind == CanvasDrawKind.Triangles) lastTexture = command.Texture;
             switch (command.Kind)
             {
                 case CanvasDrawKind.Triangles: Triangles(command.Texture, list.VerticesOf(command)); break;
