@@ -70,6 +70,7 @@ public static class InterfaceBuilder
         var rewards = BuildRewardManager(counter.View);
         WireEvents(root, rewards, counter.View, success, gameOver);
         go.SetActive(true);
+        rewards.GameObject.SetActive(true);
         success.Panel.Setup();
         gameOver.Panel.Setup();
 
@@ -371,7 +372,7 @@ public static class InterfaceBuilder
         manager.useRewardManager = SceneData.Find<GlobalBool>("useRewardManager");
         manager.onUpdateCoinTotal = SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent);
         manager.coinUITemplate = CoinTemplate();
-        go.SetActive(true);
+        // Woken once its listeners are wired.
         return manager;
     }
 
