@@ -15,6 +15,8 @@ internal static class TestScenes
         [SplineTestScene.Name] = SplineTestScene.Build,
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
+        [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
+        [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         ["ui-loading"] = InterfaceTestScene.Builder("ui-loading"),
         ["ui-success"] = InterfaceTestScene.Builder("ui-success"),
         ["ui-wheel"] = InterfaceTestScene.Builder("ui-wheel"),

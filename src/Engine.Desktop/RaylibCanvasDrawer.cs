@@ -28,16 +28,13 @@ internal sealed class RaylibCanvasDrawer(RaylibTextures textures, RaylibFonts fo
         Rlgl.DisableBackfaceCulling();
 
         var last = CanvasDrawKind.Clip;
-        Texture? lastTexture = null;
         foreach (var command in list.Commands)
         {
             // The native batch mixes triangle and quad runs badly (text is quads): start afresh between them.
-            // A texture change inside one batch pads its triangles as if they were quads, which shifts
-            // every later vertex: a run of another texture starts afresh too.
-            if (command.Kind != last || (command.Kind == CanvasDrawKind.Triangles && !ReferenceEquals(command.Texture, lastTexture)))
-                Rlgl.DrawRenderBatchActive();
+            // Two triangle runs in a row have different textures (runs of one texture are merged), and a
+            // texture change inside a triangle batch pads it so the next run loses its first triangle.
+            if (command.Kind != last || command.Kind == CanvasDrawKind.Triangles) Rlgl.DrawRenderBatchActive();
             last = command.Kind;
-            if (command.Kind == CanvasDrawKind.Triangles) lastTexture = command.Texture;
             switch (command.Kind)
             {
                 case CanvasDrawKind.Triangles: Triangles(command.Texture, list.VerticesOf(command)); break;
