@@ -17,6 +17,7 @@ internal static class TestScenes
         [RacerTestScene.Name] = RacerTestScene.Build,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
+        [TrackTestScene.Name] = TrackTestScene.Build,
         ["ui-loading"] = InterfaceTestScene.Builder("ui-loading"),
         ["ui-success"] = InterfaceTestScene.Builder("ui-success"),
         ["ui-wheel"] = InterfaceTestScene.Builder("ui-wheel"),
