@@ -372,6 +372,10 @@ public static class InterfaceBuilder
         manager.useRewardManager = SceneData.Find<GlobalBool>("useRewardManager");
         manager.onUpdateCoinTotal = SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent);
         manager.coinUITemplate = CoinTemplate();
+        // The level coin comes with the track's templates, when they are registered.
+        manager.coin3DTemplate = EngineHost.Current.Templates.Contains(TrackTemplates.CoinTemplate)
+            ? Templates.Get(TrackTemplates.CoinTemplate)?.GetComponent<Coin3D>()
+            : null;
         // Woken once its listeners are wired.
         return manager;
     }
