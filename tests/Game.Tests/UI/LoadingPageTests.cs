@@ -75,6 +75,26 @@ public class LoadingPageTests
     }
 
     [Fact]
+    public void A_scene_change_during_the_final_fill_neither_loses_the_event_nor_takes_the_page()
+    {
+        using var r = new Run();
+        var hub = new GameObject("KvTamber");
+        hub.SetActive(false);
+        hub.AddComponent<KvTamber>();
+        EngineObject.DontDestroyOnLoad(hub);
+        r.Change();
+        r.H.Host.StepSeconds(1);
+        r.Change();
+        Assert.True(r.Page.IsAlive());
+        r.H.Host.StepSeconds(2.5);
+        Assert.Equal(1, r.Filled);
+        Assert.True(r.Page.IsAlive());
+        r.Change();
+        Assert.False(r.Page.IsAlive());
+        Assert.Equal(1, r.Filled);
+    }
+
+    [Fact]
     public void A_page_not_used_removes_itself_and_raises_nothing()
     {
         using var r = new Run(used: false);
