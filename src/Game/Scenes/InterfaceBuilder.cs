@@ -28,6 +28,7 @@ public static class InterfaceBuilder
     public const string UpdateCoinTotalEvent = "onUpdateCoinTotal";
     public const string SceneWillReloadEvent = "OnMainSceneWillBeReloaded";
     public const string GameStartedEvent = BootSceneBuilder.GameStartedEvent;
+    public const string InitEvent = "initMenuManager";
 
     /// <summary>The parts the scene wiring and the tests reach.</summary>
     public sealed record Parts(
@@ -340,9 +341,17 @@ public static class InterfaceBuilder
         panel.container = container;
         panel.panelParent = pop;
         panel.uiBandeau = Banner(pop, "LEVEL FAILED");
-        var face = Box("Sad Face", pop, new Vector2(0f, 150f), new Vector2(360f, 360f));
+        var face = Box("Try Again", pop, new Vector2(0f, 150f), new Vector2(360f, 360f));
         Picture(face, UISprites.Disc(), new Color(1f, 1f, 1f, 0.12f));
         Translated(Box("Words", face, Vector2.Zero, new Vector2(340f, 200f)), "TRY AGAIN?", 64, Color.White);
+        // Why the race was lost, under the banner; hidden until a reason comes.
+        var why = Box("Reason", pop, new Vector2(0f, 420f), new Vector2(900f, 120f));
+        var whyGroup = why.GameObject.AddComponent<CanvasGroup>();
+        Plate(why, new Color(0f, 0f, 0f, 0.3f), 40f);
+        Label(Box("Text", why, Vector2.Zero, new Vector2(840f, 90f)), "", 54, Color.White);
+        var reason = why.GameObject.AddComponent<UIElement>();
+        reason.canvasGroup = whyGroup;
+        panel.tutoGameOver = reason;
 
         var buttons = Box("Buttons", pop, new Vector2(0f, -520f), new Vector2(1000f, 200f));
         var (nextRt, nextButton, nextRim, nextFace, nextGroup) = RoundedButton("Button Next Level", buttons, Vector2.Zero, new Vector2(600f, 170f),
@@ -427,6 +436,12 @@ public static class InterfaceBuilder
             Listen(gameOver.Panel.GameObject, reload, gameOver.Panel.Setup);
         }
         if (SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent) is { } total) Listen(counter.GameObject, total, counter.OnUpdateCoinTotal);
+        if (SceneData.Find<KvGameEventIntInt>(InitEvent) is { } init)
+        {
+            var l = root.GameObject.AddComponent<KvGameEventListenerIntInt>();
+            l.gameEvent = init;
+            l.Action.AddListener(root.Init);
+        }
         if (SceneData.Find<KvGameEventBool>(GameStartedEvent) is { } started)
         {
             var l = root.GameObject.AddComponent<KvGameEventListenerBool>();
