@@ -64,4 +64,29 @@ public class InterfacePiecesTests
         Assert.Equal((bar, icon, grid), (s.IS_BAR, s.IS_BAR_ICON, s.IS_GRID));
         Assert.Equal((bar, grid, icon, icon), (s._showProgressBarSettings, s._showProgressBarGridSettings, s._showProgressBarIconSettings, s._showGridBonusSettings));
     }
+
+    [Fact]
+    public void A_button_shown_again_during_its_hide_fade_stays_visible_and_active_and_the_logo_hidden_twice_ends_inactive()
+    {
+        using var h = new TempDataHost();
+        var go = new GameObject("button", ui: true);
+        var button = go.AddComponent<UIButtonAbstract>();
+        button.canvasGroup = go.AddComponent<CanvasGroup>();
+        button.Hide();
+        h.Step(5);
+        button.Show();
+        h.Host.StepSeconds(1);
+        Assert.True(go.ActiveSelf);
+        Assert.Equal((1f, true), (button.canvasGroup.Alpha, button.canvasGroup.Interactable));
+
+        var logoGo = new GameObject("logo", ui: true);
+        var logo = logoGo.AddComponent<UILogo>();
+        logo.canvasGroup = logoGo.AddComponent<CanvasGroup>();
+        logo.Hide();
+        h.Step(5);
+        logo.Hide();
+        h.Host.StepSeconds(1);
+        Assert.False(logoGo.ActiveSelf);
+        Assert.Equal(Vector3.Zero, logoGo.Transform.LocalScale);
+    }
 }
