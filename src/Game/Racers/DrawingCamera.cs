@@ -15,7 +15,11 @@ public class DrawingCamera : KvComponent
     public Camera? camera;
     public GlobalFloat? screenRatioWidthHeight;
 
-    protected override void Awake() => Apply();
+    // Set up from a template the copy frames itself at once; one added in code calls Apply once wired.
+    protected override void Awake()
+    {
+        if (screenRatioWidthHeight is not null) Apply();
+    }
 
     /// <summary>Size and height for the current ratio.</summary>
     public void Apply()

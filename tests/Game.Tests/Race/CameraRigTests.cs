@@ -1,0 +1,92 @@
+using Movrant.Internal;
+using Movrant.Internal.ABTests;
+using Movrant.Internal.SOEvent;
+using Talvora.Engine;
+
+namespace Movrant.Talvora.Tests.Race;
+
+/// <summary>The race camera's rig over a waiting player, with the race director pointing at that player.</summary>
+public class CameraRigTests
+{
+    private sealed class RigScene : IDisposable
+    {
+        public readonly TempDataHost H = new();
+        public readonly RacerRig Racer;
+        public readonly MainCameraParent Rig;
+        public int Completed;
+
+        public RigScene(params string[] flags)
+        {
+            foreach (var f in flags) FlagOverrides.Set(f, true);
+            Racer = RacerRig.Build(startRace: false);
+            Racer.Race.player = Racer.Player;
+            Rig = CameraRigBuilder.Spawn(Racer.Player.transform);
+            var l = Rig.GameObject.AddComponent<KvGameEventListener>();
+            l.response.AddListener(() => Completed++);
+            l.soGameEvent = Rig.OnAnimCamUpgradeUICompleted;
+            Rig.OnAnimCamUpgradeUICompleted!.RegisterListener(l);
+            H.Step(3);
+        }
+
+        public float CameraScale => Rig.cameraScale!.value;
+
+        public void Dispose() => H.Dispose();
+    }
+
+    [Theory]
+    [InlineData(new string[0], 95f, 1f, 1f)]
+    [InlineData(new[] { "FOV_BIGGER" }, 114f, 0.7f, 0.7f)]
+    [InlineData(new[] { "FOV_BIGGER", "CAM_FARTHER" }, 136.8f, 0.7f, 0.3f)]
+    public void The_view_widens_with_its_switches(string[] flags, float fieldOfView, float rigScale, float ratioScale)
+    {
+        using var s = new RigScene(flags);
+        Assert.Equal(fieldOfView, s.Rig.cam!.FieldOfView, 3);
+        Assert.Equal(rigScale * s.CameraScale, s.Rig.transform.LocalScale.X, 4);
+        Assert.Equal(ratioScale, s.Rig.ratioScaleCam, 4);
+        bool farther = flags.Contains("CAM_FARTHER");
+        Assert.Equal(farther, s.Rig.smoothLookat!.Active);
+        if (farther)
+        {
+            Assert.Equal(MainCameraParent.FartherTargetName, s.Rig.smoothLookat.Target!.GameObject.Name);
+            Assert.Same(s.Racer.Player.transform, s.Rig.smoothLookat.Target.Parent);
+            Assert.Equal(MainCameraParent.FartherFollowSpeed, s.Rig.smoothTransform!.PositionSpeed);
+        }
+    }
+
+    [Fact]
+    public void A_second_plain_upgrade_during_the_zoom_in_does_nothing_and_the_rig_ends_at_its_scale()
+    {
+        using var s = new RigScene();
+        s.Rig.OnUpgradeCompetence("speed");
+        s.H.Host.StepSeconds(0.25);
+        float mid = s.Rig.transform.LocalScale.X;
+        Assert.True(mid < s.CameraScale && mid > MainCameraParent.ZoomScale);
+        s.Rig.OnUpgradeCompetence("arms");
+        s.H.Host.StepSeconds(0.3);
+        Assert.Equal(MainCameraParent.ZoomScale, s.Rig.transform.LocalScale.X, 3);
+        Assert.False(s.Rig.isAnimating, "the zoom-out may be interrupted by a new upgrade");
+        s.H.Host.StepSeconds(1.2);
+        Assert.Equal(1, s.Completed);
+        Assert.Equal(s.Rig.ratioScaleCam * s.CameraScale, s.Rig.transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_freeze_fly_over_goes_to_the_racer_pauses_and_comes_back_to_follow_again()
+    {
+        using var s = new RigScene("FREEZE_RV");
+        var frozen = EngineObject.Instantiate(s.Racer.Templates.Player);
+        frozen.transform.Position = s.Rig.transform.Position + new Vector3(20f, 0f, 0f);
+        s.Racer.Player.rigidBody.IsKinematic = true;
+        var kept = s.Rig.transform.Position;
+        var log = new List<(string, float)>();
+        float start = Time.TimeSinceLevelLoad;
+        s.Rig.OnFrozenPlayer(frozen, () => log.Add(("there", Time.TimeSinceLevelLoad - start)), () => log.Add(("back", Time.TimeSinceLevelLoad - start)));
+        Assert.False(s.Rig.smoothTransform!.Active);
+        s.H.Host.StepSeconds(4);
+        Assert.Equal(["there", "back"], log.Select(e => e.Item1));
+        Assert.InRange(log[0].Item2, 0.98f, 1.05f);
+        Assert.InRange(log[1].Item2, 3.48f, 3.55f);
+        Assert.True(Vector3.Distance(kept, s.Rig.transform.Position) < 0.5f);
+        Assert.True(s.Rig.smoothTransform.Active);
+    }
+}
