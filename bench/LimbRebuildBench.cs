@@ -13,9 +13,15 @@ namespace Talvora.Bench;
 /// </summary>
 public sealed class LimbRebuildBench : IBench
 {
-    public string Description => "rebuild of a 40-node limb spline with its tiled mesh and colliders";
+    public string Description => "rebuild of a 40-node limb spline with its tiled mesh and colliders, then through the drawing board from a 40-point stroke";
 
     public void Run(string[] args)
+    {
+        Direct();
+        ThroughTheBoard();
+    }
+
+    private static void Direct()
     {
         using var test = new TempDataHost(rethrow: false);
         var host = test.Host;
@@ -86,6 +92,60 @@ public sealed class LimbRebuildBench : IBench
         BenchRegistry.Report("limb-rebuild.build.median", builds[builds.Count / 2], "ms");
         BenchRegistry.Report("limb-rebuild.build.p95", builds[(int)(builds.Count * 0.95)], "ms");
         BenchRegistry.Report("limb-rebuild.next-frame.median", frames[frames.Count / 2], "ms");
+    }
+
+    /// <summary>
+    /// The same rebuild as the player makes it: a 40-point stroke handed to the drawing board, which
+    /// takes a fresh pooled spline, lays the nodes, smooths them and tiles the limb; the older limb is
+    /// destroyed as a receiver would. The tile bending lands in the next frame.
+    /// </summary>
+    private static void ThroughTheBoard()
+    {
+        using var test = new TempDataHost(rethrow: false);
+        var host = test.Host;
+        PoolManagerBuilder.Build();
+        var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        host.Step(2);
+        Movrant.Internal.Spline.Spline? previous = null;
+        int tiles = 0;
+        board.SetMeshCreatedCallback(limb =>
+        {
+            if (previous.IsAlive()) EngineObject.Destroy(previous!.GameObject);
+            previous = limb;
+        });
+        var stroke = new List<Vector3>(40);
+
+        double Build(int seed, out double frameMs)
+        {
+            stroke.Clear();
+            for (int i = 0; i < 40; i++)
+                stroke.Add(board.Transform.TransformPoint(new Vector3(-2f + i * 0.1f, MathF.Sin((i + seed) * 0.3f) * 0.8f, 0f)));
+            var sw = Stopwatch.StartNew();
+            board.UpdateSpline(stroke, null);
+            double buildMs = sw.Elapsed.TotalMilliseconds;
+            var frame = Stopwatch.StartNew();
+            host.Step(1);
+            frameMs = frame.Elapsed.TotalMilliseconds;
+            tiles = previous!.GetComponent<MeshAlongSplineV2>()!.meshBender.Count;
+            return buildMs;
+        }
+
+        var warmUp = Stopwatch.StartNew();
+        for (int i = 0; warmUp.Elapsed.TotalSeconds < 3; i++) Build(i, out _);
+        var builds = new List<double>();
+        var frames = new List<double>();
+        for (int i = 0; i < 200; i++)
+        {
+            builds.Add(Build(i, out double f));
+            frames.Add(f);
+        }
+        builds.Sort();
+        frames.Sort();
+        BenchRegistry.Report("limb-rebuild.board.points", stroke.Count, "points");
+        BenchRegistry.Report("limb-rebuild.board.tiles", tiles, "tiles");
+        BenchRegistry.Report("limb-rebuild.board.update-spline.median", builds[builds.Count / 2], "ms");
+        BenchRegistry.Report("limb-rebuild.board.update-spline.p95", builds[(int)(builds.Count * 0.95)], "ms");
+        BenchRegistry.Report("limb-rebuild.board.next-frame.median", frames[frames.Count / 2], "ms");
     }
 
     private static void PoolManager(HeadlessHost host)

@@ -2,9 +2,10 @@
 """Draws the inline coin of the "CoinUI" text sprite set: CoinUI/coin.png (128 x 128, straight alpha).
 
 A gold disc with a dark rim, a raised inner face, a five-pointed star and a soft highlight.
-Plain Python (zlib, struct) so it runs anywhere: python3 make_coin.py
+Plain Python (zlib, struct) so it runs anywhere: python3 assets/TextSprites/make_coin.py
 """
 import math
+import os
 import struct
 import zlib
 
@@ -92,7 +93,8 @@ def main():
     png += chunk(b"IHDR", struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0))
     png += chunk(b"IDAT", zlib.compress(render(), 9))
     png += chunk(b"IEND", b"")
-    with open("CoinUI/coin.png", "wb") as f:
+    out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "CoinUI", "coin.png")
+    with open(out, "wb") as f:
         f.write(png)
 
 

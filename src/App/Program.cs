@@ -10,8 +10,8 @@ try
 {
     options = AppOptions.Parse(args);
     if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name
-        && options.Scene != DrawingBoardTestScene.Name)
-        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {DrawingBoardTestScene.Name}");
+        && options.Scene != DrawingBoardTestScene.Name && options.Scene != RacerTestScene.Name)
+        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {DrawingBoardTestScene.Name}, {RacerTestScene.Name}");
 }
 catch (ArgumentException e)
 {
@@ -31,6 +31,7 @@ void RegisterScenes()
     if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
     else if (options.Scene == SplineTestScene.Name) SceneManager.RegisterScene(0, SplineTestScene.Name, SplineTestScene.Build);
     else if (options.Scene == DrawingBoardTestScene.Name) SceneManager.RegisterScene(0, DrawingBoardTestScene.Name, DrawingBoardTestScene.Build);
+    else if (options.Scene == RacerTestScene.Name) SceneManager.RegisterScene(0, RacerTestScene.Name, RacerTestScene.Build);
     else
     {
         GameSetup.RegisterScenes();

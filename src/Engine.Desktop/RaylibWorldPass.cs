@@ -187,7 +187,9 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
         if (string.IsNullOrEmpty(tm.Text)) return;
         var (target, used) = _text.Get(tm);
         var m = tm.Transform.LocalToWorldMatrix;
-        var tint = tm.Color * tm.DrawColor;
+        // The glyphs carry the text's colour already; the quad adds its opacity and the renderer's colour.
+        var draw = tm.DrawColor;
+        var tint = draw with { A = draw.A * tm.Color.A };
         var b = tm.LocalBounds;
         // A render target's v runs up, like ours; the text fills it from its top-left corner.
         if (target.Id != 0)

@@ -7,8 +7,10 @@ namespace Talvora.Engine.Desktop;
 /// <summary>
 /// World text is drawn as a textured quad: each text mesh's glyph runs, as its layout placed them,
 /// are rendered into its own target when the layout changes, before the cameras draw (a target
-/// cannot be filled during a camera's pass). Inline sprites are not in the target: the world pass
-/// draws them as quads of their own, untinted by the text colour.
+/// cannot be filled during a camera's pass). Glyphs are rendered in their colours (a colour tag's,
+/// else the text's) so a tag keeps its own colour as on the canvas; the quad then takes only the
+/// text's opacity, so a fade does not render again. Inline sprites are not in the target: the world
+/// pass draws them as quads of their own.
 /// </summary>
 internal sealed class RaylibWorldText : IDisposable
 {
@@ -18,6 +20,7 @@ internal sealed class RaylibWorldText : IDisposable
     private sealed class Entry
     {
         public TextLayout? Layout;
+        public Color Rgb;
         public RenderTexture2D Target;
         /// <summary>The share of the target the text covers (the target is rounded up to whole pixels).</summary>
         public Vector2 Used;
@@ -42,9 +45,11 @@ internal sealed class RaylibWorldText : IDisposable
             e.LastUsedFrame = _frame;
             // The layout is rebuilt exactly when the text, its look or its sprites change.
             var layout = tm.Layout;
-            if (ReferenceEquals(e.Layout, layout)) continue;
+            var rgb = tm.Color with { A = 1f };
+            if (ReferenceEquals(e.Layout, layout) && e.Rgb == rgb) continue;
             e.Layout = layout;
-            Render(tm, layout, e);
+            e.Rgb = rgb;
+            Render(tm, layout, rgb, e);
         }
         foreach (var (tm, e) in _entries)
             if (_frame - e.LastUsedFrame > 120) _stale.Add(tm);
@@ -60,7 +65,7 @@ internal sealed class RaylibWorldText : IDisposable
     public (RenderTexture2D Target, Vector2 Used) Get(TextMesh tm)
         => _entries.TryGetValue(tm, out var e) ? (e.Target, e.Used) : (default, Vector2.Zero);
 
-    private void Render(TextMesh tm, TextLayout layout, Entry e)
+    private void Render(TextMesh tm, TextLayout layout, Color rgb, Entry e)
     {
         var box = tm.LayoutBox;
         int w = Math.Max(1, (int)MathF.Ceiling(box.Width * Supersample));
@@ -76,15 +81,15 @@ internal sealed class RaylibWorldText : IDisposable
             Raylib.SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(e.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
+        // Clear to the text's own colour, see-through, so glyph edges fade into their colour and not into white.
+        Raylib.ClearBackground((rgb with { A = 0f }).ToNative());
         foreach (var run in layout.Runs)
         {
             if (run.Text.Length == 0) continue;
             var font = _fonts.Get(tm.Font, run.Text);
             // The layout's y runs up from the box's bottom; the target's runs down from its top.
             var topLeft = new Vector2(run.BottomLeft.X - box.X, box.YMax - (run.BottomLeft.Y + run.Height)) * Supersample;
-            // White unless tagged: the quad takes the text colour.
-            var colour = (run.Color ?? Color.White).ToNative();
+            var colour = (run.Color ?? rgb).ToNative();
             Raylib.DrawTextEx(font, run.Text, topLeft, run.FontSize * Supersample, 0f, colour);
         }
         Raylib.EndTextureMode();

@@ -4,7 +4,10 @@ using Talvora.Engine.UI;
 
 namespace Talvora.App;
 
-/// <summary>The render test's interface: a bar filled to one half, a half radial fill, and text with an inline coin.</summary>
+/// <summary>
+/// The render test's interface: a bar filled to one half, a half radial fill, text with an inline coin
+/// from its own set, and outlined and shadowed texts with the "CoinUI" coin over the scene.
+/// </summary>
 internal static class RenderTestInterface
 {
     public static void Build()
@@ -39,6 +42,18 @@ internal static class RenderTestInterface
         text.FontSize = 34f;
         text.Sprites = new TextSpriteSet([coin]);
         text.Alignment = TextAnchor.MiddleLeft;
+
+        var outlined = Element("Outlined", root, new Vector2(0f, -780f), new Vector2(480f, 70f)).AddComponent<Text>();
+        outlined.Value = "LEVEL 12  +60 <sprite=\"CoinUI\" index=0>";
+        outlined.FontSize = 52f;
+        outlined.Alignment = TextAnchor.MiddleCenter;
+        outlined.Outline = new TextEffect(new Color(0.12f, 0.08f, 0.25f), new Vector2(3f, 3f));
+
+        var shadowed = Element("Shadowed", root, new Vector2(0f, -860f), new Vector2(480f, 60f)).AddComponent<Text>();
+        shadowed.Value = "DRAW! <size=-12>to win</size> <sprite=\"CoinUI\" index=0>";
+        shadowed.FontSize = 44f;
+        shadowed.Alignment = TextAnchor.MiddleCenter;
+        shadowed.Shadow = new TextEffect(new Color(0f, 0f, 0f, 0.6f), new Vector2(3f, -3f));
     }
 
     private static GameObject Element(string name, RectTransform parent, Vector2 position, Vector2 size)

@@ -5,7 +5,8 @@ namespace Talvora.App;
 
 /// <summary>
 /// A scene for looking at the renderer (App switch --scene render-test): lit meshes, a line,
-/// particles, world text and a sprite, receding into fog over a gradient background, under an interface.
+/// particles, world text (one with an inline coin) and a sprite, a half-faded gradient panel in the
+/// world, receding into fog over a gradient background, under an interface.
 /// </summary>
 internal static class RenderTestScene
 {
@@ -102,11 +103,30 @@ internal static class RenderTestScene
 
         var label = new GameObject("Label", typeof(TextMesh));
         var tm = label.GetComponent<TextMesh>()!;
-        tm.Text = "Talvora 한글 かな 漢字";
+        tm.Text = "Talvora <color=#ff7020>한글</color> かな 漢字";
         tm.FontSize = 40;
         tm.CharacterSize = 0.12f;
         tm.Color = new Color(0.15f, 0.1f, 0.3f);
         label.Transform.Position = new Vector3(0f, 3.25f, 0f);
+
+        var zone = new GameObject("Zone label", typeof(TextMesh));
+        var zt = zone.GetComponent<TextMesh>()!;
+        zt.Text = "x5 <sprite=\"CoinUI\" index=0> <color=#ffe070>60</color>";
+        zt.FontSize = 40;
+        zt.CharacterSize = 0.1f;
+        zone.Transform.Position = new Vector3(0.9f, 0.45f, -1.6f);
+        zone.Transform.Rotation = Rotations.Euler(20f, 0f, 0f);
+
+        // A world backdrop, faded to 70 % by the group it sits in, as a race background fades.
+        var backdrop = new GameObject("Backdrop");
+        backdrop.AddComponent<Talvora.Engine.UI.CanvasGroup>().Alpha = 0.7f;
+        backdrop.Transform.Position = new Vector3(-3.6f, 0f, 5f);
+        var panel = new GameObject("Gradient", typeof(GradientQuad));
+        panel.Transform.SetParent(backdrop.Transform, false);
+        var gradient = panel.GetComponent<GradientQuad>()!;
+        gradient.Size = new Vector2(3f, 4.5f);
+        gradient.Pivot = new Vector2(0.5f, 0f);
+        gradient.SetColors(new Color(0.55f, 0.1f, 0.75f), new Color(1f, 0.55f, 0.2f));
 
         var flag = new GameObject("Flag", typeof(SpriteRenderer));
         var sr = flag.GetComponent<SpriteRenderer>()!;

@@ -3,7 +3,8 @@ namespace Talvora.Engine.UI;
 /// <summary>
 /// The named sprite sets of the running host, the ones <c>&lt;sprite="CoinUI" index=0&gt;</c> reaches.
 /// A set is registered in code, or found at first use as the PNG images in assets/TextSprites/&lt;name&gt;/,
-/// in file-name order (index 0 is the first file; each sprite is named after its file).
+/// in file-name order (index 0 is the first file; each sprite is named after its file). A folder with a
+/// broken image is left out whole and named in the log: its indices would no longer be what authors meant.
 /// A sprite that cannot be found is reported once per tag, so a text relaid every frame does not flood the log.
 /// </summary>
 public sealed class TextSpriteSets
@@ -72,13 +73,28 @@ public sealed class TextSpriteSets
             || !AssetNames.TryResolve(host.Assets.Root, AssetFolder + "/" + name, "", out var dir)
             || !Directory.Exists(dir))
             return null;
-        var files = Directory.GetFiles(dir, "*.png");
+        string[] files;
+        try { files = Directory.GetFiles(dir, "*.png"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Text sprite set '{name}' cannot be read ({e.Message}).");
+            return null;
+        }
         Array.Sort(files, StringComparer.Ordinal);
         var set = new TextSpriteSet();
         foreach (var file in files)
         {
-            var sprite = host.Assets.LoadSprite($"{AssetFolder}/{name}/{Path.GetFileNameWithoutExtension(file)}");
-            if (sprite is not null) set.Add(sprite);
+            try
+            {
+                var sprite = host.Assets.LoadSprite($"{AssetFolder}/{name}/{Path.GetFileNameWithoutExtension(file)}");
+                if (sprite is not null) set.Add(sprite);
+            }
+            catch (AssetLoadException e)
+            {
+                // Skipping the image would shift every later index onto the wrong sprite: the set is left out whole.
+                Log.Error($"Text sprite set '{name}' is not used: {e.Message}.");
+                return null;
+            }
         }
         return set;
     }

@@ -18,7 +18,7 @@ namespace Talvora.Engine;
 /// <item>routines (one-frame, time and condition waits) and posted continuations, then scaled and unscaled tweens;</item>
 /// <item>late modules, then after-frame calls;</item>
 /// <item>end of frame: end-of-frame routines, destruction, scene loads, preference flush, then the registered save stores' ticks;</item>
-/// <item>layout: canvas placement, rectangles, grids, button looks and the canvas draw list;</item>
+/// <item>layout: canvas placement, rectangles, grids, button looks and the canvas draw list; world text layouts;</item>
 /// <item>drawing (only when a window is attached): paints the layout just made and writes nothing.</item>
 /// </list>
 /// Layout comes after the end of the frame so it sees the frame's last word: destroyed objects are gone and a

@@ -59,6 +59,9 @@ public abstract class Renderer : Component
 
     internal MaterialPropertyBlock? PropertyBlock { get; private set; }
 
+    // A copy of the object starts with its original's overrides and writes its own block from its first change.
+    [NonCopied] private bool _ownsBlock;
+
     /// <summary>Copies the block's values; they override the material's for this renderer only.</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {
@@ -67,7 +70,11 @@ public abstract class Renderer : Component
             PropertyBlock = null;
             return;
         }
-        PropertyBlock ??= new MaterialPropertyBlock();
+        if (!_ownsBlock || PropertyBlock is null)
+        {
+            PropertyBlock = new MaterialPropertyBlock();
+            _ownsBlock = true;
+        }
         PropertyBlock.CopyFrom(block);
     }
 

@@ -89,6 +89,18 @@ public sealed class TextMesh : Renderer, Tweens.IColorTarget
         return bounds.Min + (point - box.Min) * UnitsPerPixel;
     }
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        WorldTextLayout.For(EngineHost.Current).Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        EngineHost.CurrentOrNull?.GetModule<WorldTextLayout>()?.Remove(this);
+    }
+
     // Lines hang from y = 0 and line up on x = 0.
     private static TextAnchor AnchorOf(TextAlignment alignment) => alignment switch
     {

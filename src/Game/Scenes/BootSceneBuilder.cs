@@ -23,6 +23,8 @@ public static class BootSceneBuilder
     public const string LevelCompletedEvent = "OnLevelCompleted";
     public const string GameStartedEvent = "OnGameHasStarted";
     public const string TestersPairName = ButtonABTest.PairRootName;
+    public const string NicknameManagerName = "NicknameManager";
+    public const string NicknameListAsset = "Nicknames";
 
     public static void Build(Scene scene)
     {
@@ -39,6 +41,7 @@ public static class BootSceneBuilder
         flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
 
         BuildServicesHub();
+        BuildNicknameManager();
         BuildSoundService();
         BuildTestersPair();
         ItemManagersObject.Build();
@@ -46,6 +49,13 @@ public static class BootSceneBuilder
 
         // Without a window the kit answers at once; with one it shows its screens.
         if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();
+    }
+
+    /// <summary>The opponents' names; a root whose name the testers' restart spares, so its list lives on.</summary>
+    private static void BuildNicknameManager()
+    {
+        var manager = new GameObject(NicknameManagerName).AddComponent<NicknameManager>();
+        manager.nicknames = SceneData.Find<GlobalListString>(NicknameListAsset, required: true);
     }
 
     private static void BuildSoundService()

@@ -43,11 +43,22 @@ public static class DrawingBoardBuilder
         return templates.Get(TemplateName)!.GetComponent<KvLineDrawingExtrusion>()!;
     }
 
-    /// <summary>A board from the template at <paramref name="position"/>.</summary>
+    /// <summary>A board from the template at <paramref name="position"/>, reporting its drawings at each level's end.</summary>
     public static KvLineDrawingExtrusion Spawn(Vector3 position, Transform? parent = null)
     {
         var board = EngineObject.Instantiate(Template(), parent);
         board.Transform.Position = position;
+        if (SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent) is { } completed)
+        {
+            // Wired on the copy: a response held by the template would answer for the template.
+            var go = new GameObject("Level End Listener");
+            go.SetActive(false);
+            go.Transform.SetParent(board.Transform, false);
+            var listener = go.AddComponent<KvGameEventListenerIntBoolInt>();
+            listener.gameEvent = completed;
+            listener.Action.AddListener(board.OnLevelCompleted);
+            go.SetActive(true);
+        }
         return board;
     }
 

@@ -33,17 +33,27 @@ public partial class IKvLineDrawingExtrusion
         }
 
         var points = PushTips(wayPoints);
-        MatchNodeCount(target, points.Count);
+        // Laid back onto the board by the quarter turn below, lifted towards the camera.
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = Transform.InverseTransformPoint(points[i]);
+            points[i] = new Vector3(p.X, p.Z + meshNormalShift, p.Y);
+        }
+        // The smoother rests while the nodes move (each move would re-smooth the neighbours) and
+        // smooths them all once they are in place.
+        var smoother = target.GetComponent<SplineSmoother>();
+        bool smootherWasOn = smoother is { Enabled: true };
+        if (smootherWasOn) smoother!.Enabled = false;
+        MatchNodeCount(target, points);
         target.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         for (int i = 0; i < points.Count; i++)
         {
-            // Laid back onto the board by the quarter turn above, lifted towards the camera.
-            var p = Transform.InverseTransformPoint(points[i]);
             var node = target.nodes[i];
-            node.Position = new Vector3(p.X, p.Z + meshNormalShift, p.Y);
+            node.Position = points[i];
             node.Up = Vector3.UnitY;
         }
-        target.GetComponent<SplineSmoother>()?.SmoothAll();
+        if (smootherWasOn) smoother!.Enabled = true;
+        smoother?.SmoothAll();
 
         if (tiles is not null)
         {
@@ -98,10 +108,18 @@ public partial class IKvLineDrawingExtrusion
         return neighbour + (tip - neighbour) / d * (d + tipShiftExtrusion);
     }
 
-    /// <summary>Nodes are appended or removed at the end, never all remade; a spline keeps at least two.</summary>
-    private static void MatchNodeCount(Spline target, int count)
+    /// <summary>
+    /// Nodes are appended or removed at the end, never all remade; a spline keeps at least two. New
+    /// nodes start where they are going, so nothing is sampled twice.
+    /// </summary>
+    private static void MatchNodeCount(Spline target, List<Vector3> positions)
     {
-        while (target.nodes.Count < count) target.AddNode(new SplineNode(Vector3.Zero, Vector3.Zero));
+        int count = positions.Count;
+        while (target.nodes.Count < count)
+        {
+            var at = positions[target.nodes.Count];
+            target.AddNode(new SplineNode(at, at));
+        }
         while (target.nodes.Count > count && target.nodes.Count > 2) target.RemoveNode(target.nodes[^1]);
     }
 

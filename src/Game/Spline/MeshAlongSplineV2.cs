@@ -123,8 +123,11 @@ public partial class MeshAlongSplineV2 : Component
                 int m = i % skin.armsMaterials.Count;
                 var mat = skin.armsMaterials[m];
                 var renderer = meshTemplate[i]?.GetComponentInChildren<Renderer>(includeInactive: true);
-                if (renderer is not null) renderer.SharedMaterial = mat;
-                if (skin.armsColors.Count > 0 && mat is not null) mat.Color = skin.armsColors[m % skin.armsColors.Count];
+                if (renderer is null) continue;
+                renderer.SharedMaterial = mat;
+                // The colour goes on the renderer's own copy: the look's material is shared by every
+                // limb and level that uses it.
+                if (skin.armsColors.Count > 0 && mat is not null) renderer.Material.Color = skin.armsColors[m % skin.armsColors.Count];
             }
         }
         scale = skin.armScale;

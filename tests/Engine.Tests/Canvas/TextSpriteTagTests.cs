@@ -109,4 +109,32 @@ public class TextSpriteTagTests
         using var second = new TempDataHost();
         Assert.Null(TextSpriteSets.Current.Find("Mine"));
     }
+
+    [Fact]
+    public void A_set_with_a_broken_image_is_left_out_whole_and_named_in_the_log()
+    {
+        var assets = TempDataHost.NewFolder();
+        try
+        {
+            var shipped = Path.Combine(AssetDatabase.ResolveRoot(null), "TextSprites", "CoinUI", "coin.png");
+            Directory.CreateDirectory(Path.Combine(assets, "TextSprites", "Mixed"));
+            File.Copy(shipped, Path.Combine(assets, "TextSprites", "Mixed", "a.png"));
+            File.WriteAllText(Path.Combine(assets, "TextSprites", "Mixed", "b.png"), "not an image");
+            File.Copy(shipped, Path.Combine(assets, "TextSprites", "Mixed", "c.png"));
+
+            using var t = new TempDataHost(assetsDir: assets);
+            Assert.Null(TextSpriteSets.Current.Find("Mixed"));
+            Assert.Single(t.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("b.png"));
+
+            var ui = UiFixture.Element("label", new GameObject("canvas", ui: true, typeof(Canvas)).Transform, 0, 0, 400, 100);
+            var text = UiFixture.With<Text>(ui);
+            text.Value = "<sprite=\"Mixed\" index=1>";
+            t.Step();
+            Assert.Equal("<sprite=\"Mixed\" index=1>", Assert.Single(text.Layout.Runs).Text);
+        }
+        finally
+        {
+            Directory.Delete(assets, true);
+        }
+    }
 }

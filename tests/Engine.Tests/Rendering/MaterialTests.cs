@@ -91,6 +91,18 @@ public class MaterialTests
         Assert.Equal(Color.Red, original.DrawColor);
         Assert.Equal(Color.Green, copy.DrawColor);
 
+        // Overrides come along with the copy, and a change to the copy's stays on the copy.
+        var block = new MaterialPropertyBlock();
+        block.SetColor(Material.ColorProperty, Color.White);
+        original.SetPropertyBlock(block);
+        var second = EngineObject.Instantiate(original.GameObject).GetComponent<MeshRenderer>()!;
+        Assert.Equal(Color.White, second.DrawColor);
+        block.SetColor(Material.ColorProperty, Color.Black);
+        second.SetPropertyBlock(block);
+        Assert.Equal(Color.White, original.DrawColor);
+        Assert.Equal(Color.Black, second.DrawColor);
+        EngineObject.Destroy(second.GameObject);
+
         EngineObject.Destroy(original.GameObject);
         t.Step();
         Assert.Equal([other, copy], drawn.OrderBy(r => r == copy).ToArray());

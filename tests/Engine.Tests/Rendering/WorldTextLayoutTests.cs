@@ -66,4 +66,17 @@ public class WorldTextLayoutTests
         tm.RichText = false;
         Assert.Equal("<color=#ff0000>1</color><size=+10>2</size>", Assert.Single(tm.Layout.Runs).Text);
     }
+
+    [Fact]
+    public void World_texts_are_laid_out_at_the_frames_layout_step_so_drawing_only_reads()
+    {
+        using var t = new TempDataHost();
+        var tm = Label("x <sprite=\"Nowhere\" index=0>");
+        t.Step();
+        // The layout step read the markup (and reported the missing set) with nothing asking for the layout.
+        Assert.Single(t.Host.Log.Lines, l => l.Message.Contains("no sprite set is named 'Nowhere'"));
+        var laidOut = tm.Layout;
+        t.Step();
+        Assert.Same(laidOut, tm.Layout);
+    }
 }

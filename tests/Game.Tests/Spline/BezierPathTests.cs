@@ -49,8 +49,11 @@ public class BezierPathTests
     public void Points_at_equal_steps_are_equally_spaced(bool stretch)
     {
         using var h = new TempDataHost();
-        var path = Path(false, Arch);
+        var path = Path(false, stretch, Arch);
+        var first = path.pointList.ToList();
         var points = path.CurveExtract(0.1f, stretch);
+        // A second extraction gives the points of the first (the one made when the path woke).
+        Assert.Equal(first, points);
         Assert.True(points.Count > 40);
         // The start is given first, then the division begins at distance 0 again.
         Assert.Equal(points[0], points[1]);

@@ -25,10 +25,13 @@ public class DrawingBoardTests
         public readonly List<SplineComponent> Limbs = new();
         public int DrawingEvents;
 
-        public Board(Action<KvLineDrawingExtrusion>? configure = null)
+        public Board(Action<KvLineDrawingExtrusion>? configure = null, Action? beforeSpawn = null)
         {
+            H.Host.Screen.Width = 540;
+            H.Host.Screen.Height = 960;
             Pointer = H.Host.AddModule(new SimulatedPointer());
             PoolManagerBuilder.Build();
+            beforeSpawn?.Invoke();
             Extrusion = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
             configure?.Invoke(Extrusion);
             Listen(Extrusion.startDrawingEvent!, "start");
@@ -190,6 +193,51 @@ public class DrawingBoardTests
     }
 
     [Fact]
+    public void A_second_finger_is_ignored_and_a_discarded_stroke_takes_no_more_points()
+    {
+        using var b = new Board();
+        b.Stroke(Line(new(-1f, 0f), new(0.25f, 0f), 4).ToArray());
+        int points = b.Extrusion.pointList.Count;
+        var elsewhere = b.Screen(new Vector2(1.5f, 1.5f));
+        b.Extrusion.OnSwipeGesture(new TouchGesture(1, elsewhere, Vector2.One, elsewhere, 2));
+        b.Extrusion.OnTouchUpGesture(new TouchGesture(1, elsewhere, Vector2.Zero, elsewhere, 2));
+        Assert.Equal(points, b.Extrusion.pointList.Count);
+        Assert.True(b.Extrusion.swipeDown);
+        Assert.Equal(0, b.Extrusion.drawCountForLevel);
+
+        b.Extrusion.DiscardDrawing();
+        Assert.Equal(["start", "stop"], b.Log);
+        b.Pointer.MoveTo(b.Screen(new Vector2(1f, 1f))).MoveTo(b.Screen(new Vector2(1.5f, 1f)));
+        b.H.Step(2);
+        b.Release();
+        Assert.Empty(b.Extrusion.pointList);
+        Assert.Empty(b.Limbs);
+        Assert.Equal(1, b.Extrusion.drawCountForLevel);
+    }
+
+    [Fact]
+    public void The_plane_folds_away_and_the_drawing_camera_switches_off_when_the_fold_ends()
+    {
+        using var b = new Board();
+        var plane = b.Extrusion.drawingPlane!;
+        var camera = b.Extrusion.camera!.GameObject;
+        b.Extrusion.HideDrawingPlane(true);
+        b.H.Step(5);
+        Assert.True(camera.ActiveSelf);
+        Assert.InRange(plane.LocalScale.Z, 0.01f, DrawingBoardBuilder.PlaneScale.Z - 0.01f);
+        b.H.Host.StepSeconds(0.3);
+        Assert.False(camera.ActiveSelf);
+        Assert.Equal(new Vector3(DrawingBoardBuilder.PlaneScale.X, 1f, 0f), plane.LocalScale);
+
+        b.Extrusion.ShowDrawingPlane(true);
+        b.H.Host.StepSeconds(0.3);
+        Assert.Equal(DrawingBoardBuilder.PlaneScale, plane.LocalScale);
+        Assert.False(camera.ActiveSelf);
+        b.Extrusion.HideDrawingPlane(false);
+        Assert.Equal(0f, plane.LocalScale.Z);
+    }
+
+    [Fact]
     public void Nothing_is_drawn_once_the_board_stops_listening()
     {
         using var b = new Board();
@@ -272,7 +320,9 @@ public class DrawingBoardTests
             go.AddComponent<MeshRenderer>();
             return go;
         });
-        if (withLook) pack.list.Add(new ElementSkinUpgrade { armsObjects = [lookTile], armScale = new Vector3(2f, 1f, 1f) });
+        var gold = new Material("gold") { Color = Color.White };
+        var tint = new Color(1f, 0.8f, 0.1f);
+        if (withLook) pack.list.Add(new ElementSkinUpgrade { armsObjects = [lookTile], armsMaterials = [gold], armsColors = [tint], armScale = new Vector3(2f, 1f, 1f) });
         b.Extrusion.armUpgradePack = pack;
 
         b.Stroke(Line(new(-1f, 0f), new(0.25f, 0f), 6).ToArray());
@@ -280,12 +330,18 @@ public class DrawingBoardTests
         var tiles = Assert.Single(b.Limbs).GetComponent<MeshAlongSplineV2>()!;
         Assert.Same(withLook ? lookTile : LimbTemplates.Tile(), Assert.Single(tiles.meshTemplate));
         Assert.Equal(withLook ? new Vector3(2f, 1f, 1f) : Vector3.One, tiles.scale);
+        b.H.Step(1);
+        var tileMaterial = tiles.meshBender[0]!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(withLook ? tint : LimbTemplates.LimbColor, tileMaterial.Color);
+        // The look's own material keeps its colour: other limbs and levels share it.
+        Assert.Equal(Color.White, gold.Color);
     }
 
     [Fact]
     public void A_finished_stroke_shows_the_next_praise_word_and_the_level_end_reports_the_drawings()
     {
-        using var b = new Board();
+        KvGameEventIntBoolInt? levelCompleted = null;
+        using var b = new Board(beforeSpawn: () => levelCompleted = ConfigAsset.CreateInstance<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent));
         Kit();
         var praised = new List<string>();
         Woken<PraiseRecorder>("menu", m => m.shown = praised);
@@ -295,7 +351,7 @@ public class DrawingBoardTests
         b.Release();
         Assert.Equal(["great"], praised);
 
-        b.Extrusion.OnLevelCompleted(7, true, 0);
+        levelCompleted!.Raise(7, true, 0);
         var report = AnalyticsLines().Single(l => l.GetProperty("name").GetString() == "Draw_Count");
         Assert.Equal(7, report.GetProperty("properties").GetProperty("Level").GetInt32());
         Assert.Equal(2, report.GetProperty("properties").GetProperty("Count").GetInt32());

@@ -26,6 +26,8 @@ public sealed partial class BezierCurve
         tangentList.Add(DeCasteljausAlgorithmDerivative(0f, f0, f1, f2, f3));
         curveLength = 0;
         rest = 0;
+        // The first segment has no step before it, whatever the last extraction left here.
+        sectionLength = 0;
         foreach (var (p0, p1, p2, p3) in Segments()) rest = DivideCurveIntoSteps(p0, p1, p2, p3, precision, stretch, rest);
         return pointList;
     }
@@ -140,7 +142,9 @@ public sealed partial class BezierCurve
             if (speed == 0f) speed = 0.00001f;
             arcLength = speed;
             float next = t - (GetLengthSimpsons(0f, t, p0, p1, p2, p3) - d) / speed;
-            if (MathF.Abs(next - t) < 0.001f) return t;
+            // The last correction is kept: the estimate before it can be a step off, which shows
+            // as an uneven gap in a row of equally spaced points.
+            if (MathF.Abs(next - t) < 0.001f) return next;
             t = next;
         }
         return t;
