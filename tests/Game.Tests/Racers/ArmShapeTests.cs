@@ -100,7 +100,7 @@ public class ArmShapeTests
 
     [Theory]
     [InlineData(new[] { 7, 8, 9 })]        // every entry past the list
-    [InlineData(new[] { 1, 6, 7, 8, 9 })]  // made for a longer list: later draws land past it too
+    [InlineData(new[] { 0, 6, 7, 8 })]     // made for a longer list: the first draw fits, later ones land past it
     [InlineData(new int[0])]
     public void A_bag_made_for_another_list_still_picks_a_shape_of_this_one(int[] entries)
     {
