@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
+using Movrant.Internal.Settings;
 using Talvora.Engine;
 using Talvora.Engine.Tweens;
 
@@ -49,7 +50,7 @@ public partial class Opponent : PlayerBase
     public TextMesh? nicknameText;
     public GameObject? nicknameHolder;
     public SpriteRenderer? flagRenderer;
-    public Renderer? visibilityRenderer;
+    public MeshRenderer? visibilityRenderer;
 
     // Run state -------------------------------------------------------------------------------------
     [NonCopied] public Player? player;
