@@ -15,6 +15,7 @@ internal static class TestScenes
         [SplineTestScene.Name] = SplineTestScene.Build,
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
+        [OpponentTestScene.Name] = OpponentTestScene.Build,
     };
 
     public static string Names => string.Join(", ", All.Keys);

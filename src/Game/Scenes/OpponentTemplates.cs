@@ -50,7 +50,7 @@ public static class OpponentTemplates
         labelGo.Transform.LocalPosition = LabelOffset;
         var label = labelGo.AddComponent<TextMesh>();
         label.FontSize = 48;
-        label.CharacterSize = 0.06f;
+        label.CharacterSize = 0.12f;
         label.Color = Color.White;
         labelGo.SetActive(false);
 

@@ -18,7 +18,7 @@ public class CameraRigTests
         public RigScene(params string[] flags)
         {
             foreach (var f in flags) FlagOverrides.Set(f, true);
-            Racer = RacerRig.Build(startRace: false);
+            Racer = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: false);
             Racer.Race.player = Racer.Player;
             Rig = CameraRigBuilder.Spawn(Racer.Player.transform);
             var l = Rig.GameObject.AddComponent<KvGameEventListener>();

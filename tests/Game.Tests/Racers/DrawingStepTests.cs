@@ -26,7 +26,7 @@ public class DrawingStepTests
             Time.FixedDeltaTime = 0.005f;
             Pointer = H.Host.AddModule(new SimulatedPointer());
             Assets.Load<GlobalFloat>(DrawingStepBuilder.ScreenRatioAsset).value = screenRatio;
-            Rig = RacerRig.Build(startRace: false);
+            Rig = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: false);
             Board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
             Controller = DrawingStepBuilder.Build(Board, GameOver, LevelCompleted);
             Controller.Init(Rig.Player);

@@ -82,8 +82,9 @@ public class OpponentTests
     {
         using var race = Running(screenRatio: 0.6f);
         var o = race.Opponent;
-        // Held in place, so the distance to the player is exactly the one of the case when it is measured.
+        // Held in place at an x where the sums are exact, so the distance measured is exactly the case's.
         o.rigidBody.Constraints |= RigidbodyConstraints.FreezePosition;
+        o.transform.Position = o.transform.Position with { X = 12.5f };
         int changes = o.limbChanges;
         KeepPlayerAt(race, playerLead, 2.0);
         Assert.Equal(slowed, o.doSlowDown);
