@@ -17,7 +17,8 @@ public class CameraRigTests
 
         public RigScene(params string[] flags)
         {
-            foreach (var f in flags) FlagOverrides.Set(f, true);
+            // "NAME" forces a switch on, "!NAME" off.
+            foreach (var f in flags) FlagOverrides.Set(f.TrimStart('!'), !f.StartsWith('!'));
             Racer = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: false);
             Racer.Race.player = Racer.Player;
             Rig = CameraRigBuilder.Spawn(Racer.Player.transform);
@@ -88,5 +89,67 @@ public class CameraRigTests
         Assert.InRange(log[1].Item2, 3.48f, 3.55f);
         Assert.True(Vector3.Distance(kept, s.Rig.transform.Position) < 0.5f);
         Assert.True(s.Rig.smoothTransform.Active);
+    }
+
+    private sealed class AirShipCameraDouble : IAirShipCamera
+    {
+        public readonly List<string> Calls = new();
+        public Action? Pending;
+        public void Setup(Camera camera) => Calls.Add("setup");
+        public void OnClickedStartButton(Camera camera) => Calls.Add("start");
+        public void OnAirShipButtonClicked(bool goInAirShip, Camera camera) => Calls.Add("button " + goInAirShip);
+        public void OnPlayerUpgrade(string name, Action callback)
+        {
+            Calls.Add("upgrade " + name);
+            Pending = callback;
+        }
+    }
+
+    private static readonly string[] NoWorldBuilder = ["!WORLD_BUILDER", "!CURRENCY_WORLD_BUILDER", "!BUTTON_WORLD_BUILDER"];
+    private static readonly string[] ButtonOnly = ["!WORLD_BUILDER", "!CURRENCY_WORLD_BUILDER", "BUTTON_WORLD_BUILDER"];
+
+    public static TheoryData<string[], bool, bool, bool, bool> AirShipCases => new()
+    {
+        // flags on, tutorial seen, stored in-airship state: available, in the airship
+        { [.. NoWorldBuilder], true, true, false, false },
+        { [.. ButtonOnly], false, true, false, true },
+        { [.. ButtonOnly], true, false, true, false },
+        { [.. ButtonOnly], true, true, true, true },
+        { ["!WORLD_BUILDER", "CURRENCY_WORLD_BUILDER", "!BUTTON_WORLD_BUILDER"], true, false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(AirShipCases))]
+    public void The_airship_is_available_once_built_and_its_tutorial_seen(string[] flags, bool seen, bool stored, bool available, bool inAirShip)
+    {
+        using var s = new RigScene(flags);
+        PlayerPrefs.SetInt(AirShipManager.TutorialSeenKey, seen ? 1 : 0);
+        var manager = new GameObject("AIRSHIP").AddComponent<AirShipManager>();
+        manager.inAirShipState = stored;
+        Assert.Equal(available, AirShipManager.IsAvailable);
+        Assert.Equal(inAirShip, manager.InAirShip);
+    }
+
+    [Theory]
+    [InlineData("AirShip Speed", true)]
+    [InlineData("speed", false)]
+    public void Outside_the_airship_view_only_an_airship_upgrade_plays_the_airship_shot(string upgrade, bool airShipShot)
+    {
+        using var s = new RigScene(ButtonOnly);
+        PlayerPrefs.SetInt(AirShipManager.TutorialSeenKey, 1);
+        new GameObject("AIRSHIP").AddComponent<AirShipManager>();
+        var airShip = new AirShipCameraDouble();
+        s.Rig.airShipCamera = airShip;
+        s.Rig.OnUpgradeCompetence(upgrade);
+        Assert.True(s.Rig.isAnimating);
+        Assert.Equal(airShipShot, airShip.Calls.Contains("upgrade " + upgrade));
+        airShip.Pending?.Invoke();
+        if (airShipShot)
+        {
+            Assert.Equal(1, s.Completed);
+            Assert.False(s.Rig.isAnimating);
+        }
+        s.Rig.OnClickedStartButton();
+        Assert.Contains("start", airShip.Calls);
     }
 }

@@ -171,6 +171,8 @@ public class OpponentTests
     {
         using var race = Running();
         var c = race.Opponent.totalLoseCount!;
+        // The race director's lose counter, not a copy of it.
+        Assert.Same(Assets.Load<GlobalPlayerPrefsInt>("totalLoseCount"), c);
         c.value = count;
         KeepPlayerAt(race, 0f, 0.1);
         Assert.Equal(expected, c.value);
@@ -218,5 +220,30 @@ public class OpponentTests
         Assert.Equal(n, sets.Take(n).Distinct().Count());
         Assert.Equal(n, sets.Skip(n).Take(n).Distinct().Count());
         Assert.All(sets, s => Assert.NotNull(s));
+    }
+
+    [Fact]
+    public void An_opponent_without_shape_sets_races_on_without_limbs_and_respawns_in_its_own_lane()
+    {
+        using var race = new Race(["START_01", "NONE_01", "END_01"]);
+        var template = OpponentTemplates.Opponent(race.R.Templates);
+        var bare = EngineObject.Instantiate(template);
+        bare.armShapesList = [];
+        bare.transform.Position = race.Opponent.transform.Position;
+        bare.Init(race.R.OpponentLevel, null, null, null, 1f);
+        Assert.Null(bare.armShape);
+        race.R.StartRace();
+        for (int i = 0; i < 60; i++)
+        {
+            bare.DoUpdate(true);
+            race.H.Step(1);
+        }
+        Assert.False(bare.isArmCreated);
+        Assert.Equal(0, bare.limbChanges);
+        Assert.True(race.Opponent.isArmCreated);
+
+        // Each side has its own respawn point: the opponent's lies in its lane.
+        Assert.NotSame(race.Player.lastCheckPoint, race.Opponent.lastCheckPoint);
+        Assert.Equal(OpponentRace.LaneOffset, race.Opponent.lastCheckPoint!.value.Z, 3);
     }
 }
