@@ -76,7 +76,8 @@ public static class OpponentTemplates
         opponent.flagRenderer = flag;
         opponent.visibilityRenderer = looks;
         opponent.armShapesList = ShapeSets();
-        opponent.armShapeFromPortion = ArmShapeTemplate(FromPortionName, null);
+        // When the portion's shapes are passed over, it lays a shape of the first set instead.
+        opponent.armShapeFromPortion = ArmShapeTemplate(FromPortionName, opponent.armShapesList.FirstOrDefault()?.ArmList);
         // Its own respawn point: the player's lies in the player's lane.
         opponent.lastCheckPoint = SceneData.Find<GlobalVector3>("lastCheckPointOpponent", required: true);
         SceneData.WireByFieldName(opponent);
