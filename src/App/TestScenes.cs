@@ -19,6 +19,11 @@ internal static class TestScenes
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,
         [OpponentTestScene.Name] = OpponentTestScene.Build,
+        ["ui-loading"] = InterfaceTestScene.Builder("ui-loading"),
+        ["ui-success"] = InterfaceTestScene.Builder("ui-success"),
+        ["ui-wheel"] = InterfaceTestScene.Builder("ui-wheel"),
+        ["ui-coins"] = InterfaceTestScene.Builder("ui-coins"),
+        ["ui-game-over"] = InterfaceTestScene.Builder("ui-game-over"),
     };
 
     public static string Names => string.Join(", ", All.Keys);
