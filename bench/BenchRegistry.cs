@@ -15,6 +15,7 @@ public static class BenchRegistry
         ["physics"] = new PhysicsBench(),
         ["render"] = new RenderBench(),
         ["limb-rebuild"] = new LimbRebuildBench(),
+        ["racer"] = new RacerBench(),
         ["binary-prefs"] = new BinaryPrefsBench(),
     };
 

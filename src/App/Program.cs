@@ -9,9 +9,8 @@ AppOptions options;
 try
 {
     options = AppOptions.Parse(args);
-    if (options.Scene is not null && options.Scene != RenderTestScene.Name && options.Scene != SplineTestScene.Name
-        && options.Scene != DrawingBoardTestScene.Name)
-        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {RenderTestScene.Name}, {SplineTestScene.Name}, {DrawingBoardTestScene.Name}");
+    if (options.Scene is not null && !TestScenes.All.ContainsKey(options.Scene))
+        throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {TestScenes.Names}");
 }
 catch (ArgumentException e)
 {
@@ -28,9 +27,7 @@ var hostOptions = new HostOptions
 void RegisterScenes()
 {
     // The test scenes stand in for the game's scenes, so they stay free of test content.
-    if (options.Scene == RenderTestScene.Name) SceneManager.RegisterScene(0, RenderTestScene.Name, RenderTestScene.Build);
-    else if (options.Scene == SplineTestScene.Name) SceneManager.RegisterScene(0, SplineTestScene.Name, SplineTestScene.Build);
-    else if (options.Scene == DrawingBoardTestScene.Name) SceneManager.RegisterScene(0, DrawingBoardTestScene.Name, DrawingBoardTestScene.Build);
+    if (options.Scene is not null) SceneManager.RegisterScene(0, options.Scene, TestScenes.All[options.Scene]);
     else
     {
         GameSetup.RegisterScenes();

@@ -14,14 +14,20 @@ public static class TransformShapeTweens
     {
         var curve = new PathCurve(waypoints);
         var tween = Tween.Create(t, () => t.Position, v => t.Position = v, curve.LastWaypoint, duration, TweenMath.ForVector3);
+        return FollowCurve(tween, curve, orientToPath ? q => t.Rotation = q : null);
+    }
+
+    /// <summary>Shapes a position tween along <paramref name="curve"/>; <paramref name="face"/> is given the way it travels.</summary>
+    internal static Tweener<Vector3> FollowCurve(Tweener<Vector3> tween, PathCurve curve, Action<Quaternion>? face)
+    {
         tween.Began = (self, start) => curve.Build(start, self.Relative);
         tween.Shape = (_, _, _, eased) => curve.Evaluate(eased, out _);
-        if (orientToPath)
+        if (face is not null)
         {
             tween.Rendered = eased =>
             {
                 curve.Evaluate(eased, out var tangent);
-                if (tangent.LengthSquared() > 1e-12f) t.Rotation = Rotations.LookRotation(tangent);
+                if (tangent.LengthSquared() > 1e-12f) face(Rotations.LookRotation(tangent));
             };
         }
         return tween;

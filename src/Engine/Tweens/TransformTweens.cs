@@ -34,7 +34,7 @@ public static class TransformTweens
     public static Tweener<Vector3> LocalRotateTo(this Transform t, Vector3 endEuler, float duration)
         => Tween.Create(t, () => Signed(t.LocalEulerAngles), e => t.LocalRotation = Rotations.Euler(e), endEuler, duration, TweenMath.ForVector3);
 
-    private static Vector3 Signed(Vector3 euler) => new(Signed(euler.X), Signed(euler.Y), Signed(euler.Z));
+    internal static Vector3 Signed(Vector3 euler) => new(Signed(euler.X), Signed(euler.Y), Signed(euler.Z));
 
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 }

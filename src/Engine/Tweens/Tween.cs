@@ -5,7 +5,8 @@ namespace Talvora.Engine.Tweens;
 /// delay, then <see cref="Loops"/> rounds of <see cref="Duration"/>. What it shows is a function of the
 /// position on that line alone, so a long frame, the overshoot into the next round and a sequence
 /// placing a child at any time all give the same result.
-/// A tween lives until it completes or is killed; then it is no longer <see cref="IsActive"/>.
+/// A tween lives until it completes or is killed; then it is no longer <see cref="IsActive"/>. One kept
+/// alive (<see cref="AutoKill"/> off) stops at its end instead, so it can be rewound and played again.
 /// </summary>
 public abstract partial class Tween
 {
@@ -33,6 +34,8 @@ public abstract partial class Tween
     public LoopType LoopType { get; internal set; }
     public Ease Ease { get; internal set; } = Ease.OutQuad;
     public TweenUpdate UpdateKind { get; internal set; }
+    /// <summary>When off, the end pauses the tween in play (completion callback once) instead of ending it; only a kill ends it.</summary>
+    public bool AutoKill { get; internal set; } = true;
     /// <summary>What the tween animates; tweens of a destroyed engine object or a dead tween are killed.</summary>
     public object? Target { get; internal set; }
 
@@ -43,7 +46,7 @@ public abstract partial class Tween
         set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 0f;
     }
 
-    /// <summary>False once completed or killed.</summary>
+    /// <summary>False once killed, or completed unless kept alive.</summary>
     public bool IsActive { get; private set; } = true;
     public bool IsPlaying => IsActive && !_paused;
     public bool IsComplete { get; private set; }
@@ -68,15 +71,25 @@ public abstract partial class Tween
     };
 
     public void Pause() => _paused = true;
+
+    /// <summary>Resumes from where the tween stands; a kept-alive tween at its end stays there (see <see cref="Restart"/>).</summary>
     public void Play() => _paused = false;
 
     /// <summary>Back to the start values (when it had begun), delay included, and playing.</summary>
     public void Restart()
     {
+        Rewind();
+        if (IsActive) _paused = false;
+    }
+
+    /// <summary>Back to the start values (when it had begun), delay included, and paused.</summary>
+    public void Rewind()
+    {
         if (!IsActive) return;
         _elapsed = 0;
         if (_started) Rewind(silent: true);
-        _paused = false;
+        IsComplete = false;
+        _paused = true;
     }
 
     /// <summary>
@@ -104,6 +117,28 @@ public abstract partial class Tween
         _elapsed += (double)delta * _timeScale;
         bool done = Goto(_elapsed, silent: false);
         if (done && IsActive) Finish();
+    }
+
+    /// <summary>
+    /// The end of play: a tween that kills itself leaves play; one kept alive stays at its end, paused,
+    /// and runs its completion the first time only (playing on at the end completes nothing again).
+    /// </summary>
+    private void Finish()
+    {
+        if (AutoKill)
+        {
+            IsComplete = true;
+            IsActive = false;
+            Call(CompleteAction, "completion");
+            Ended();
+            Call(KillAction, "kill");
+            return;
+        }
+        _elapsed = Math.Min(_elapsed, FullDuration);
+        _paused = true;
+        if (IsComplete) return;
+        IsComplete = true;
+        Call(CompleteAction, "completion");
     }
 
     /// <summary>
@@ -168,15 +203,6 @@ public abstract partial class Tween
         int round = (int)Math.Max(0, Math.Floor((_elapsed - Delay) / Duration));
         bool backwards = LoopType == LoopType.Yoyo && (round & 1) == 1;
         Render(round, backwards ? 0f : 1f, backwards ? 0 : Duration, silent);
-    }
-
-    private void Finish()
-    {
-        IsComplete = true;
-        IsActive = false;
-        Call(CompleteAction, "completion");
-        Ended();
-        Call(KillAction, "kill");
     }
 
     /// <summary>Leaves play; the kill callback runs.</summary>

@@ -38,6 +38,16 @@ public static class TweenChain
         return tween;
     }
 
+    /// <summary>
+    /// With false the tween stays in play at its end, paused, until it is killed (or its target goes), so
+    /// it can be rewound and played again; with true (the default) the end kills it.
+    /// </summary>
+    public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween
+    {
+        tween.AutoKill = autoKill;
+        return tween;
+    }
+
     public static T SetUpdate<T>(this T tween, TweenUpdate kind) where T : Tween
     {
         tween.UpdateKind = kind;

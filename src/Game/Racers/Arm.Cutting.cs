@@ -13,7 +13,7 @@ public partial class Arm
     {
         this.isPlayer = isPlayer;
         if (colliders is { Length: > 0 }) colliderList = new List<Collider?>(colliders);
-        foreach (var c in colliderList.ToArray()) if (c.IsAlive()) DestroyParts(c!);
+        foreach (var c in colliderList.ToArray()) if (Exists(c)) DestroyParts(c!);
         contactPointList = new List<ContactPoint>();
         colliderList = new List<Collider?>();
     }
@@ -34,7 +34,7 @@ public partial class Arm
 
     private static bool CutFrom(List<Collider?> half, Transform holder, Collider hit, List<Vector3> removed)
     {
-        int i = half.FindIndex(c => c.IsAlive() && c!.Transform == hit.Transform);
+        int i = half.FindIndex(c => Exists(c) && c!.Transform == hit.Transform);
         if (i < 0) return false;
         var row = holder.GetComponentInChildren<MeshAlongSplineV2>(includeInactive: true);
         var cut = half.GetRange(i, half.Count - i);
@@ -42,7 +42,7 @@ public partial class Arm
         bool any = false;
         foreach (var c in cut)
         {
-            if (!c.IsAlive()) continue;
+            if (!Exists(c)) continue;
             RemoveSegment(c!, row, removed);
             any = true;
         }
@@ -77,7 +77,7 @@ public partial class Arm
         for (int i = half.Count - 1; i >= 0 && done < n; i--)
         {
             var c = half[i];
-            if (!c.IsAlive()) continue;
+            if (!Exists(c)) continue;
             RemoveSegment(c!, row, removed);
             c!.Enabled = false;
             done++;
@@ -96,7 +96,7 @@ public partial class Arm
 
     private static void Toggle(Collider? c)
     {
-        if (!c.IsAlive()) return;
+        if (!Exists(c)) return;
         c!.Enabled = false;
         c.Enabled = true;
     }

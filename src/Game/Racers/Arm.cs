@@ -58,12 +58,18 @@ public partial class Arm : KvComponent
         return n;
     }
 
-    private static bool IsLive(Collider? c) => c.IsAlive() && c!.Enabled && c.GameObject.ActiveInHierarchy;
+    private static bool IsLive(Collider? c) => Exists(c) && c!.Enabled && c.GameObject.ActiveInHierarchy;
 
-    protected override void OnCollisionEnter(Collision collision)
+    /// <summary>A segment collider whose object is still there (a destroyed object reports so at once).</summary>
+    private static bool Exists(Collider? c) => c.IsAlive() && c!.GameObject.IsAlive();
+
+    protected override void OnCollisionEnter(Collision collision) => OnLimbContact(collision.Contacts);
+
+    /// <summary>Something started touching the pair: the touching segments are remembered for a stall cut, and the player hears a step.</summary>
+    public void OnLimbContact(IReadOnlyList<ContactPoint> contacts)
     {
         if (GameManager.instance is not { gameHasStarted: true }) return;
-        contactPointList = new List<ContactPoint>(collision.Contacts);
+        contactPointList = new List<ContactPoint>(contacts);
         colliderList = new List<Collider?>(contactPointList.Count);
         foreach (var contact in contactPointList)
         {

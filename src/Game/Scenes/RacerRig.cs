@@ -24,11 +24,22 @@ public sealed class RacerRig
     public required KvGameEventBool PhysicsStep { get; init; }
     public required ParticleArmPartDestroyed BreakParticles { get; init; }
 
-    /// <summary>A flat strip of ground along x from -10 to <paramref name="length"/>, 4 wide, top at y = 0.</summary>
+    /// <summary>
+    /// A flat strip of ground along x from -10 to <paramref name="length"/>, 4 wide, top at y = 0, in
+    /// quads one unit long as track ground is: a limb then meets only the triangles under it.
+    /// </summary>
     public static (Vector3[] Vertices, int[] Triangles) FlatGround(float length = 200f)
     {
-        Vector3[] v = [new(-10f, 0f, -2f), new(-10f, 0f, 2f), new(length, 0f, -2f), new(length, 0f, 2f)];
-        return (v, [0, 1, 2, 1, 3, 2]);
+        var v = new List<Vector3>();
+        var t = new List<int>();
+        for (float x = -10f; x <= length + 1e-3f; x += 1f)
+        {
+            int a = v.Count;
+            v.Add(new Vector3(x, 0f, -2f));
+            v.Add(new Vector3(x, 0f, 2f));
+            if (a > 0) t.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
+        }
+        return (v.ToArray(), t.ToArray());
     }
 
     /// <summary>
@@ -36,7 +47,7 @@ public sealed class RacerRig
     /// once unless <paramref name="startRace"/> is false (then call <see cref="PlayerBase.OnRaceStarted"/>).
     /// </summary>
     public static RacerRig Build((Vector3[] Vertices, int[] Triangles)? ground = null, Vector3? start = null, bool startRace = true,
-        Material? groundMaterial = null, bool flagHub = true)
+        Material? groundMaterial = null, bool flagHub = true, DrawingManager? drawing = null)
     {
         // Racers read their switches from the flag hub: with one, they drive as the shipped game does.
         if (flagHub && EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
@@ -73,7 +84,8 @@ public sealed class RacerRig
         var player = EngineObject.Instantiate(templates.Player);
         player.GameObject.Name = "Player";
         player.transform.Position = level.startPosition;
-        player.Init(level, null, null, null, 1f);
+        if (drawing is not null) drawing.player = player;
+        player.Init(level, drawing, null, null, 1f);
 
         var step = ConfigAsset.CreateInstance<KvGameEventBool>();
         var stepListener = player.GameObject.AddComponent<KvGameEventListenerBool>();
@@ -83,6 +95,7 @@ public sealed class RacerRig
         raceGo.AddComponent<PhysicsStepRaiser>().Init(step, race.gameHasStartedGB);
 
         var fx = EngineObject.Instantiate(templates.BreakParticles);
+        fx.gameHasStaretd = race.gameHasStartedGB;
         Listen(templates.Arm.onDestroyArmParts, fx.GameObject, fx.OnDestryArmPart);
         Listen(templates.Arm.rightArmPartsDestroyed, player.GameObject, player.KillRightShoe);
         Listen(templates.Arm.leftArmPartsDestroyed, player.GameObject, player.KillLeftShoe);

@@ -15,7 +15,7 @@ namespace Movrant.Talvora;
 public static class RacerTemplates
 {
     /// <summary>The limb body may spin this fast (radians per second), well above the motor's top speed.</summary>
-    public const float LimbMaxAngularVelocity = 30f;
+    public const float LimbMaxAngularVelocity = 40f;
 
     /// <summary>The drawing board's plane diagonal, for racers set up without a board (test scenes).</summary>
     public static float DefaultDrawingDiagonal => MathF.Sqrt(DrawingBoardBuilder.PlaneScale.X * DrawingBoardBuilder.PlaneScale.X + DrawingBoardBuilder.PlaneScale.Z * DrawingBoardBuilder.PlaneScale.Z);
@@ -136,6 +136,10 @@ public static class RacerTemplates
         player.newHandTemplate = hand;
         player.splineTemplate = spline;
         player.maxDrawingLineLength = DefaultDrawingDiagonal;
+        // The body material starts every race in the default player colour; the limbs take their look from the limb upgrades.
+        var colours = ConfigAsset.CreateInstance<CustomColorsInEditor>();
+        colours.playerMaterial = bodyMaterial;
+        player.customColorsInEditor = colours;
         SceneData.WireByFieldName(player);
         return player;
     }

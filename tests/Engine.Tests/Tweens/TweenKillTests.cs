@@ -165,6 +165,43 @@ public class TweenKillTests
     }
 
     [Fact]
+    public void A_tween_kept_alive_stops_at_its_end_completes_once_and_plays_again_after_a_rewind()
+    {
+        using var h = TweenClock.NewHost();
+        var p = new Probe();
+        var tween = p.Start().SetAutoKill(false);
+        h.Run(1.5);
+        Assert.Equal((10f, 1, 0), (p.Value, p.Completions, p.Kills));
+        Assert.True(tween.IsActive);
+        Assert.True(tween.IsComplete);
+        Assert.False(tween.IsPlaying);
+
+        tween.Play(); // at its end, playing on completes nothing again
+        h.Run(0.25);
+        Assert.Equal((10f, 1), (p.Value, p.Completions));
+
+        tween.Rewind();
+        Assert.Equal(0f, p.Value);
+        Assert.False(tween.IsComplete);
+        h.Run(0.25);
+        Assert.Equal(0f, p.Value); // a rewind leaves it paused
+
+        tween.Play();
+        h.Run(0.5);
+        Assert.Equal(5f, p.Value);
+        tween.Complete();
+        Assert.Equal((10f, 2, 0), (p.Value, p.Completions, p.Kills));
+        Assert.True(tween.IsActive);
+
+        tween.Restart();
+        h.Run(0.25);
+        Assert.Equal(2.5f, p.Value);
+        tween.Kill();
+        Assert.Equal(1, p.Kills);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
     public void Kill_all_ends_every_tween_and_shutdown_discards_the_rest_silently()
     {
         var h = TweenClock.NewHost();

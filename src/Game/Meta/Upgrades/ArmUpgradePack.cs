@@ -4,12 +4,12 @@ using Movrant.Internal.Settings;
 namespace Movrant.Talvora;
 
 /// <summary>
-/// The limb upgrade pack, registered at boot: one limb look per limb-strength level. Levels past the
-/// last look start again at the first.
+/// The limb upgrade pack, registered at boot: one limb look per limb-strength level. The drawing board
+/// dresses every limb it builds with the current look. Levels past the last look start again at the first.
 /// </summary>
 public class ArmUpgradePack : SOSingleton<ArmUpgradePack>
 {
-    /// <summary>The stored limb-strength level.</summary>
+    /// <summary>The stored limb-strength level, the one the limb-strength button raises.</summary>
     public GlobalPlayerPrefsInt? level;
 
     public List<ElementSkinUpgrade> list = new();

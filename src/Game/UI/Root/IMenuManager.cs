@@ -38,4 +38,13 @@ public class IMenuManager : KvComponent
 
     /// <summary>The interface root's praise message (skipped on old devices); the root without panels shows nothing.</summary>
     protected virtual void _DOCongrats(string text) { }
+
+    /// <summary>Shows <paramref name="text"/> as the long praise message (after an upgrade, a won race); without an interface root nothing shows.</summary>
+    public static void DOCongratsLONG(string text)
+    {
+        if (instance.IsAlive()) instance!._DOCongratsLONG(text);
+    }
+
+    /// <summary>The interface root's long praise message (shown on old devices too); the root without panels shows nothing.</summary>
+    protected virtual void _DOCongratsLONG(string text) { }
 }

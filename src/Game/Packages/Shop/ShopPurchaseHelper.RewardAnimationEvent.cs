@@ -1,0 +1,7 @@
+namespace BrenwickPackages.Tool.Shop;
+
+public partial class ShopPurchaseHelper
+{
+    /// <summary>A reward animation to wait for: the task ends when the listener's animation does.</summary>
+    public delegate Task RewardAnimationEvent();
+}
