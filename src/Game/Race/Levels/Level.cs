@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
+using Talvora.Engine;
 
 namespace Movrant.Talvora;
 
@@ -11,6 +12,10 @@ public class Level : KvComponent
 {
     /// <summary>World position of the first portion's start marker: where racers begin.</summary>
     public Vector3 startPosition;
+
+    /// <summary>The player's own copy (each opponent races on a copy of its own).</summary>
+    [NonCopied] public bool isPlayer;
+    [NonCopied] public bool isBonusLevel;
 
     public float gameOverPositionY = -50f;
     public float gameOverPositionXMin = -50f;
