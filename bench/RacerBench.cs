@@ -21,7 +21,7 @@ public sealed class RacerBench : IBench
     {
         var host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
-        var rig = RacerRig.Build();
+        var rig = RacerRig.Build(RacerScene.Flat.GroundMesh());
         host.Step(2);
         rig.Player.CreateNewArms(rig.DrawnLimb(Stroke()));
         host.Host.StepUntil(() => !rig.Player.isArmGrowing, 600);

@@ -173,6 +173,12 @@ internal sealed class BodyBinding : IPhysicsBody
         Runtime.QueueMove(this);
     }
 
+    public void CancelMove(bool position, bool rotation)
+    {
+        if (position) _movePosition = null;
+        if (rotation) _moveRotation = null;
+    }
+
     /// <summary>Gives a kinematic body the velocities that carry it to its target pose in one step.</summary>
     public void BeginMove(float step)
     {

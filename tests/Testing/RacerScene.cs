@@ -52,6 +52,9 @@ public sealed record RacerScene
     /// <summary>The same scene in every test and benchmark unless one sets otherwise.</summary>
     public static RacerScene Default { get; } = new();
 
+    /// <summary>The flat track the game's racers are tested and measured on: no wave, 200 m ahead of the start.</summary>
+    public static RacerScene Flat { get; } = new() { GroundWaveHeight = 0f, GroundQuads = 210 };
+
     /// <summary>The z of lane <paramref name="lane"/>.</summary>
     public float LaneZ(int lane) => lane * LaneWidth;
 

@@ -52,6 +52,9 @@ public interface IPhysicsBody
     /// <summary>Kinematic bodies sweep there during the next step; others teleport.</summary>
     void MoveTo(Vector3? position, Quaternion? rotation);
 
+    /// <summary>A teleport came after a move of this step: the body stays where it was put.</summary>
+    void CancelMove(bool position, bool rotation);
+
     void AddForce(Vector3 force, ForceMode mode);
     void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode);
     void AddTorque(Vector3 torque, ForceMode mode);

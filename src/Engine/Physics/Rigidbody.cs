@@ -129,17 +129,25 @@ public sealed class Rigidbody : Component
 
     public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
 
-    /// <summary>World position of the transform; setting it teleports the body.</summary>
+    /// <summary>World position of the transform; setting it teleports the body, in place of a move asked before in this step.</summary>
     public Vector3 Position
     {
         get => Transform.Position;
-        set => Transform.Position = value;
+        set
+        {
+            Transform.Position = value;
+            Binding?.CancelMove(position: true, rotation: false);
+        }
     }
 
     public Quaternion Rotation
     {
         get => Transform.Rotation;
-        set => Transform.Rotation = value;
+        set
+        {
+            Transform.Rotation = value;
+            Binding?.CancelMove(position: false, rotation: true);
+        }
     }
 
     public Vector3 Velocity

@@ -38,13 +38,20 @@ public partial class PlayerBase
             maxWait--;
         }
 
-        // First measure, once the segments exist: a frame lets the tiles bend their meshes.
+        // First measure, once the segments exist: a frame lets the tiles bend their meshes. A first
+        // segment that goes away meanwhile is a missing piece, not a reason to wait for ever.
+        maxWait = FramesToWaitForSegments;
         while (pos.LengthSquared() < 1e-10f && meshFilter is null)
         {
-            if (meshRenderersRight.Length > 0 && meshRenderersRight[0].IsAlive())
+            if (meshRenderersRight[0].IsAlive())
             {
                 pos = meshRenderersRight[0].Bounds.Center;
                 meshFilter = meshRenderersRight[0].GetComponent<MeshFilter>();
+            }
+            else if (maxWait-- < 1)
+            {
+                RestartEverythingSomethingWrong();
+                yield break;
             }
             yield return null;
         }
@@ -155,7 +162,6 @@ public partial class PlayerBase
         int meshRenderersRightLength = meshRenderersRight.Length;
         // Nothing would ever show with fewer than one segment a frame.
         int perFrame = Math.Max(1, speedUpArmDisplay?.value ?? 1);
-        bool handsShown = false;
         while (true)
         {
             for (int n = 0; n < perFrame && meshIndex < meshRenderersRightLength; n++, meshIndex++)
@@ -166,7 +172,7 @@ public partial class PlayerBase
             if (arm.IsAlive()) arm!.InitColliders(isPlayer, rightColliderList, leftColliderList);
             if (meshIndex >= meshRenderersRightLength)
             {
-                if (!handsShown && addHands?.value == true) ShowHands();
+                if (addHands?.value == true) ShowHands();
                 yield break;
             }
             yield return null;

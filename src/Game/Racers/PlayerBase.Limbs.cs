@@ -157,6 +157,9 @@ public partial class PlayerBase
         showRendrersRoutine?.Stop();
         showCollidersRoutine?.Stop();
         updateArmRoutine = showRendrersRoutine = showCollidersRoutine = null;
+        // With its routines gone nothing is growing any more: a limb removed mid-growth must not leave
+        // the drive's limits cut until the next one.
+        isArmGrowing = false;
         if (!isArmCreated) return;
         if (arm.IsAlive())
         {
@@ -178,11 +181,7 @@ public partial class PlayerBase
     }
 
     /// <summary>The growth routines found a piece of the limb missing: the limb goes and the racer waits for a new drawing.</summary>
-    public void RestartEverythingSomethingWrong()
-    {
-        isArmGrowing = false;
-        DestroyArm();
-    }
+    public void RestartEverythingSomethingWrong() => DestroyArm();
 
     private void DestroyHands()
     {

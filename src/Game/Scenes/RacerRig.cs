@@ -25,35 +25,18 @@ public sealed class RacerRig
     public required ParticleArmPartDestroyed BreakParticles { get; init; }
 
     /// <summary>
-    /// A flat strip of ground along x from -10 to <paramref name="length"/>, 4 wide, top at y = 0, in
-    /// quads one unit long as track ground is: a limb then meets only the triangles under it.
+    /// Builds the rig in the running scene over <paramref name="ground"/> (a mesh in world space, on the
+    /// ground layer). The racer waits at <paramref name="start"/>; the race starts at once unless
+    /// <paramref name="startRace"/> is false (then call <see cref="PlayerBase.OnRaceStarted"/>).
     /// </summary>
-    public static (Vector3[] Vertices, int[] Triangles) FlatGround(float length = 200f)
-    {
-        var v = new List<Vector3>();
-        var t = new List<int>();
-        for (float x = -10f; x <= length + 1e-3f; x += 1f)
-        {
-            int a = v.Count;
-            v.Add(new Vector3(x, 0f, -2f));
-            v.Add(new Vector3(x, 0f, 2f));
-            if (a > 0) t.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
-        }
-        return (v.ToArray(), t.ToArray());
-    }
-
-    /// <summary>
-    /// Builds the rig in the running scene. The racer waits at <paramref name="start"/>; the race starts at
-    /// once unless <paramref name="startRace"/> is false (then call <see cref="PlayerBase.OnRaceStarted"/>).
-    /// </summary>
-    public static RacerRig Build((Vector3[] Vertices, int[] Triangles)? ground = null, Vector3? start = null, bool startRace = true,
+    public static RacerRig Build((Vector3[] Vertices, int[] Triangles) ground, Vector3? start = null, bool startRace = true,
         Material? groundMaterial = null, bool flagHub = true, DrawingManager? drawing = null)
     {
         // Racers read their switches from the flag hub: with one, they drive as the shipped game does.
         if (flagHub && EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
         if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
         var templates = RacerTemplates.Build();
-        var (vertices, triangles) = ground ?? FlatGround();
+        var (vertices, triangles) = ground;
 
         var groundGo = new GameObject("ground") { Layer = Layers.Ground };
         groundGo.AddComponent<MeshCollider>().SetMesh(vertices, triangles);

@@ -141,6 +141,7 @@ public static class RacerTemplates
         colours.playerMaterial = bodyMaterial;
         player.customColorsInEditor = colours;
         SceneData.WireByFieldName(player);
+        player.armStrengthUpgradePack = ArmUpgradePack.instance ?? SceneData.Find<ArmUpgradePack>("ArmUpgradePack");
         return player;
     }
 }

@@ -44,6 +44,30 @@ public class RigidbodyTweenTests
     }
 
     [Fact]
+    public void A_body_put_back_as_its_move_ends_stays_put_so_a_stair_can_loop()
+    {
+        using var scene = new PhysicsScene();
+        var stair = KinematicPlatform(Vector3.Zero);
+        var start = stair.Position;
+        var target = new Vector3(1f, 0.5f, 0f);
+        int laps = 0;
+        void Lap() => stair.MoveTo(target, 0.1f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            laps++;
+            Tween.Kill(stair);
+            stair.Position = start; // in the same step as the last move of the lap
+            Lap();
+        });
+        Lap();
+
+        for (int i = 0; i < 100 && laps == 0; i++) scene.Steps(1);
+        Assert.Equal(1, laps);
+        Assert.Equal(start, stair.Position);
+        scene.Steps((int)Math.Round(0.05 / PhysicsScene.Step));
+        Assert.True(stair.Position.Approximately(target * 0.5f, 1e-3f), $"half-way through the second lap the stair stood at {stair.Position}");
+    }
+
+    [Fact]
     public void A_move_to_a_point_advances_by_physics_steps_pushes_what_it_meets_and_dies_with_its_body()
     {
         using var scene = new PhysicsScene();

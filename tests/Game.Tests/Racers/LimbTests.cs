@@ -115,6 +115,17 @@ public class LimbTests
     }
 
     [Fact]
+    public void A_limb_removed_while_it_grows_leaves_nothing_growing()
+    {
+        using var f = new RacerFixture();
+        f.Draw(RacerRig.Circle(0.6f));
+        f.Host.Step(3);
+        Assert.True(f.Player.isArmGrowing);
+        f.Player.RespawnPlayer();
+        Assert.False(f.Player.isArmGrowing);
+    }
+
+    [Fact]
     public void Without_a_checkpoint_asset_the_respawn_finds_the_ground_behind_the_racer()
     {
         using var f = new RacerFixture();

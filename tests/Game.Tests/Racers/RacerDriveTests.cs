@@ -164,3 +164,41 @@ public class RacerDriveTests
         }
     }
 }
+
+public class RacerPushTests
+{
+    [Fact]
+    public void A_tweened_push_fades_to_nothing_and_a_second_one_restarts_from_its_own_value()
+    {
+        using var f = new RacerFixture();
+        var p = f.Player;
+        p.TweenVelocity(new Vector3(1f, 0f, 0f), 1f);
+        f.Seconds(0.5);
+        Assert.InRange(p.addedVelocity.X, 0.05f, 0.95f);
+        Assert.Equal(p.addedVelocity, p.addedVelocityLimits);
+        p.TweenVelocity(new Vector3(2f, 0f, 0f), 1f);
+        f.Host.Step(1);
+        Assert.InRange(p.addedVelocity.X, 1.9f, 2f);
+        f.Seconds(1.1);
+        Assert.Equal(Vector3.Zero, p.addedVelocity);
+    }
+
+    [Fact]
+    public void A_boost_pushes_on_every_step_for_its_duration_and_then_lets_the_next_one_start()
+    {
+        using var f = new RacerFixture();
+        var p = f.Player;
+        var boost = new List<Vector3> { new(0.2f, 0f, 0f), Vector3.Zero, new(0f, 0f, 1f), Vector3.Zero, new(2f, 1f, 0.5f) };
+        p.Boost(boost);
+        var first = p.boostTweener;
+        Assert.NotNull(first);
+        f.Seconds(0.25);
+        Assert.InRange(p.boostVelocity.X, 0.02f, 0.18f);
+        p.Boost(boost);
+        Assert.NotSame(first, p.boostTweener);
+        Assert.False(first!.IsActive);
+        f.Seconds(0.6);
+        Assert.Null(p.boostTweener);
+        Assert.Equal(1f, p.speedRatioMultiplier);
+    }
+}

@@ -3,7 +3,7 @@ using SplineComponent = Movrant.Internal.Spline.Spline;
 
 namespace Movrant.Talvora.Tests.Racers;
 
-/// <summary>A racer on the flat track of its own lane, physics at the 0.005 s step its drive is tuned for.</summary>
+/// <summary>A racer on the shared flat racer track, physics at the 0.005 s step its drive is tuned for.</summary>
 internal sealed class RacerFixture : IDisposable
 {
     public TempDataHost Host { get; }
@@ -15,7 +15,7 @@ internal sealed class RacerFixture : IDisposable
         Host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
         beforeBuild?.Invoke();
-        Rig = RacerRig.Build(startRace: startRace);
+        Rig = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: startRace);
         Host.Step(2);
     }
 

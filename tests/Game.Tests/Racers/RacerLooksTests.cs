@@ -103,3 +103,44 @@ public class RacerLooksTests
         Assert.Null(child.GetComponent<Rigidbody>());
     }
 }
+
+public class FreezeOfferTests
+{
+    [Theory]
+    [InlineData(0.6f, 0.7f, 5f, true)]
+    [InlineData(0.4f, 0.7f, 5f, false)]
+    [InlineData(0.6f, 0.5f, 5f, false)]
+    [InlineData(0.6f, 0.7f, 3f, false)]
+    [InlineData(0.6f, 0.95f, 3f, true)]
+    public void A_trailing_player_past_half_the_race_is_offered_the_freeze_once(float player, float other, float gap, bool offered)
+    {
+        using var f = new RacerFixture();
+        FlagOverrides.Set("FREEZE_RV", true);
+        f.Asset<GlobalBool>("ABT_1109_FREEZE_RV").value = true;
+        var p = f.Player;
+        // As set up for a level from 4 on with a rewarded video at hand.
+        p.isFreezeRVPossible = true;
+        p.minRaceLengthRatioForFreezeRV = 0.5f;
+        p.minPlayerDistanceForFreezeRV = 4f;
+        p.minTimeToWaitBeforeFreezeRV = 2f;
+        var race = f.Rig.Race;
+        race.progressionPlayer = ConfigAsset.CreateInstance<GlobalFloat>();
+        race.progressionChallenger = ConfigAsset.CreateInstance<GlobalFloat>();
+        race.progressionPlayer.value = player;
+        race.progressionChallenger.value = other;
+        var opponent = EngineObject.Instantiate(f.Rig.Templates.Player);
+        opponent.transform.Position = p.transform.Position + new Vector3(gap, 0f, 3f);
+        race.player = p;
+        race.opponent = opponent;
+        int offers = 0;
+        p.askForFreezeRVEvent = ConfigAsset.CreateInstance<Movrant.Internal.SOEvent.KvGameEventPlayerBase>();
+        var l = p.GameObject.AddComponent<Movrant.Internal.SOEvent.KvGameEventListenerPlayerBase>();
+        l.gameEvent = p.askForFreezeRVEvent;
+        p.askForFreezeRVEvent.RegisterListener(l);
+        l.Action.AddListener(_ => offers++);
+        f.Seconds(1.5);
+        if (other < 0.9f) Assert.Equal(0, offers);
+        f.Seconds(3);
+        Assert.Equal(offered ? 1 : 0, offers);
+    }
+}
