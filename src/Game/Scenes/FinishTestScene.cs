@@ -33,7 +33,7 @@ public static class FinishTestScene
         sun.AddComponent<Light>().Intensity = 0.9f;
         sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
 
-        var rig = RacerRig.Build(RacerRig.FlatGround(LineX), new Vector3(LineX - 14f, 1.2f, 0f),
+        var rig = RacerRig.Build(RunUp(), new Vector3(LineX - 14f, 1.2f, 0f),
             groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) });
         // The boot waits for the flag hub before it loads a race: here it is ready at once.
         ABTestHandler.instance = EngineObject.FindObjectOfType<ABTestHandler>();
@@ -73,6 +73,13 @@ public static class FinishTestScene
         driver.lineEvent = lineEvent;
         driver.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
         return new FinishScene(rig, pieces, driver);
+    }
+
+    /// <summary>A flat strip of ground 4 wide from x = -10 to the line, top at y = 0.</summary>
+    public static (Vector3[] Vertices, int[] Triangles) RunUp()
+    {
+        Vector3[] v = [new(-10f, 0f, -2f), new(-10f, 0f, 2f), new(LineX, 0f, -2f), new(LineX, 0f, 2f)];
+        return (v, [0, 1, 2, 1, 3, 2]);
     }
 
     public sealed record FinishScene(RacerRig Rig, EndGameBuilder.Pieces Pieces, FinishDriver Driver);

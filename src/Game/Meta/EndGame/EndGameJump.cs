@@ -3,6 +3,7 @@ using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.Sound;
+using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.Tweens;
 
@@ -208,6 +209,7 @@ public class EndGameJump : KvComponent
 
     private static void PayCoins(int coins)
     {
+        if (RewardManager.instance is { } rewards) rewards.coinsEarned += coins;
     }
 
     private static void PlayOnce(string sound, ref bool done)
