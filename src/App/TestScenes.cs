@@ -17,6 +17,9 @@ internal static class TestScenes
         [RacerTestScene.Name] = RacerTestScene.Build,
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
+        [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
+        [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
+        [TrackTestScene.Name] = TrackTestScene.Build,
     };
 
     public static string Names => string.Join(", ", All.Keys);
