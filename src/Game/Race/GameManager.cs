@@ -42,6 +42,12 @@ public class GameManager : KvComponent
     /// <summary>The look-at camera rig, with its camera.</summary>
     public SmoothLookAt? smoothLookAt;
     public Movrant.Internal.UI.FlagManager? flagManager;
+    /// <summary>The settings of races with several opponents; entry 0 is the one in use.</summary>
+    public List<MultiOpponentsParams> multiOpponentsParamsList = new();
+
+    /// <summary>The lane width and opponent count of a race with several opponents (1 and 1 when none is set).</summary>
+    public (float GroundScale, int Opponents) MultiOpponents
+        => multiOpponentsParamsList.Count > 0 && multiOpponentsParamsList[0] is { } p ? (p.groundScale, p.numberOfOpponents) : (1f, 1);
 
     /// <summary>The look-at rig's camera, when it has one.</summary>
     public Camera? LookAtCamera => smoothLookAt.IsAlive() ? smoothLookAt!.GetComponent<Camera>() : null;

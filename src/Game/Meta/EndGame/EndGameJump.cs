@@ -78,6 +78,11 @@ public class EndGameJump : KvComponent
         Clouds?.SetActive(false);
         foreach (var a in Arrivals) a.Arrival?.Init(this, a.Coins, a.InactiveColor, a.ActiveColor);
         BoostFX?.SetActive(false);
+        if (ABTestHandler.Peek(h => h.MULTI_OPPONENTS) && GameManager.instance is { } gm)
+        {
+            var s = transform.LocalScale;
+            transform.LocalScale = new Vector3(s.X, s.Y, s.Z * gm.MultiOpponents.GroundScale * 0.25f);
+        }
     }
 
     protected override void Start()

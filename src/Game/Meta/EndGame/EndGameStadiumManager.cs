@@ -24,6 +24,7 @@ public class EndGameStadiumManager : KvComponent
         private set => s_instance.Value = value;
     }
 
+    public SpecialEffect? specialEffect;
     public CurrentLevel? CurrentLevel;
     public Vector3 SingleLanePosition = Vector3.Zero;
     public Vector3 DualLanePosition = new(0f, 0f, 16.4f);
@@ -43,6 +44,7 @@ public class EndGameStadiumManager : KvComponent
     protected override void Awake()
     {
         base.Awake();
+        if (DeviceInfo.systemLanguage == SystemLanguage.Chinese && specialEffect is not null) specialEffect.Enabled = false;
         _anim1People.RemoveAll(p => !p.IsAlive());
         _anim2People.RemoveAll(p => !p.IsAlive());
         _anim3People.RemoveAll(p => !p.IsAlive());
@@ -75,6 +77,15 @@ public class EndGameStadiumManager : KvComponent
     {
         if (!_referenceParent.IsAlive()) return;
         var parent = _referenceParent!;
+        if (ABTestHandler.Peek(h => h.MULTI_OPPONENTS))
+        {
+            // Every lane of the race side by side: the far stand goes out by the width of all of them.
+            float scale = parent.LossyScale.X;
+            transform.LocalScale = Vector3.One * scale;
+            var (groundScale, opponents) = GameManager.instance?.MultiOpponents ?? (1f, 1);
+            transform.Position = _isSingleLane ? parent.Position : parent.Position + DualLanePosition * (groundScale * 0.25f * opponents * scale);
+            return;
+        }
         transform.LocalScale = parent.LossyScale;
         var lane = _isSingleLane ? SingleLanePosition : DualLanePosition;
         transform.Position = parent.Position + lane * transform.LocalScale.X;

@@ -10,7 +10,7 @@ namespace Movrant.Talvora;
 /// The finish pieces past a finishing line, in the line's level copy: the plain wall and the painted
 /// arrival line, the jump (ramp, take-off trigger, landing zones worth coins, clouds, the boost trail and
 /// the stadium's anchor), the bonus levels' chest and the podium, under the selector that shows one of
-/// them. Everything is placed from the line along +x, on a lane 4 wide with its floor top at y = 0.
+/// them. Everything is placed from the line along +x, on a lane as wide as the track with its floor top at y = 0.
 /// </summary>
 public static class EndGameBuilder
 {
@@ -19,7 +19,7 @@ public static class EndGameBuilder
     public const string ChronoFlag = "IN_CHRONO_MODE";
     public const string OldDeviceFlag = "isOldDevice";
 
-    public const float LaneWidth = 4f;
+    public const float LaneWidth = 6f;
     public const float RampStart = 5f;
     public const float RampLength = 6f;
     public const float RampHeight = 2.5f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Movrant.Internal;
 using Movrant.Internal.Settings;
 using Movrant.Internal.SOEvent;
 using Talvora.Engine;
@@ -55,11 +56,17 @@ public static class StadiumBuilder
         var front = FinishShapes.Piece(t, "FAR STAND", FinishShapes.Box(new Vector3(StadiumLength, 6f, 2f)), standMaterial, new Vector3(StadiumLength / 2f - 2f, 2f, 12.5f));
         stadium.ToDisableInSingleLane.Add(front);
 
+        // The confetti is an effect old devices go without.
+        var fx = new GameObject("CONFETTI FX");
+        fx.Transform.SetParent(t, false);
+        var special = fx.AddComponent<SpecialEffect>();
+        special.isOldDevice = SceneData.Find<GlobalBool>(EndGameBuilder.OldDeviceFlag);
+        stadium.specialEffect = special;
         Color[] confettiColours = [new(1f, 0.3f, 0.35f), new(1f, 0.85f, 0.2f), new(0.3f, 0.8f, 1f), new(0.5f, 1f, 0.4f)];
         for (int i = 0; i < 4; i++)
         {
             var cannon = new GameObject("CONFETTI " + (i + 1));
-            cannon.Transform.SetParent(t, false);
+            cannon.Transform.SetParent(fx.Transform, false);
             cannon.Transform.LocalPosition = new Vector3(6f + i * 16f, 5.5f, 4f);
             cannon.Transform.LocalRotation = Rotations.Euler(-70f, 0f, 0f);
             var ps = cannon.AddComponent<ParticleSystem>();
