@@ -15,6 +15,8 @@ internal static class TestScenes
         [SplineTestScene.Name] = SplineTestScene.Build,
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
+        [FinishTestScene.Name] = FinishTestScene.Build,
+        [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,
