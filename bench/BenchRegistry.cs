@@ -17,6 +17,7 @@ public static class BenchRegistry
         ["limb-rebuild"] = new LimbRebuildBench(),
         ["racer"] = new RacerBench(),
         ["binary-prefs"] = new BinaryPrefsBench(),
+        ["level-build"] = new LevelBuildBench(),
     };
 
     public static void Report(string name, double value, string unit)

@@ -15,6 +15,9 @@ internal static class TestScenes
         [SplineTestScene.Name] = SplineTestScene.Build,
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
+        [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
+        [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
+        [TrackTestScene.Name] = TrackTestScene.Build,
     };
 
     public static string Names => string.Join(", ", All.Keys);

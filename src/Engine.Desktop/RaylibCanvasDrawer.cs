@@ -31,7 +31,9 @@ internal sealed class RaylibCanvasDrawer(RaylibTextures textures, RaylibFonts fo
         foreach (var command in list.Commands)
         {
             // The native batch mixes triangle and quad runs badly (text is quads): start afresh between them.
-            if (command.Kind != last) Rlgl.DrawRenderBatchActive();
+            // Two triangle runs in a row have different textures (runs of one texture are merged), and a
+            // texture change inside a triangle batch pads it so the next run loses its first triangle.
+            if (command.Kind != last || command.Kind == CanvasDrawKind.Triangles) Rlgl.DrawRenderBatchActive();
             last = command.Kind;
             switch (command.Kind)
             {

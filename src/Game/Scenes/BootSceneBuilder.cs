@@ -41,11 +41,15 @@ public static class BootSceneBuilder
         flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
 
         BuildServicesHub();
+        // Before the boot loads the race: the page fills on that first scene change.
+        LoadingPageBuilder.Place();
         BuildNicknameManager();
         BuildSoundService();
         BuildTestersPair();
+        FaderBuilder.Build();
         ItemManagersObject.Build();
         PoolManagerBuilder.Build();
+        InterfaceBuilder.Build();
 
         // Without a window the kit answers at once; with one it shows its screens.
         if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();

@@ -69,8 +69,7 @@ public partial class IKvLineDrawingExtrusion : Component
     [NonCopied] public Vector3 diffPoints, lastPoint, mousePos, targetPos;
     [NonCopied] public float enter;
 
-    [NonCopied] private Action<TouchGesture>? touchStartHandler, touchUpHandler, swipeHandler;
-    [NonCopied] private bool touchEnabled;
+    [NonCopied] private FingerListener? finger;
 
     protected override void Awake()
     {
@@ -132,26 +131,17 @@ public partial class IKvLineDrawingExtrusion : Component
     {
         DisableTouch();
         // Bound once: the delegates call the most derived handlers.
-        touchStartHandler ??= g => OnTouchStartGesture(g);
-        touchUpHandler ??= g => OnTouchUpGesture(g);
-        swipeHandler ??= g => OnSwipeGesture(g);
-        Input.TouchStarted += touchStartHandler;
-        Input.TouchEnded += touchUpHandler;
-        Input.FingerMoved += swipeHandler;
-        touchEnabled = true;
+        finger ??= new FingerListener(g => OnTouchStartGesture(g), g => OnSwipeGesture(g), g => OnTouchUpGesture(g));
+        finger.Listen();
     }
 
     public void DisableTouch()
     {
-        if (!touchEnabled || EngineHost.CurrentOrNull is null) return;
-        Input.TouchStarted -= touchStartHandler;
-        Input.TouchEnded -= touchUpHandler;
-        Input.FingerMoved -= swipeHandler;
-        touchEnabled = false;
+        finger?.Stop();
     }
 
     /// <summary>True while the board listens to the finger.</summary>
-    public bool IsListening => touchEnabled;
+    public bool IsListening => finger?.IsListening == true;
 
     /// <summary>Shows the stroke, each point lifted along its plane normal.</summary>
     public void UpdateLineRenderer(List<Vector3> points)

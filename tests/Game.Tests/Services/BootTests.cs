@@ -1,6 +1,7 @@
 using BrenwickPackages.Tech;
 using Movrant.Internal;
 using Movrant.Internal.Localization;
+using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;
 using static Movrant.Talvora.Tests.Services.ServicesFixtures;
@@ -62,7 +63,7 @@ public class BootTests
     }
 
     [Fact]
-    public void The_shipped_boot_road_loads_the_race_once_and_keeps_the_hubs_held_load_pending_until_the_page_fills()
+    public void The_shipped_boot_road_loads_the_race_once_then_the_loading_page_fills_releases_the_held_load_once_and_goes()
     {
         using var h = new TempDataHost();
         GameSetup.RegisterScenes();
@@ -72,6 +73,9 @@ public class BootTests
         changes.Clear();
         var hub = KvTamber.instance!;
         var picture = EngineObject.FindObjectOfType<SO>()!.uiLoading!;
+        var page = EngineObject.FindObjectOfType<UILoadingPage>()!;
+        int filled = 0;
+        page.onLoadingPageFillAmountImageDone!.RegisterListener(Counter(() => filled++));
         Assert.False(h.Host.AutoSimulatePhysics);
         Assert.False(picture.ActiveSelf);
         Assert.True(h.Host.StepUntil(() => BrenwickTamber.IsInitialized, 60));
@@ -91,17 +95,29 @@ public class BootTests
         Assert.Equal(0.005f, Time.FixedDeltaTime);
         Assert.Equal(0.02f, Time.MaximumDeltaTime);
 
-        h.Step(300);
+        // The page covered the race's first load, then fills in at most 3 s and lets the held load go.
         var held = hub.PendingMainSceneLoad!;
         Assert.Equal(1, held.BuildIndex);
         Assert.False(held.IsDone);
-        Assert.Equal([1], changes);
-
-        hub.LoadingPageFillAmountImageDone();
-        h.Step(2);
-        Assert.True(held.IsDone);
+        Assert.True(page.IsAlive());
+        Assert.True(h.Host.StepUntil(() => held.IsDone, 60 * 4));
+        Assert.Equal(1, filled);
         Assert.Equal([1, 1], changes);
+        h.Step(2);
+        Assert.False(page.IsAlive());
+        Assert.Null(EngineObject.FindObjectOfType<UILoadingPage>(includeInactive: true));
+        Assert.True(IMenuManager.instance.IsAlive());
+        h.Step(300);
+        Assert.Equal(1, filled);
         Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
+
+    private static KvGameEventListener Counter(Action onRaise)
+    {
+        var go = new GameObject("fill counter");
+        var l = go.AddComponent<KvGameEventListener>();
+        l.response.AddListener(onRaise);
+        return l;
     }
 
     [Fact]

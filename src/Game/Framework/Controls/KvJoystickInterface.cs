@@ -49,8 +49,7 @@ public partial class KvJoystickInterface : Component
     [NonCopied] public Vector2 dragPosLerp;
     [NonCopied] public Vector2 swipePosLerp;
 
-    [NonCopied] private Action<TouchGesture>? touchStartHandler, touchUpHandler, swipeHandler;
-    [NonCopied] private bool touchEnabled;
+    [NonCopied] private FingerListener? finger;
 
     /// <summary>The settings in use: a default set when none is given, mended before every use.</summary>
     protected KvJoystickSettings Settings
@@ -131,21 +130,12 @@ public partial class KvJoystickInterface : Component
     {
         DisableTouch();
         // Bound once: the delegates call the most derived handlers.
-        touchStartHandler ??= g => OnTouchStartGesture(g);
-        touchUpHandler ??= g => OnTouchUpGesture(g);
-        swipeHandler ??= g => OnSwipeGesture(g);
-        Input.TouchStarted += touchStartHandler;
-        Input.TouchEnded += touchUpHandler;
-        Input.FingerMoved += swipeHandler;
-        touchEnabled = true;
+        finger ??= new FingerListener(g => OnTouchStartGesture(g), g => OnSwipeGesture(g), g => OnTouchUpGesture(g));
+        finger.Listen();
     }
 
     public virtual void DisableTouch()
     {
-        if (!touchEnabled || EngineHost.CurrentOrNull is null) return;
-        Input.TouchStarted -= touchStartHandler;
-        Input.TouchEnded -= touchUpHandler;
-        Input.FingerMoved -= swipeHandler;
-        touchEnabled = false;
+        finger?.Stop();
     }
 }

@@ -19,8 +19,7 @@ public class SwipeControlSystem : Component
     [NonCopied] public Vector3 swipe;
     public float fingerSpeedCoef = 1f;
 
-    [NonCopied] private Action<TouchGesture>? touchStartHandler, touchUpHandler, swipeHandler;
-    [NonCopied] private bool touchEnabled;
+    [NonCopied] private FingerListener? finger;
 
     protected override void Awake() => cam = Camera.Main;
 
@@ -53,21 +52,12 @@ public class SwipeControlSystem : Component
 
     private void Subscribe()
     {
-        touchStartHandler ??= g => OnTouchStartGesture(g);
-        touchUpHandler ??= g => OnTouchUpGesture(g);
-        swipeHandler ??= g => OnSwipeGesture(g);
-        Input.TouchStarted += touchStartHandler;
-        Input.TouchEnded += touchUpHandler;
-        Input.FingerMoved += swipeHandler;
-        touchEnabled = true;
+        finger ??= new FingerListener(g => OnTouchStartGesture(g), g => OnSwipeGesture(g), g => OnTouchUpGesture(g));
+        finger.Listen();
     }
 
     private void Unsubscribe()
     {
-        if (!touchEnabled || EngineHost.CurrentOrNull is null) return;
-        Input.TouchStarted -= touchStartHandler;
-        Input.TouchEnded -= touchUpHandler;
-        Input.FingerMoved -= swipeHandler;
-        touchEnabled = false;
+        finger?.Stop();
     }
 }

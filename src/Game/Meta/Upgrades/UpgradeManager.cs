@@ -56,8 +56,9 @@ public class UpgradeManager : UIPanelContainer
     public override void Show()
     {
         StopListeningToVideos();
-        BrenwickTamber.SubscribeOnRewardedVideoLoaded(ONRvAvailable);
+        // Marked first: a video already loaded answers inside the subscription, and that answer unsubscribes.
         _rvListening = true;
+        BrenwickTamber.SubscribeOnRewardedVideoLoaded(ONRvAvailable);
         base.Show();
         if (RaceLevel <= 1)
         {

@@ -42,7 +42,8 @@ public partial class Shop
 
     /// <summary>
     /// Category names find their views, so two categories of one name are a content error (logged with
-    /// both); an id of 0 is replaced by a fresh one, as is a page's.
+    /// both); an id of 0 is replaced by a fresh one, as is a page's. Each page's payment reads its saved
+    /// purchase count.
     /// </summary>
     private void CheckData()
     {
@@ -59,7 +60,12 @@ public partial class Shop
                 Log.Error($"Shop data {shopData.Name}: two categories are named '{category.Name}'; their views cannot be told apart.");
             if (category.id == 0) category.id = FreshId();
             foreach (var page in category.subCategories)
-                if (page is not null && page.id == 0) page.id = FreshId();
+            {
+                if (page is null) continue;
+                if (page.id == 0) page.id = FreshId();
+                // Prices count the purchases made in earlier runs, whether or not a page is ever shown.
+                page.LoadPayment();
+            }
         }
     }
 

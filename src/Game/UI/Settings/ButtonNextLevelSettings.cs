@@ -1,6 +1,12 @@
 using Movrant.Internal.Settings;
+using Talvora.Engine;
 
 namespace Movrant.Internal.UI;
 
-/// <summary>Interface settings registered at boot. (Its tuning comes with the interface.)</summary>
-public class ButtonNextLevelSettings : SOSingleton<ButtonNextLevelSettings>;
+/// <summary>Colours of the next-level and replay buttons.</summary>
+public class ButtonNextLevelSettings : SOSingleton<ButtonNextLevelSettings>
+{
+    public Color buttonNextLevelOulineColor = Color.White;
+    public Color buttonNextLevelTextColor = Color.White;
+    public Color buttonNextLevelMainColor = new(1f, 0f, 1f);
+}

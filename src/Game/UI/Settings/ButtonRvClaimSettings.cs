@@ -1,6 +1,12 @@
 using Movrant.Internal.Settings;
+using Talvora.Engine;
 
 namespace Movrant.Internal.UI;
 
-/// <summary>Interface settings registered at boot. (Its tuning comes with the interface.)</summary>
-public class ButtonRvClaimSettings : SOSingleton<ButtonRvClaimSettings>;
+/// <summary>Colours of the claim buttons of the reward panels.</summary>
+public class ButtonRvClaimSettings : SOSingleton<ButtonRvClaimSettings>
+{
+    public Color buttonRvCLaimOulineColor = Color.White;
+    public Color buttonRvCLaimTextColor = Color.White;
+    public Color buttonRvCLaimMainColor = new(1f, 0f, 1f);
+}

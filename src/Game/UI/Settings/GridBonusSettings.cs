@@ -1,9 +1,13 @@
 using Movrant.Internal.Settings;
+using Talvora.Engine;
 
 namespace Movrant.Internal.UI;
 
-/// <summary>Settings of the bonus grid; the flag hub turns the grid on when it starts. (The rest comes with the interface.)</summary>
+/// <summary>The strip of steps to the next bonus level; the flag hub turns it on when it starts.</summary>
 public class GridBonusSettings : SOSingleton<GridBonusSettings>
 {
-    public bool showGridBonus;
+    public bool showGridBonus = true;
+    public Color colorOutlines = Color.White;
+    public Color colorInner = Color.Blue;
+    public Color colorLastIcon = new(1f, 0.68f, 0.03f);
 }

@@ -1,6 +1,14 @@
 using Movrant.Internal.Settings;
+using Talvora.Engine;
 
 namespace Movrant.Internal.UI;
 
-/// <summary>Interface settings registered at boot. (Its tuning comes with the interface.)</summary>
-public class PanelGameOverSettings : SOSingleton<PanelGameOverSettings>;
+/// <summary>The game-over panel: how long after the loss it shows, its banner's angle and colours.</summary>
+public class PanelGameOverSettings : SOSingleton<PanelGameOverSettings>
+{
+    public float delay;
+    public float anglePanelGameOVer = 9.1f;
+    public Color panelGameOverBorderColor = Color.White;
+    public Color panelGameOverMainColor = Color.Blue;
+    public Color panelGameOverTextColor = Color.White;
+}

@@ -2,5 +2,10 @@ using Movrant.Internal.Settings;
 
 namespace Movrant.Internal.UI;
 
-/// <summary>Interface settings registered at boot. (Its tuning comes with the interface.)</summary>
-public class RewardManagerSettings : SOSingleton<RewardManagerSettings>;
+/// <summary>Whether coins exist, show during a race, and are paid at the level end or at once.</summary>
+public class RewardManagerSettings : SOSingleton<RewardManagerSettings>
+{
+    public bool useCoins = true;
+    public bool showUiCoinsDuringGame = true;
+    public bool giveCoinsWhenLevelCompleted = true;
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Movrant.Internal.UI;
+using Talvora.Engine;
+using Talvora.Engine.UI;
+
+namespace Movrant.Talvora;
+
+/// <summary>Small builders for the interface's look: rectangles, rounded plates, outlined labels, buttons.</summary>
+public static class InterfaceWidgets
+{
+    public static readonly Color Ink = new(0.08f, 0.12f, 0.28f);
+    public static readonly TextEffect LabelOutline = new(new Color(0.06f, 0.1f, 0.25f, 0.9f), new Vector2(3f, 3f));
+    public static readonly TextEffect LabelShadow = new(new Color(0f, 0f, 0f, 0.35f), new Vector2(0f, -6f));
+
+    /// <summary>A child element placed by its centre and size, anchored at <paramref name="anchor"/> of its parent.</summary>
+    public static RectTransform Box(string name, Transform parent, Vector2 centre, Vector2 size, Vector2? anchor = null)
+    {
+        var rt = new GameObject(name, ui: true).RectTransform!;
+        rt.SetParent(parent, false);
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.AnchorMin = a;
+        rt.AnchorMax = a;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = centre;
+        return rt;
+    }
+
+    /// <summary>A child that fills its parent.</summary>
+    public static RectTransform Fill(string name, Transform parent)
+    {
+        var rt = new GameObject(name, ui: true).RectTransform!;
+        rt.SetParent(parent, false);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        return rt;
+    }
+
+    public static RectangleShape Plate(RectTransform rt, Color color, float radius, bool catchesTouches = false)
+    {
+        var shape = rt.GameObject.AddComponent<RectangleShape>();
+        shape.Color = color;
+        shape.CornerRadius = radius;
+        shape.CornerSegments = 10;
+        shape.RaycastTarget = catchesTouches;
+        return shape;
+    }
+
+    public static Image Picture(RectTransform rt, Sprite? sprite, Color color)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.PreserveAspect = sprite is not null;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(RectTransform rt, string value, float size, Color color, bool outline = true)
+    {
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        text.WordWrap = false;
+        text.BestFit = true;
+        text.BestFitMinSize = size * 0.5f;
+        if (outline)
+        {
+            text.Outline = LabelOutline;
+            text.Shadow = LabelShadow;
+        }
+        return text;
+    }
+
+    /// <summary>
+    /// A rounded button: a darker rim under the face, a soft highlight, the label on top; the press
+    /// animation rides on it. Returns the button object's parts.
+    /// </summary>
+    public static (RectTransform Root, Button Button, RectangleShape Rim, RectangleShape Face, CanvasGroup Group) RoundedButton(
+        string name, Transform parent, Vector2 centre, Vector2 size, Color face, Color rim)
+    {
+        var rt = Box(name, parent, centre, size);
+        var group = rt.GameObject.AddComponent<CanvasGroup>();
+        var rimShape = Plate(rt, rim, size.Y * 0.42f, catchesTouches: true);
+        var faceRt = Fill("Face", rt);
+        faceRt.OffsetMin = new Vector2(6f, 14f);
+        faceRt.OffsetMax = new Vector2(-6f, -6f);
+        var faceShape = Plate(faceRt, face, size.Y * 0.36f);
+        var shine = Fill("Shine", faceRt);
+        shine.AnchorMin = new Vector2(0f, 0.55f);
+        shine.OffsetMin = new Vector2(18f, 0f);
+        shine.OffsetMax = new Vector2(-18f, -8f);
+        Plate(shine, new Color(1f, 1f, 1f, 0.18f), size.Y * 0.2f);
+        var button = rt.GameObject.AddComponent<Button>();
+        button.TargetGraphic = rimShape;
+        button.Transition = SelectableTransition.None;
+        rt.GameObject.AddComponent<global::Movrant.Internal.ButtonAnimation>();
+        return (rt, button, rimShape, faceShape, group);
+    }
+
+    /// <summary>The "CoinUI" sprite set, so "&lt;sprite=0&gt;" in a text is the coin.</summary>
+    public static TextSpriteSet? CoinSprites() => TextSpriteSets.Current.Find("CoinUI");
+}
