@@ -21,11 +21,10 @@ public static class DrawingDoorBuilder
     public const string ComparisonEvent = "OnComparisonDone";
     public const string LimbReadyEvent = "onPlayerSplineReady";
 
-    /// <summary>The portion's length along the race; the gate stands at <see cref="DoorX"/>.</summary>
-    public const float Length = 12f;
-    public const float DoorX = 8f;
+    /// <summary>Where the gate stands along the portion (its ground and checkpoint are authored in the portion asset of the same name).</summary>
+    public const float DoorX = 10f;
     public const float TriggerDistance = 1.4f;
-    public const float LaneHalfWidth = 2f;
+    public const float LaneHalfWidth = 2.5f;
 
     public static readonly string[] AnimationStates = ["Idle", DrawingDoorParts.StartTrigger, DrawingDoorParts.DrawTrigger,
         DrawingDoorParts.DoneTrigger, DrawingDoorParts.FailTrigger, DrawingDoorParts.CompleteState];
@@ -36,11 +35,17 @@ public static class DrawingDoorBuilder
     private static readonly Color PanelColor = new(0.98f, 0.97f, 0.9f);
     private static readonly Color OutlineColor = new(0.2f, 0.2f, 0.25f);
 
-    public static GameObject Template()
+    /// <summary>Names the portion's builder with the host, for the level catalogue; built on first use.</summary>
+    public static void Register()
     {
         var templates = EngineHost.Current.Templates;
         if (!templates.Contains(PortionName)) templates.Register(PortionName, BuildPortion);
-        return templates.Get(PortionName)!;
+    }
+
+    public static GameObject Template()
+    {
+        Register();
+        return Templates.Get(PortionName)!;
     }
 
     /// <summary>A portion from the template, its start at <paramref name="position"/>.</summary>
@@ -53,10 +58,7 @@ public static class DrawingDoorBuilder
 
     private static GameObject BuildPortion()
     {
-        var root = new GameObject(PortionName);
-        var ground = Box(root.Transform, "ground", new Vector3(Length / 2f, -0.5f, 0f), new Vector3(Length, 1f, LaneHalfWidth * 2f + 1f),
-            new Color(0.42f, 0.72f, 0.36f), Layers.Ground);
-        ground.AddComponent<BoxCollider>().Size = Vector3.One;
+        var root = PortionTemplateBuilder.Build(Assets.Load<PortionContent>(PortionName));
 
         var doorGo = new GameObject("Drawing Door");
         doorGo.Transform.SetParent(root.Transform, false);
@@ -182,38 +184,10 @@ public static class DrawingDoorBuilder
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = localPosition;
         go.Transform.LocalScale = size;
-        go.AddComponent<MeshFilter>().SharedMesh = UnitCube();
+        go.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Box(Vector3.One);
         var r = go.AddComponent<MeshRenderer>();
         r.SharedMaterial = new Material(name) { Color = color };
         return go;
-    }
-
-    private static Mesh? s_cube;
-
-    /// <summary>A unit cube about its centre, one normal per face.</summary>
-    public static Mesh UnitCube()
-    {
-        if (s_cube is not null) return s_cube;
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var triangles = new List<int>();
-        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
-        {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            int a = vertices.Count;
-            foreach (var (su, sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-            {
-                vertices.Add((n + su * u + sv * v) * 0.5f);
-                normals.Add(n);
-            }
-            triangles.AddRange([a, a + 1, a + 2, a, a + 2, a + 3]);
-        }
-        var mesh = new Mesh("unit cube");
-        mesh.SetVertices(vertices.ToArray());
-        mesh.Normals = normals.ToArray();
-        mesh.Triangles = triangles.ToArray();
-        return s_cube = mesh;
     }
 
     /// <summary>Each door copy wires its own responses to the shape verdict and to the start of a stroke.</summary>

@@ -66,7 +66,7 @@ public class DrawingBoard : KvComponent
         if (PlayerPos is not null)
         {
             var at = racer.transform.Position;
-            racer.transform.Position = new Vector3(PlayerPos.Position.X, at.Y, at.Z);
+            racer.rigidBody.Position = new Vector3(PlayerPos.Position.X, at.Y, at.Z);
         }
         DrawingDoorParts.Trigger(DoorAnim, DrawingDoorParts.StartTrigger);
         if (DoorPivot is not null) DoorPivot.Enabled = true;

@@ -130,4 +130,22 @@ public class DrawingDoorTests
         door.OnRaceStarted();
         Assert.False(door.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_catalogue_finds_the_door_portion_and_splices_it_into_a_level()
+    {
+        using var h = new TempDataHost();
+        TrackTemplates.Register();
+        var catalogue = Assets.Load<LevelManager>("LevelManager");
+        catalogue.INIT();
+        var portion = catalogue.ABT_160_drawingDoorV2Portion;
+        Assert.NotNull(portion);
+        Assert.NotNull(portion!.GetComponentInChildren<DrawingBoardV2>(includeInactive: true));
+        Assert.DoesNotContain(h.Host.Log.Lines, l => l.Level == LogLevel.Error);
+
+        var level = EngineObject.Instantiate((Level)catalogue.GetLevel(12, "LEVEL_VARIATIONS"));
+        int index = catalogue.AddDrawingDoorPortion(level);
+        Assert.InRange(index, 1, level.levelPortionTemplatesList.Count - 2);
+        Assert.Same(portion, level.levelPortionTemplatesList[index]);
+    }
 }

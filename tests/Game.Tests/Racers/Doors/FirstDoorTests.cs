@@ -41,7 +41,8 @@ public class FirstDoorTests
 
         f.Racer.DrawGrown(RacerRig.Circle(0.6f));
         Assert.True(f.Racer.Host.Host.StepUntil(() => door._currentState == DrawingBoardState.PlayerEntered, 3000), "the racer should walk into the door");
-        Assert.Equal(4f, f.Player.transform.Position.X, 2);
+        // Put on the door's mark; the rest of that frame's steps may still carry it a little.
+        Assert.Equal(4f, f.Player.transform.Position.X, 0.1f);
         Assert.True(door.DoorPivot!.Enabled);
         f.Racer.Host.Step(1);
         Assert.Equal(DrawingBoard.FrozenTimeScale, Time.TimeScale);
