@@ -17,6 +17,8 @@ internal static class TestScenes
         [RacerTestScene.Name] = RacerTestScene.Build,
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
+        [HudTestScene.Name] = HudTestScene.Build,
+        [HudTestScene.StarsName] = HudTestScene.BuildStars,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,
