@@ -89,4 +89,21 @@ public class InterfacePiecesTests
         Assert.False(logoGo.ActiveSelf);
         Assert.Equal(Vector3.Zero, logoGo.Transform.LocalScale);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_freeze_offer_puts_one_button_under_the_root_and_the_race_end_takes_it(bool offered, int buttons)
+    {
+        using var f = new InterfaceFixture();
+        Movrant.Internal.ABTests.FlagOverrides.Set("FREEZE_RV", offered);
+        f.Ui.Root.AddFreezeRVButtonOnScreen(null!);
+        f.Ui.Root.AddFreezeRVButtonOnScreen(null!);
+        f.H.Step();
+        Assert.Equal(buttons, f.Ui.Root.GetComponentsInChildren<FreezeRVButton>().Length);
+        f.LevelCompleted.Raise(2, false, 0);
+        f.H.Host.StepSeconds(2);
+        Assert.Null(f.Ui.Root._freezeRVButton);
+        Assert.Empty(f.Ui.Root.GetComponentsInChildren<FreezeRVButton>());
+    }
 }
