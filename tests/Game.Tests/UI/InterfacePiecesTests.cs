@@ -107,3 +107,26 @@ public class InterfacePiecesTests
         Assert.Empty(f.Ui.Root.GetComponentsInChildren<FreezeRVButton>());
     }
 }
+
+public class VisibilityHelperTests
+{
+    [Theory]
+    [InlineData("level.json", false, "level.json~", "level.json")]
+    [InlineData("level.json~", true, "level.json~", "level.json")]
+    public void A_trailing_tilde_marks_a_hidden_name_and_each_change_is_made_once(string name, bool hidden, string afterHide, string afterShow)
+    {
+        using var h = new TempDataHost();
+        Assert.Equal(hidden, VisibilityHelper.IsHidden(name));
+        Assert.Equal(afterHide, VisibilityHelper.Hide(name));
+        Assert.Equal(afterShow, VisibilityHelper.Show(name));
+        Assert.Equal(afterShow, VisibilityHelper.Toggle(name, enable: true));
+    }
+
+    [Fact]
+    public void An_empty_name_counts_as_hidden_and_says_why()
+    {
+        using var h = new TempDataHost();
+        Assert.True(VisibilityHelper.IsHidden(""));
+        Assert.Contains(h.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("null or empty"));
+    }
+}
