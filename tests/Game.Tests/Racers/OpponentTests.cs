@@ -11,9 +11,10 @@ public class OpponentTests
         public readonly TempDataHost H = new();
         public readonly OpponentRace R;
 
-        public Race(string[] portions, float screenRatio = 0.5625f, bool playerTrack = false, int levelNumber = 5)
+        public Race(string[] portions, float screenRatio = 0.5625f, bool playerTrack = false, int levelNumber = 5, params string[] flags)
         {
             Time.FixedDeltaTime = 0.005f;
+            foreach (var f in flags) Movrant.Internal.ABTests.FlagOverrides.Set(f, true);
             Assets.Load<GlobalFloat>("screenRatioWidthHeight").value = screenRatio;
             R = OpponentRace.Build(portions, levelNumber, playerTrack);
             Assert.True(H.Host.StepUntil(() => R.Ready, 600), "the level copies should build");
@@ -245,5 +246,33 @@ public class OpponentTests
         // Each side has its own respawn point: the opponent's lies in its lane.
         Assert.NotSame(race.Player.lastCheckPoint, race.Opponent.lastCheckPoint);
         Assert.Equal(OpponentRace.LaneOffset, race.Opponent.lastCheckPoint!.value.Z, 3);
+    }
+
+    [Fact]
+    public void With_limbs_from_portions_the_portion_under_the_opponent_gives_its_shapes_once_and_one_without_falls_back_to_the_set()
+    {
+        using var race = new Race(["START_01", "NONE_01", "END_01"], flags: "ARMS_FROM_PORTIONS");
+        var o = race.Opponent;
+        var portions = race.R.OpponentLevel.levelPortionsInSceneList;
+        var withShapes = portions[1];
+        var shapes = o.armShape!.ArmList!.armShapeList.Take(6).ToList();
+        withShapes.portionDatas!.armShapeList = shapes;
+        Vector3 Middle(LevelPortion p) => (p.startPosition!.Position + p.endPosition!.Position) / 2f;
+
+        o.transform.Position = Middle(withShapes);
+        o.UpdateArmListFromPortion();
+        Assert.Equal(shapes, o.armShapeFromPortion!.armShapeListFromPortion);
+        Assert.NotSame(shapes, o.armShapeFromPortion.armShapeListFromPortion);
+        Assert.Equal([0, 1, 2, 3, 4, 5], o.armIndexList);
+
+        // The same portion again changes nothing: the bag keeps its progress.
+        o.armIndexList.RemoveAt(0);
+        o.UpdateArmListFromPortion();
+        Assert.Equal(5, o.armIndexList.Count);
+
+        o.transform.Position = Middle(portions[0]);
+        o.UpdateArmListFromPortion();
+        Assert.Empty(o.armShapeFromPortion.armShapeListFromPortion);
+        Assert.Equal(o.armShape.ArmList.armShapeList.Count, o.armIndexList.Count);
     }
 }
