@@ -275,4 +275,34 @@ public class OpponentTests
         Assert.Empty(o.armShapeFromPortion.armShapeListFromPortion);
         Assert.Equal(o.armShape.ArmList.armShapeList.Count, o.armIndexList.Count);
     }
+
+    [Theory]
+    [InlineData("WALL_01", false, 0.5f, 1f)]
+    [InlineData("WALL_01", true, 0.25f, 0.5f)]
+    [InlineData("NONE_01", true, 1f, 1f)]
+    public void At_a_wall_the_next_limb_change_comes_sooner_and_sooner_still_after_a_lost_race(string portion, bool lastLost, float min, float max)
+    {
+        using var race = new Race(["START_01", portion, "END_01"]);
+        var o = race.Opponent;
+        o.lastGameLose!.value = lastLost;
+        race.Player.rigidBody.IsKinematic = true;
+        race.R.StartRace();
+        var p = race.R.OpponentLevel.levelPortionsInSceneList[1];
+        o.rigidBody.Constraints |= RigidbodyConstraints.FreezePosition;
+        o.transform.Position = o.transform.Position with { X = (p.startPosition!.Position.X + p.endPosition!.Position.X) / 2f };
+        for (int change = 0; change < 12; change++)
+        {
+            o.nextTimer = 0f;
+            int before = o.limbChanges;
+            while (o.limbChanges == before)
+            {
+                race.Player.transform.Position = o.transform.Position with { Z = 0f };
+                o.nextTimer = Math.Min(o.nextTimer, 0f);
+                race.H.Step(1);
+            }
+            float factor = (o.nextTimer - Time.TimeSinceLevelLoad) / o.randomTimerList[o.randomIndex];
+            Assert.InRange(factor, min - 0.001f, max + 0.001f);
+            Assert.Equal(portion.StartsWith("WALL"), o.wallInPortion);
+        }
+    }
 }
