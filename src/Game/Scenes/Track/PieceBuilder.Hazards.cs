@@ -43,10 +43,11 @@ public static partial class PieceBuilder
             var body = tile.AddComponent<Rigidbody>();
             body.IsKinematic = true;
             body.Mass = 1f;
-            tile.AddComponent<BoxCollider>().Size = new Vector3(w * 0.97f, h, 6f);
+            // Narrower than its place: the tops of the ground beside the gap reach a little into it.
+            tile.AddComponent<BoxCollider>().Size = new Vector3(w - 0.3f, h, 6f);
             // A volume over the tile: a racer body leaving it drops the tile.
             TrackShapes.Trigger(tile, new Vector3(w, h + 1.6f, 6f), new Vector3(0f, 0.8f, 0f));
-            TrackShapes.Box("TILE MODEL", tile.Transform, Vector3.Zero, new Vector3(w * 0.96f, h, 6f), 0f, mat, Layers.Ground, collider: false);
+            TrackShapes.Box("TILE MODEL", tile.Transform, Vector3.Zero, new Vector3(w - 0.3f, h, 6f), 0f, mat, Layers.Ground, collider: false);
             var collapse = tile.AddComponent<GroundCollapse>();
             collapse.rigidBody = body;
             collapse.timeToFall = p.delay;

@@ -65,6 +65,7 @@ public class GroundCollapse : KvComponent
             rigidBody.IsKinematic = false;
             rigidBody.Velocity = Vector3.Zero;
             rigidBody.AngularVelocity = Vector3.Zero;
+            rigidBody.WakeUp();
         }
         scaleTween?.Kill();
         scaleTween = transform.ScaleTo(0.1f, hideDuration).SetDelay(respawnDelay).SetEase(Ease.InSine).OnComplete(GrowBack);

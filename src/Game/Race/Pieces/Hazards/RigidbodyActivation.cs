@@ -32,7 +32,7 @@ public class RigidbodyActivation : KvComponent
     protected override void Awake()
     {
         if (rigidbody is not null) rigidbody.IsKinematic = true;
-        rigidbodyList = GetComponentsInChildren<Rigidbody>().ToList();
+        rigidbodyList = GetComponentsInChildren<Rigidbody>(includeInactive: true).ToList();
         foreach (var rb in rigidbodyList)
         {
             if (ReferenceEquals(rb, rigidbody)) continue;
@@ -40,7 +40,7 @@ public class RigidbodyActivation : KvComponent
             massList.Add(rb.Mass);
             Destroy(rb);
         }
-        colliderList = GetComponentsInChildren<Collider>().ToList();
+        colliderList = GetComponentsInChildren<Collider>(includeInactive: true).ToList();
         foreach (var c in colliderList) c.IsTrigger = true;
         isActive = false;
         layerPlayer = LayerMask.NameToLayer("Player");
