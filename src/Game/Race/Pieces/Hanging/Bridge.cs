@@ -86,7 +86,7 @@ namespace Dorvik
                 plank.rigidBody = body;
                 previous = plank;
             }
-            joints = GetComponentsInChildren<Joint>().ToList();
+            joints = GetComponentsInChildren<Joint>(includeInactive: true).ToList();
             jointsCount = joints.Count;
         }
 

@@ -34,8 +34,8 @@ namespace Dorvik
         protected override void Awake()
         {
             Build();
-            foreach (var rb in GetComponentsInChildren<Rigidbody>()) if (rb.GameObject.Layer == Layers.BoxBall) rb.Mass *= 0.25f;
-            foreach (var j in GetComponentsInChildren<SpringJoint>()) j.Spring *= 0.5f;
+            foreach (var rb in GetComponentsInChildren<Rigidbody>(includeInactive: true)) if (rb.GameObject.Layer == Layers.BoxBall) rb.Mass *= 0.25f;
+            foreach (var j in GetComponentsInChildren<SpringJoint>(includeInactive: true)) j.Spring *= 0.5f;
         }
 
         public void Clear()
