@@ -28,8 +28,10 @@ public static partial class PieceBuilder
     /// <summary>A plank bridge over the gap from <c>at</c> to <c>to</c>, hung between two anchors at their height.</summary>
     private static GameObject Bridge(Transform parent, string name, PieceContent p)
     {
-        var a = At(p);
-        var b = To(p, a + new Vector3(8f, 0f, 0f));
+        // The end planks stay clear of the ground's edges: a plank pressed into the ground would tear the joints.
+        const float Clearance = 0.6f;
+        var a = At(p) + new Vector3(Clearance, 0f, 0f);
+        var b = To(p, At(p) + new Vector3(8f, 0f, 0f)) - new Vector3(Clearance, 0f, 0f);
         var root = TrackShapes.Empty(name, parent, (a + b) * 0.5f - new Vector3(0f, 0.12f, 0f));
         var bridge = root.AddComponent<Bridge>();
         bridge.objectsParent = TrackShapes.Empty("PLANKS", root.Transform, Vector3.Zero).Transform;
@@ -54,9 +56,8 @@ public static partial class PieceBuilder
         renderer.SharedMaterial = PlankA;
         go.AddComponent<BoxCollider>();
         var body = go.AddComponent<Rigidbody>();
-        var hinge = go.AddComponent<HingeJoint>();
+        // No joint in the template: the bridge joins each plank once it stands in its place.
         var plank = go.AddComponent<BridgePlank>();
-        plank.joint = hinge;
         plank.meshRenderer = renderer;
         plank.rigidBody = body;
         return go;
@@ -121,7 +122,7 @@ public static partial class PieceBuilder
         var part = go.AddComponent<RopePart>();
         part.rigidBody = go.AddComponent<Rigidbody>();
         part.rigidBody.Constraints = RigidbodyConstraints.PlaneXY;
-        part.joint = go.AddComponent<HingeJoint>();
+        // No joint in the template: the rope joins each segment once it hangs in its place.
         return go;
     }
 

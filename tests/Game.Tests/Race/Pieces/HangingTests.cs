@@ -13,6 +13,11 @@ public class HangingTests
         using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
         var bridge = f.Find<Bridge>();
         Assert.True(bridge.length > 10 && bridge.jointsCount == bridge.length + 1, $"bridge: {bridge.length} planks, {bridge.jointsCount} joints");
+        var planks = bridge.objectsParent!.GetComponentsInChildren<BridgePlank>();
+        var rest = planks.Select(p => p.Transform.Position).ToArray();
+        f.Seconds(2);
+        for (int i = 0; i < planks.Length; i++)
+            Assert.True(Vector3.Distance(rest[i], planks[i].Transform.Position) < 0.3f, $"bridge: plank {i} left its place, {rest[i]} to {planks[i].Transform.Position}");
         var racer = PieceFixture.Body(PieceFixture.P(16f, 1f));
         racer.rigidBody.Mass = 1f;
         f.Seconds(3);

@@ -22,6 +22,9 @@ namespace Dorvik
         public const float VelocityBound = 150f;
         public const int RebuildAfter = 25;
 
+        /// <summary>The planks turn about the axis across the track, so the bridge sags and swings in the racers' plane.</summary>
+        public static readonly Vector3 HingeAxis = Vector3.UnitZ;
+
         public int length;
         public float spaceBetweenPlanks = 1.125f;
         public float plankMass = 0.2f;
@@ -34,16 +37,16 @@ namespace Dorvik
         public int countCata;
         public bool firstCheckInForLoop = true;
 
-        protected override void Awake() => Build();
+        // Built when the scene starts it, not at its creation: the level places and widens its portions after creating them.
+        protected override void Start() => Build();
 
         public void Clear()
         {
             if (objectsParent is null) return;
             for (int i = objectsParent.ChildCount - 1; i >= 0; i--)
             {
-                var child = objectsParent.GetChild(i).GameObject;
-                child.SetActive(false);
-                Destroy(child);
+                // At once: a rebuild during the race must not leave the old planks in the new ones' places.
+                DestroyImmediate(objectsParent.GetChild(i).GameObject);
             }
         }
 
@@ -62,7 +65,7 @@ namespace Dorvik
                 var body = plank.rigidBody ?? plank.GetComponent<Rigidbody>() ?? plank.GameObject.AddComponent<Rigidbody>();
                 body.Mass = plankMass;
                 var hinge = plank.joint ?? plank.GetComponent<HingeJoint>() ?? plank.GameObject.AddComponent<HingeJoint>();
-                hinge.Axis = Vector3.UnitX;
+                hinge.Axis = HingeAxis;
                 hinge.Anchor = Vector3.Zero;
                 hinge.ConnectedBody = previous?.rigidBody ?? previous?.GetComponent<Rigidbody>();
                 if (i == 0 && bridgeBegin is not null)
@@ -74,7 +77,7 @@ namespace Dorvik
                 {
                     bridgeEnd.Position = plank.Transform.Position;
                     var end = plank.GameObject.AddComponent<HingeJoint>();
-                    end.Axis = Vector3.UnitX;
+                    end.Axis = HingeAxis;
                     end.Anchor = Vector3.Zero;
                     end.ConnectedBody = bridgeEnd.GetComponent<Rigidbody>();
                 }

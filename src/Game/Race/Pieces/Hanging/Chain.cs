@@ -31,7 +31,8 @@ namespace Dorvik
         public Transform? objectsParent;
         public float spaceX;
 
-        protected override void Awake()
+        // Built when the scene starts it, not at its creation: the level places and widens its portions after creating them.
+        protected override void Start()
         {
             Build();
             foreach (var rb in GetComponentsInChildren<Rigidbody>(includeInactive: true)) if (rb.GameObject.Layer == Layers.BoxBall) rb.Mass *= 0.25f;
