@@ -61,18 +61,20 @@ public static class HudBuilder
         go.SetActive(false);
         var rt = go.RectTransform!;
 
-        var panelRt = Fill("Panel In Game", rt);
+        // The panel and its listeners stay active; only its container comes and goes.
+        var panelHolder = Fill("Panel In Game", rt);
+        var panelRt = Fill("Container", panelHolder);
         var group = panelRt.GameObject.AddComponent<CanvasGroup>();
         var container = panelRt.GameObject.AddComponent<UIPanelContainer>();
         container.canvasGroup = group;
         container.gameObject = panelRt.GameObject;
-        var panel = panelRt.GameObject.AddComponent<UIPanelInGame>();
+        var panel = panelHolder.GameObject.AddComponent<UIPanelInGame>();
         panel.container = container;
         panel.currentLevel = CurrentLevel.instance;
         panel.score = SceneData.Find<GlobalInt>("score");
         panel.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         panel.useLogo = Switch("useLogo", false);
-        panel.displayTextLevel = Switch("displayTextLevel", true);
+        panel.displayTextLevel = Switch("displayTextLevel", false);
         panel.displayTextScore = Switch("displayTextScore", false);
         panel.useButtonToStart = Switch("useButtonToStart", true);
         panel.onClickedStartButton = Event<KvGameEvent>(StartButtonEvent);

@@ -46,6 +46,8 @@ public static class HudTestScene
         RegisterSettings();
         if (MenuManagerSettings.instance is { } m) m.PROGRESSION_BAR_TYPE = kind;
         if (CurrentLevel.instance is { } level) level.currentLevel = 7;
+        // The flag hub turns the strip on when it starts; there is no hub here.
+        if (GridBonusSettings.instance is { } grid) grid.showGridBonus = true;
         var hud = HudBuilder.Build();
         var driver = new GameObject("HUD Driver").AddComponent<HudDriver>();
         driver.hud = hud;
@@ -72,6 +74,8 @@ public class HudDriver : Component
         var player = HudBuilder.Ratio("progressionPlayer");
         var opponent = HudBuilder.Ratio("progressionChallenger");
         int level = CurrentLevel.instance?.currentLevel ?? 7;
+        // The race director starts after the scene's own starts.
+        yield return null;
         managerStarted.Raise();
         init.Raise(level, 100);
         float t = 0f;

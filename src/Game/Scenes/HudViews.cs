@@ -50,7 +50,7 @@ internal static class HudViews
         view.imageFillBorder = Plate(Box("Track", bar, Vector2.Zero, new Vector2(560f, 48f)), Color.White, 24f);
         var back = Box("Back", bar, Vector2.Zero, new Vector2(544f, 32f));
         Plate(back, Dark, 16f);
-        view.fillImage = FillBar(back, Blue);
+        view.fillImage = FillBar(Fill("Fill", back), Blue);
         var left = Box("Left", bar, new Vector2(-300f, 0f), new Vector2(110f, 110f));
         view.imageRoundLeftBorder = Round(left, "Border", Vector2.Zero, 110f, Color.White);
         view.imageRoundLeft = Round(left, "Round", Vector2.Zero, 90f, Blue);
@@ -263,14 +263,15 @@ internal static class HudViews
 
     public static UIPanelFever? Fever(RectTransform parent)
     {
-        var rt = Box("Fever Gauge", parent, new Vector2(-80f, 0f), new Vector2(90f, 560f), new Vector2(1f, 0.5f));
-        rt.GameObject.SetActive(false);
+        var holder = Box("Fever Gauge", parent, new Vector2(-80f, 0f), new Vector2(90f, 560f), new Vector2(1f, 0.5f));
+        holder.GameObject.SetActive(false);
+        var rt = Fill("Container", holder);
         var group = rt.GameObject.AddComponent<CanvasGroup>();
         var container = rt.GameObject.AddComponent<UIPanelContainer>();
         container.canvasGroup = group;
         container.canvas = rt.GameObject.AddComponent<Canvas>();
         container.gameObject = rt.GameObject;
-        var fever = rt.GameObject.AddComponent<UIPanelFever>();
+        var fever = holder.GameObject.AddComponent<UIPanelFever>();
         fever.container = container;
         fever.useFever = HudBuilder.Switch("useFever", true);
         fever.imageBorder = Plate(rt, Color.Black, 45f);
@@ -284,7 +285,7 @@ internal static class HudViews
         fever.imageFill = fill;
         fever.text = Label(Box("Words", rt, new Vector2(0f, 320f), new Vector2(220f, 70f)), "FEVER", 48, Color.White);
         fever.onFeverTriggered = HudBuilder.Event<KvGameEvent>(HudBuilder.FeverTriggeredEvent);
-        rt.GameObject.SetActive(true);
+        holder.GameObject.SetActive(true);
         return fever.IsAlive() ? fever : null;
     }
 
