@@ -17,6 +17,8 @@ public static class BenchRegistry
         ["limb-rebuild"] = new LimbRebuildBench(),
         ["racer"] = new RacerBench(),
         ["binary-prefs"] = new BinaryPrefsBench(),
+        ["level-build"] = new LevelBuildBench(),
+        ["opponent-limb"] = new OpponentLimbBench(),
     };
 
     public static void Report(string name, double value, string unit)

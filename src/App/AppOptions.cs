@@ -11,6 +11,7 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+    public int? Level { get; init; }
     public Dictionary<string, bool> Flags { get; init; } = new(StringComparer.Ordinal);
 
     public static AppOptions Parse(string[] args)
@@ -28,6 +29,7 @@ public sealed record AppOptions
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Next(), "a folder") }; break;
                 case "--screenshot": o = o with { ScreenshotPath = NonEmpty(a, Next(), "a file name") }; break;
                 case "--scene": o = o with { Scene = Next() }; break;
+                case "--level": o = o with { Level = Math.Max(1, ParseCount(a, Next())) }; break;
                 case "--seed": o = o with { Seed = ParseSeed(a, Next()) }; break;
                 case "--flag":
                     {
@@ -43,7 +45,7 @@ public sealed record AppOptions
                         };
                         break;
                     }
-                default: throw new ArgumentException($"Unknown option '{a}'. Options: --headless --frames N --data-dir DIR --screenshot FILE --scene NAME --seed N --flag NAME=on|off");
+                default: throw new ArgumentException($"Unknown option '{a}'. Options: --headless --frames N --data-dir DIR --screenshot FILE --scene NAME --level N --seed N --flag NAME=on|off");
             }
         }
         if (o.Headless && o.ScreenshotPath is not null)

@@ -27,7 +27,11 @@ var hostOptions = new HostOptions
 void RegisterScenes()
 {
     // The test scenes stand in for the game's scenes, so they stay free of test content.
-    if (options.Scene is not null) SceneManager.RegisterScene(0, options.Scene, TestScenes.All[options.Scene]);
+    if (options.Scene is not null)
+    {
+        if (options.Level is { } level) TrackTestScene.Level = level;
+        SceneManager.RegisterScene(0, options.Scene, TestScenes.All[options.Scene]);
+    }
     else
     {
         GameSetup.RegisterScenes();

@@ -378,6 +378,10 @@ internal sealed class ContactTracker(JitterPhysics runtime)
 
     private void CallOn(GameObject go, ContactHooks hook, Collider other, Collision? collision)
     {
+        // An earlier call of this dispatch may have switched the object off (a coin taken back to its
+        // pool by the first of two colliders that reached it in the same step): it no longer touches anything.
+        const ContactHooks touching = ContactHooks.CollisionEnter | ContactHooks.CollisionStay | ContactHooks.TriggerEnter | ContactHooks.TriggerStay;
+        if ((hook & touching) != 0 && !go.ActiveInHierarchy) return;
         var list = go.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {

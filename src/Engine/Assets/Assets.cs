@@ -14,4 +14,7 @@ public static class Assets
 
     /// <summary>Every asset whose file names T or a subclass in "$type", and those made in code.</summary>
     public static IReadOnlyList<T> LoadAll<T>() where T : ConfigAsset => Db.LoadAll<T>();
+
+    /// <summary>The T assets in a folder and its subfolders (see <see cref="AssetDatabase.LoadFolder{T}"/>).</summary>
+    public static IReadOnlyList<T> LoadFolder<T>(string folder) where T : ConfigAsset => Db.LoadFolder<T>(folder);
 }

@@ -229,9 +229,10 @@ public abstract partial class EngineHost : IDisposable
     /// <summary>Advances the simulation alone (the explicit step when automatic stepping is off).</summary>
     public void SimulatePhysics(float step)
     {
-        foreach (var m in _modules)
+        // By index: a contact call may add a module (the first world text shown by a pickup).
+        for (int i = 0; i < _modules.Count; i++)
         {
-            if (m is not IPhysicsStage p) continue;
+            if (_modules[i] is not IPhysicsStage p) continue;
             try { p.Simulate(step); }
             catch (Exception e) when (!Options.RethrowComponentExceptions) { ReportStageFailure("physics", e); }
         }

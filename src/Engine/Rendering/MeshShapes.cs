@@ -40,4 +40,71 @@ public static class MeshShapes
         mesh.SetTriangles(t.ToArray());
         return mesh;
     }
+
+    /// <summary>A box of <paramref name="size"/> centred on the origin, four vertices per face with flat normals.</summary>
+    public static Mesh Box(Vector3 size)
+    {
+        var h = size * 0.5f;
+        var vertices = new List<Vector3>(24);
+        var normals = new List<Vector3>(24);
+        var uv = new List<Vector2>(24);
+        var tris = new List<int>(36);
+        void Face(Vector3 n, Vector3 u, Vector3 v)
+        {
+            int i = vertices.Count;
+            var c = n * h;
+            var du = u * h;
+            var dv = v * h;
+            vertices.AddRange([c - du - dv, c - du + dv, c + du + dv, c + du - dv]);
+            normals.AddRange([n, n, n, n]);
+            uv.AddRange([new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
+            tris.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        }
+        // Each face's u, v and outward normal form a left-handed frame, so its quads wind clockwise from outside.
+        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
+        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+        var mesh = new Mesh("box");
+        mesh.SetVertices(vertices.ToArray());
+        mesh.SetNormals(normals.ToArray());
+        mesh.SetUvs(uv.ToArray());
+        mesh.SetTriangles(tris.ToArray());
+        return mesh;
+    }
+
+    /// <summary>A UV sphere of <paramref name="radius"/> centred on the origin.</summary>
+    public static Mesh Sphere(int rings = 12, int segments = 18, float radius = 0.5f)
+    {
+        rings = Math.Max(2, rings);
+        segments = Math.Max(3, segments);
+        var vertices = new List<Vector3>((rings + 1) * (segments + 1));
+        var normals = new List<Vector3>(vertices.Capacity);
+        for (int r = 0; r <= rings; r++)
+        {
+            float phi = MathF.PI * r / rings;
+            for (int s = 0; s <= segments; s++)
+            {
+                float theta = MathF.Tau * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                vertices.Add(n * radius);
+                normals.Add(n);
+            }
+        }
+        var tris = new List<int>(rings * segments * 6);
+        int row = segments + 1;
+        for (int r = 0; r < rings; r++)
+            for (int s = 0; s < segments; s++)
+            {
+                int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
+                tris.AddRange([a, b, c, b, d, c]);
+            }
+        var mesh = new Mesh("sphere");
+        mesh.SetVertices(vertices.ToArray());
+        mesh.SetNormals(normals.ToArray());
+        mesh.SetTriangles(tris.ToArray());
+        return mesh;
+    }
 }

@@ -118,5 +118,5 @@ public partial class PlayerBase
     }
 
     // Bonus levels come with the level catalogue; until then no level is one.
-    private static bool IsBonusLevel(Level level) => false;
+    private static bool IsBonusLevel(Level? level) => level?.isBonusLevel ?? false;
 }

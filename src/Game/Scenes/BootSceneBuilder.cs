@@ -46,6 +46,7 @@ public static class BootSceneBuilder
         BuildNicknameManager();
         BuildSoundService();
         BuildTestersPair();
+        FaderBuilder.Build();
         ItemManagersObject.Build();
         PoolManagerBuilder.Build();
         InterfaceBuilder.Build();

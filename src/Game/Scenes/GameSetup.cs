@@ -10,8 +10,10 @@ public static class GameSetup
 
     public static void RegisterScenes()
     {
+        // Level and portion templates first: the catalogue resolves its levels when the boot step registers it.
+        TrackTemplates.Register();
         SceneManager.RegisterScene(BootScene, "Boot", BootSceneBuilder.Build);
-        // The race scene's builder comes with the race; until then it starts empty.
-        SceneManager.RegisterScene(RaceScene, "Race", _ => { });
+        // The race scene holds the frame dispatchers; the rest of it comes with the race director.
+        SceneManager.RegisterScene(RaceScene, "Race", _ => FrameDispatchBuilder.Build());
     }
 }

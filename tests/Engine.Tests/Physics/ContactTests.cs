@@ -177,4 +177,58 @@ public sealed class ContactTests
         }
         Assert.True(highAfter > 2f, $"the ball only came back to {highAfter}");
     }
+
+    /// <summary>Switches its own object off at the first trigger entry, as a collected coin does.</summary>
+    private sealed class TakenOnTouch : Component
+    {
+        public int Enters;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void An_object_switched_off_by_a_contact_call_gets_no_more_calls_in_that_step()
+    {
+        using var scene = new PhysicsScene();
+        var coin = PhysicsScene.StaticBox(Vector3.Zero, new Vector3(1f, 1f, 1f), trigger: true, name: "coin");
+        var taken = coin.AddComponent<TakenOnTouch>();
+        // Two bodies reach the coin in the same step from both sides.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var ball = PhysicsScene.Ball(new Vector3(side * 1.2f, 0f, 0f), 0.25f);
+            ball.UseGravity = false;
+            ball.Velocity = new Vector3(-side * 4f, 0f, 0f);
+        }
+        scene.Steps(200);
+        Assert.Equal(1, taken.Enters);
+    }
+
+    /// <summary>Shows a first world text when entered, as a collected coin's "+1" does.</summary>
+    private sealed class TextOnTouch : Component
+    {
+        public int Enters;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            new GameObject("+1").AddComponent<TextMesh>().Text = "+1";
+        }
+    }
+
+    [Fact]
+    public void A_contact_call_may_show_the_first_world_text_of_the_run()
+    {
+        using var scene = new PhysicsScene();
+        var pickup = PhysicsScene.StaticBox(Vector3.Zero, new Vector3(1f, 1f, 1f), trigger: true, name: "pickup");
+        var calls = pickup.AddComponent<TextOnTouch>();
+        var ball = PhysicsScene.Ball(new Vector3(-1.5f, 0f, 0f), 0.25f);
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(4f, 0f, 0f);
+        scene.Host.Step(60);
+        Assert.Equal(1, calls.Enters);
+    }
 }

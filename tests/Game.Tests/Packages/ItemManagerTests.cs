@@ -18,7 +18,7 @@ public class ItemManagerTests
         var items = Launches.Items;
         var ids = items.items.Select(i => i.id).Concat(items.packs.Select(p => p.id)).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
-        Assert.DoesNotContain(Item.NoId, ids);
+        Assert.DoesNotContain(BrenwickPackages.Tech.Items.Item.NoId, ids);
 
         Assert.Equal("Currency_Coins", Launches.Coins.Name);
         Assert.Equal(2, Launches.Currencies.currencies.Count);

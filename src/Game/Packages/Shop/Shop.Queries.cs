@@ -3,6 +3,7 @@ using BrenwickPackages.Tech.Items;
 using Movrant.Internal.Settings;
 using Movrant.Talvora;
 using Talvora.Engine;
+using Item = BrenwickPackages.Tech.Items.Item;
 
 namespace BrenwickPackages.Tool.Shop;
 

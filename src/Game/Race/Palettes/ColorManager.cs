@@ -2,7 +2,7 @@ using Movrant.Internal;
 
 namespace Movrant.Talvora;
 
-/// <summary>The game's palettes; the boot step hands it the upgrade packs. (Colouring comes with the palettes.)</summary>
+/// <summary>The game's palette asset; the boot step hands it the upgrade packs.</summary>
 public class ColorManager : IColorManager
 {
     public ArmUpgradePack? armUpgrades;

@@ -20,7 +20,7 @@ public partial class ABTestHandler
     [
         "ABTEST HANDLER", "INIT SINGLETON SO", "BrenwickTamber", "BannerBackground", "BrenwickGDPR", "AppRater",
         "RestClient", "UPDATE MANAGER", "FIXED UPDATE MANAGER", "NicknameManager", "aaaaa",
-        "KvTamber", "SoundManager", "SOUND BUTTON", Movrant.Internal.UI.ButtonABTest.PairRootName,
+        "KvTamber", "SoundManager", "SOUND BUTTON", Movrant.Internal.FadeManager.RootName, Movrant.Internal.UI.ButtonABTest.PairRootName,
         "BRENWICK MANAGERS", "CANVAS MENU MANAGER", "REWARD MANAGER",
     ];
 

@@ -1,0 +1,95 @@
+using Movrant.Internal;
+using Movrant.Internal.SOEvent;
+using Talvora.Engine;
+
+namespace Movrant.Talvora.Tests.Race;
+
+public class CoinTests
+{
+    private static Coin3D CoinTemplate(TempDataHost h, KvGameEvent collected)
+        => h.Host.World.BuildTemplate(() =>
+        {
+            var go = new GameObject("COIN") { Layer = Layers.COIN };
+            var coin = go.AddComponent<Coin3D>();
+            coin.onCollectCoinEvent = collected;
+            var trigger = go.AddComponent<SphereCollider>();
+            trigger.IsTrigger = true;
+            trigger.Radius = 0.1f;
+            return go;
+        }).GetComponent<Coin3D>()!;
+
+    private static void Glide(string name, int layer, Vector3 at, Vector3 velocity)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position = at;
+        go.AddComponent<SphereCollider>().Radius = 0.2f;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Velocity = velocity;
+    }
+
+    [Theory]
+    [InlineData(Layers.Player, Layers.Spline, 1)] // a body and a limb in the same step: one coin
+    [InlineData(Layers.BoxBall, Layers.Default, 0)] // anything else passes through
+    public void A_coin_is_collected_once_by_a_racer_body_or_limb(int first, int second, int expected)
+    {
+        using var h = new TempDataHost();
+        var collected = ConfigAsset.CreateInstance<KvGameEvent>("onCollectCoinEvent");
+        int count = 0;
+        var l = new GameObject("l").AddComponent<KvGameEventListener>();
+        l.soGameEvent = collected;
+        collected.RegisterListener(l);
+        l.response.AddListener(() => count++);
+
+        var layoutGo = new GameObject("LAYOUT");
+        var layout = layoutGo.AddComponent<Coin3DSpawnable>();
+        layout.template = CoinTemplate(h, collected);
+        layout.localPositions.Add(Vector3.Zero);
+        layout.SpawnAll();
+        Glide("A", first, new Vector3(-1.2f, 0f, 0f), new Vector3(4f, 0f, 0f));
+        Glide("B", second, new Vector3(1.2f, 0f, 0f), new Vector3(-4f, 0f, 0f));
+        h.Step(60);
+        Assert.Equal(expected, count);
+        Assert.Equal(expected == 0, layout.spawnedList[0].GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1, true, "L1")]
+    [InlineData(2, true, "2")]
+    [InlineData(3, true, "0")]
+    [InlineData(1, false, "1")]
+    [InlineData(4, false, "1")]
+    public void The_layout_shown_follows_the_level_number(int level, bool withLevel1Layout, string shown)
+    {
+        using var h = new TempDataHost();
+        var collected = ConfigAsset.CreateInstance<KvGameEvent>();
+        var template = CoinTemplate(h, collected);
+        var holderGo = new GameObject("COINS");
+        holderGo.SetActive(false);
+        var holder = holderGo.AddComponent<Coin3DSpawnablManager>();
+        Coin3DSpawnable Layout(string name)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(holderGo.Transform, false);
+            var s = go.AddComponent<Coin3DSpawnable>();
+            s.template = template;
+            s.localPositions.Add(Vector3.Zero);
+            return s;
+        }
+        for (int i = 0; i < 3; i++) holder.list.Add(Layout(i.ToString()));
+        if (withLevel1Layout) holder.level1Only = Layout("L1");
+        holderGo.SetActive(true);
+        holder.DOSPAWN(level);
+        var active = holderGo.GetComponentsInChildren<Coin3DSpawnable>().Select(s => s.GameObject.Name);
+        Assert.Equal([shown], active);
+    }
+
+    [Fact]
+    public void A_holder_without_layouts_shows_nothing_and_reports_nothing()
+    {
+        using var h = new TempDataHost();
+        var holder = new GameObject("COINS").AddComponent<Coin3DSpawnablManager>();
+        holder.DOSPAWN(3);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
+}
