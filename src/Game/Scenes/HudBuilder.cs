@@ -49,6 +49,23 @@ public static class HudBuilder
         return b;
     }
 
+    /// <summary>
+    /// Puts the upgrade hand's watcher on the first upgrade button's hand: while the hand shows, the start
+    /// button stays aside; the hand goes after level 10 or when its upgrade cannot be bought.
+    /// </summary>
+    public static UpgradeHandTuto? AttachUpgradeHand(UpgradeManager upgrades)
+    {
+        if (upgrades.buttons.Count == 0 || upgrades.buttons[0].buttonUpgradeTuto is not { } hand) return null;
+        var go = hand.GameObject;
+        bool active = go.ActiveSelf;
+        go.SetActive(false);
+        var tuto = go.AddComponent<UpgradeHandTuto>();
+        tuto.isShowingUpgradeHandTuto = HudViews.HandFlag();
+        tuto.myUpgradeButton = upgrades.buttons[0];
+        go.SetActive(active);
+        return tuto;
+    }
+
     public static GlobalFloat Ratio(string name) => SceneData.Find<GlobalFloat>(name) ?? ConfigAsset.CreateInstance<GlobalFloat>(name);
 
     public static Parts Build(IMenuManager? root = null)
@@ -100,7 +117,11 @@ public static class HudBuilder
         var confetti = HudConfetti.Build();
 
         go.SetActive(true);
-        if (root is not null) root.uiPanelInGame = go;
+        if (root is not null)
+        {
+            root.uiPanelInGame = go;
+            if (root.uiPanelGameOver is { tutoGameOver: null } gameOver) gameOver.tutoGameOver = HudViews.GameOverReason(gameOver);
+        }
         UIProgression? view = MenuManagerSettings.instance?.PROGRESSION_BAR_TYPE switch
         {
             PROGRESSION_BAR_TYPE.BAR_ICON => barIcon,

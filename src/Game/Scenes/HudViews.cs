@@ -192,6 +192,21 @@ internal static class HudViews
         return hint;
     }
 
+    /// <summary>The game-over panel's reason of the loss, in the start hint's look; it keeps the text the panel writes.</summary>
+    public static UITutoContainer GameOverReason(UIPanelGameOver panel)
+    {
+        var parent = panel.panelParent as RectTransform ?? panel.GameObject.RectTransform!;
+        var rt = Box("Game Over Reason", parent, new Vector2(0f, -200f), new Vector2(900f, 150f));
+        rt.GameObject.SetActive(false);
+        var reason = rt.GameObject.AddComponent<UITutoContainer>();
+        reason.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        reason.imageBack = Picture(Box("Back", rt, Vector2.Zero, new Vector2(900f, 150f)), null, Color.Clear);
+        Plate(reason.imageBack.GameObject.RectTransform!, Dark, 60f);
+        reason.text = Label(Box("Words", rt, Vector2.Zero, new Vector2(820f, 110f)), "", 60, Color.White);
+        reason.showTuto = HudBuilder.Switch("showTuto", true);
+        return reason;
+    }
+
     public static UiGridStepToBonus Strip(RectTransform parent, int cells = 5)
     {
         var rt = Box("Steps To Bonus", parent, new Vector2(0f, -200f), new Vector2(800f, 260f), Top);

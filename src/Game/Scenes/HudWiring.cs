@@ -34,8 +34,11 @@ internal static class HudWiring
         Listen(p.Strip.GameObject, init, p.Strip.Init);
         Listen(p.Stars.GameObject, managerStarted, p.Stars.OnGameManagerStarted);
 
-        var hand = HudViews.HandFlag();
         Listen(p.Start.GameObject, managerStarted, p.Start.OnGameManagerStarted);
+        if (SceneData.Find<KvGameEvent>("onShowHandTutoUpgrade") is { } showHand) Listen(p.Start.GameObject, showHand, p.Start.OnShowUiHandUpgradeTuto);
+        if (SceneData.Find<KvGameEvent>("onHideHandTutoUpgrade") is { } hideHand) Listen(p.Start.GameObject, hideHand, p.Start.OnHideUiHandUpgradeTuto);
+        if (SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent) is { } upgrade) Listen(p.Start.GameObject, upgrade, p.Start.OnUpgradeCompetenceLevel);
+        if (SceneData.Find<KvGameEvent>(UpgradePanelBuilder.CameraDoneEvent) is { } camDone) Listen(p.Start.GameObject, camDone, p.Start.OnAnimUpgradeCompleted);
         Listen(p.Start.GameObject, started, p.Start.OnGameHasStarted);
         Listen(p.Back.GameObject, managerStarted, p.Back.OnGameManagerStarted);
         Listen(p.Back.GameObject, started, p.Back.OnGameStarted);
@@ -89,6 +92,13 @@ internal static class HudWiring
     private static void Listen(GameObject on, KvGameEventBool e, Action<bool> response)
     {
         var l = on.AddComponent<KvGameEventListenerBool>();
+        l.gameEvent = e;
+        l.Action.AddListener(response);
+    }
+
+    private static void Listen(GameObject on, KvGameEventString e, Action<string> response)
+    {
+        var l = on.AddComponent<KvGameEventListenerString>();
         l.gameEvent = e;
         l.Action.AddListener(response);
     }
