@@ -116,12 +116,6 @@ public static class HudBuilder
         var best = HudViews.BestScore(rt);
         var confetti = HudConfetti.Build();
 
-        go.SetActive(true);
-        if (root is not null)
-        {
-            root.uiPanelInGame = go;
-            if (root.uiPanelGameOver is { tutoGameOver: null } gameOver) gameOver.tutoGameOver = HudViews.GameOverReason(gameOver);
-        }
         UIProgression? view = MenuManagerSettings.instance?.PROGRESSION_BAR_TYPE switch
         {
             PROGRESSION_BAR_TYPE.BAR_ICON => barIcon,
@@ -131,7 +125,14 @@ public static class HudBuilder
         };
         var parts = new Parts(go, panel, view, start, startButton, back, fever, playerMark, opponentMark, stars, strip, hint, best, confetti,
             bar, barIcon, grid);
+        // Wired while asleep, so every listener registers as its object wakes.
         HudWiring.Wire(parts, root);
+        go.SetActive(true);
+        if (root is not null)
+        {
+            root.uiPanelInGame = go;
+            if (root.uiPanelGameOver is { tutoGameOver: null } gameOver) gameOver.tutoGameOver = HudViews.GameOverReason(gameOver);
+        }
         return parts;
     }
 }

@@ -58,6 +58,8 @@ internal static class HudWiring
         }
         if (p.Hint is { } hint)
         {
+            // With the start button, its press brings the hint for the drawing that follows.
+            Listen(p.Panel.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.StartButtonEvent), () => { if (hint.IsAlive()) hint.OnClickedStart(); });
             Listen(hint.GameObject, started, hint.GameHasStarted);
             Listen(hint.GameObject, completed, hint.OnLevelCompleted);
         }

@@ -24,7 +24,7 @@ internal sealed class HudFixture : IDisposable
         kit.initDelaySeconds = 0f;
         BrenwickTamber.Configure(kit);
         BrenwickTamber.Initialize();
-        foreach (var s in Assets.LoadAll<SOSSingletonBase>()) s.INIT();
+        HudTestScene.RegisterSettings();
         var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
         SceneData.WireByFieldName(flags);
         ABTestHandler.instance = flags;
@@ -39,7 +39,7 @@ internal sealed class HudFixture : IDisposable
         H.Step(2);
     }
 
-    public static T Event<T>(string name) where T : ConfigAsset, new() => HudBuilder.Event<T>(name);
+    public T Event<T>(string name) where T : ConfigAsset, new() => HudBuilder.Event<T>(name);
 
     public static void Flag(string name, bool on) => Assets.Load<GlobalBool>(name).value = on;
 
@@ -60,4 +60,19 @@ internal sealed class HudFixture : IDisposable
     }
 
     public void Dispose() => H.Dispose();
+}
+
+internal static class HudPointer
+{
+    /// <summary>A press and release of the primary pointer in the middle of <paramref name="target"/>.</summary>
+    public static void Tap(TempDataHost h, global::Talvora.Engine.Component target)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((global::Talvora.Engine.RectTransform)target.Transform).GetWorldCorners(c);
+        var at = new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+        h.Host.Input.Feed(at, true);
+        h.Step();
+        h.Host.Input.Feed(at, false);
+        h.Step();
+    }
 }

@@ -1,0 +1,74 @@
+using Movrant.Internal.SOEvent;
+using Movrant.Internal.UI;
+using Talvora.Engine;
+
+namespace Movrant.Talvora.Tests.Hud;
+
+public class FeverTests
+{
+    private static (HudFixture F, UIPanelFever Gauge, Func<int> Triggered) Gauge()
+    {
+        var f = new HudFixture();
+        var gauge = f.Hud.Fever!;
+        int triggered = 0;
+        var l = new GameObject("count").AddComponent<KvGameEventListener>();
+        l.response.AddListener(() => triggered++);
+        gauge.onFeverTriggered!.RegisterListener(l);
+        return (f, gauge, () => triggered);
+    }
+
+    [Fact]
+    public void Four_points_fill_the_gauge_and_start_one_fever_and_points_during_it_change_nothing()
+    {
+        var (f, gauge, triggered) = Gauge();
+        using var _ = f;
+        for (int i = 0; i < 4; i++) f.FeverPoint();
+        Assert.Equal(1f, gauge.currentAmount);
+        for (int i = 0; i < 600 && gauge.STATE != FEVER_STATE.IN_FEVER; i++) f.RaceFrame();
+        Assert.Equal(FEVER_STATE.IN_FEVER, gauge.STATE);
+        Assert.Equal(1, triggered());
+        Assert.Equal(1f, gauge.imageFill!.FillAmount);
+
+        f.FeverPoint();
+        f.RaceFrame(30);
+        Assert.Equal((FEVER_STATE.IN_FEVER, 0f, 1), (gauge.STATE, gauge.currentAmount, triggered()));
+
+        f.Event<KvGameEvent>(HudBuilder.FeverDoneEvent).Raise();
+        f.H.Host.StepSeconds(0.5);
+        Assert.Equal((0f, false, false), (gauge.imageFill.FillAmount, gauge.isInFever, gauge.isEnabled));
+    }
+
+    [Fact]
+    public void One_point_fades_in_pauses_drains_and_goes_idle_in_that_order()
+    {
+        var (f, gauge, triggered) = Gauge();
+        using var _ = f;
+        f.FeverPoint();
+        Assert.Equal(0.25f, gauge.currentAmount);
+        var seen = new List<FEVER_STATE> { gauge.STATE };
+        for (int i = 0; i < 1200 && gauge.isEnabled; i++)
+        {
+            f.RaceFrame();
+            if (seen[^1] != gauge.STATE) seen.Add(gauge.STATE);
+        }
+        Assert.Equal([FEVER_STATE.INCREMENT, FEVER_STATE.PAUSE, FEVER_STATE.DECREMENT, FEVER_STATE.IDLE], seen);
+        Assert.Equal(0, triggered());
+        Assert.Equal(0f, gauge.container!.canvasGroup!.Alpha);
+        Assert.True(FeverSettings.instance!.currentValue <= 0.03f);
+    }
+
+    [Fact]
+    public void A_level_end_resets_the_gauge_whatever_its_state()
+    {
+        var (f, gauge, _) = Gauge();
+        using var __ = f;
+        f.FeverPoint();
+        f.FeverPoint();
+        f.RaceFrame(20);
+        Assert.Equal(FEVER_STATE.INCREMENT, gauge.STATE);
+        f.LevelCompleted(true);
+        Assert.Equal((FEVER_STATE.IDLE, 0f, 0f, false), (gauge.STATE, gauge.currentAmount, FeverSettings.instance!.currentValue, gauge.isEnabled));
+        f.RaceFrame(5);
+        Assert.Equal(FEVER_STATE.IDLE, gauge.STATE);
+    }
+}
