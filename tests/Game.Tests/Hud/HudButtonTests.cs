@@ -94,12 +94,16 @@ public class HudButtonTests
         l.response.AddListener(() => reloads++);
         reload.RegisterListener(l);
         DontDestroy(l);
+        var held = SceneManager.LoadSceneAsync(4)!; // the race's reload, held until the level ends
+        held.AllowSceneActivation = false;
         back!.OnGameStarted(true);
         Assert.True(back.container!.ActiveSelf);
 
         back.OnClickedButtonBackInGame();
         Assert.False(back.container.ActiveSelf);
         back.OnClickedButtonBackInGame();
+        h.Step(5);
+        held.AllowSceneActivation = true;
         h.Step(5);
         Assert.Equal((1, 2), (reloads, builds));
         Assert.Equal(0, h.Host.Log.ErrorCount);

@@ -54,6 +54,8 @@ public class ButtonBackInGame : KvComponent
         KvAnalytics.TrackCustomEvent("ButtonBackInGame", null, "custom");
         _mainSceneWillBeReloaded?.Raise();
         if (IN_CHRONO_MODE is { value: true } && LEVEL_CHRONO_MODE is not null) OnSpecificLevelSelected?.Raise(LEVEL_CHRONO_MODE.value - 1);
+        // The race's own held reload (waiting for the level end) must not activate after this one.
+        foreach (var pending in SceneManager.PendingAsyncLoads.ToArray()) pending.Cancel();
         SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
     }
 }
