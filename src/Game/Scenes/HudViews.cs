@@ -16,6 +16,14 @@ internal static class HudViews
     private static readonly Color Gold = new(1f, 0.75f, 0.1f);
     private static readonly Color Dark = new(0.05f, 0.08f, 0.2f, 0.55f);
 
+    /// <summary>A label whose words are translated when its scene starts.</summary>
+    private static Text Translated(RectTransform rt, string key, float size, Color color)
+    {
+        var text = Label(rt, key, size, color);
+        rt.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = text;
+        return text;
+    }
+
     private static Image FillBar(RectTransform rt, Color color)
     {
         var image = rt.GameObject.AddComponent<Image>();
@@ -169,8 +177,7 @@ internal static class HudViews
         var shine = Fill("Shine", body);
         banner.reflectImagesParent = shine;
         Plate(Box("Stripe", shine, new Vector2(-200f, 0f), new Vector2(60f, 170f)), new Color(1f, 1f, 1f, 0.25f), 0f);
-        banner.text = Label(Box("Words", body, Vector2.Zero, new Vector2(800f, 150f)), "BONUS LEVEL!", 96, Color.White);
-        rt.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = banner.text;
+        banner.text = Translated(Box("Words", body, Vector2.Zero, new Vector2(800f, 150f)), "BONUS LEVEL!", 96, Color.White);
         rt.GameObject.SetActive(false);
         return banner;
     }
@@ -226,7 +233,7 @@ internal static class HudViews
             cell.iconValidatedLevel = Label(Box("Tick", c, Vector2.Zero, new Vector2(80f, 80f)), "✓", 64, Color.White).GameObject;
             cell.iconCurrentPosition = Round(c, "Here", Vector2.Zero, 36f, Color.White).GameObject;
             cell.imageIconBonus = Picture(Box("Bonus", c, Vector2.Zero, new Vector2(64f, 64f)), UISprites.Coin(), Color.White).GameObject;
-            cell.textBonus = Label(Box("Bonus Text", c, new Vector2(0f, -75f), new Vector2(160f, 50f)), "BONUS", 36, Gold).GameObject;
+            cell.textBonus = Translated(Box("Bonus Text", c, new Vector2(0f, -75f), new Vector2(160f, 50f)), "BONUS", 36, Gold).GameObject;
             strip.list.Add(cell);
         }
         return strip;
@@ -250,9 +257,7 @@ internal static class HudViews
         start.buttonStartLarge = null;
         start.imageOutline = rim;
         start.imageMain = face;
-        var label = Box("Label", rt, new Vector2(0f, 4f), new Vector2(520f, 140f));
-        start.text = Label(label, "START", 96, Color.White);
-        label.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = start.text;
+        start.text = Translated(Box("Label", rt, new Vector2(0f, 4f), new Vector2(520f, 140f)), "START", 96, Color.White);
         rt.GameObject.AddComponent<ButtonScaleAnim>();
         start.useButtonToStart = useButtonToStart;
         start.isShowingUpgradeHandTuto = HandFlag();
@@ -298,7 +303,7 @@ internal static class HudViews
         fill.FillOrigin = FillOrigin.Bottom;
         fill.FillAmount = 0f;
         fever.imageFill = fill;
-        fever.text = Label(Box("Words", rt, new Vector2(0f, 320f), new Vector2(220f, 70f)), "FEVER", 48, Color.White);
+        fever.text = Translated(Box("Words", rt, new Vector2(0f, 320f), new Vector2(220f, 70f)), "FEVER", 48, Color.White);
         fever.onFeverTriggered = HudBuilder.Event<KvGameEvent>(HudBuilder.FeverTriggeredEvent);
         holder.GameObject.SetActive(true);
         return fever.IsAlive() ? fever : null;
