@@ -1,5 +1,6 @@
 using System.Collections;
 using Movrant.Internal;
+using Movrant.Internal.ABTests;
 using Movrant.Internal.Settings;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
@@ -48,7 +49,12 @@ public static class HudTestScene
         if (CurrentLevel.instance is { } level) level.currentLevel = 7;
         // The flag hub turns the strip on when it starts; there is no hub here.
         if (GridBonusSettings.instance is { } grid) grid.showGridBonus = true;
-        var hud = HudBuilder.Build();
+        var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
+        SceneData.WireByFieldName(flags);
+        ABTestHandler.instance = flags;
+        ItemManagersObject.Build();
+        var ui = InterfaceBuilder.Build();
+        var hud = HudBuilder.Build(ui.Root);
         var driver = new GameObject("HUD Driver").AddComponent<HudDriver>();
         driver.hud = hud;
         hud.StartButton.Clicked += () => driver.started = true;
@@ -98,5 +104,7 @@ public class HudDriver : Component
         }
         completed.Raise(level, true, 10);
         gameStarted.Raise(false);
+        // The finish is over at once here: the success panel comes up under the confetti.
+        SceneData.Find<KvGameEvent>(InterfaceBuilder.WinAnimationDoneEvent)?.Raise();
     }
 }

@@ -52,7 +52,10 @@ public class UIConfettis : Component
     public void UpdateParticlePositions()
     {
         if (uiCam is null) return;
-        float w = Screen.Width, h = Screen.Height;
+        // A camera drawing into a picture follows the screen's size, so the pieces keep their shape.
+        if (uiCam.TargetTexture is { } picture && (picture.Width != Screen.Width || picture.Height != Screen.Height) && Screen.Width > 0 && Screen.Height > 0)
+            picture.Resize(Screen.Width, Screen.Height);
+        float w = uiCam.PixelWidth, h = uiCam.PixelHeight;
         float x0 = uiCam.ScreenToWorldPoint(new Vector3(0f, 0f, 0f)).X;
         float yTop = uiCam.ScreenToWorldPoint(new Vector3(0f, h * 0.75f, 0f)).Y;
         Place(leftParticleParent, x0, yTop);
