@@ -44,6 +44,9 @@ public static class HudTestScene
         sky.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>();
+        new GameObject("Sun").AddComponent<Light>().Intensity = 0.9f;
+        TrackTemplates.Register();
+        TrackTemplates.TextScore().InitPool(cam.Transform);
         RegisterSettings();
         if (MenuManagerSettings.instance is { } m) m.PROGRESSION_BAR_TYPE = kind;
         if (CurrentLevel.instance is { } level) level.currentLevel = 7;
@@ -93,8 +96,22 @@ public class HudDriver : Component
         gameStarted.Raise(true);
         for (int i = 0; i < 4; i++) fever.Raise();
         float race = 0f;
+        GameObject? coin = null;
+        var coinAt = new System.Numerics.Vector3(-0.6f, 0.9f, 6f);
         while (race < 4f)
         {
+            // A coin on the way, then its "+1" as the racer takes it.
+            if (race >= 0.8f && coin is null)
+            {
+                coin = Templates.Instantiate(TrackTemplates.CoinTemplate);
+                coin.Transform.Position = coinAt;
+                coin.Transform.LocalScale = new System.Numerics.Vector3(3f);
+            }
+            if (race >= 1.4f && coin.IsAlive() && coin!.ActiveSelf)
+            {
+                coin.SetActive(false);
+                TrackTemplates.TextScore().GetPooledInstance<ITextScoreInGame>().INIT("+1", coinAt);
+            }
             race += Time.DeltaTime;
             player.value = race / 4.2f;
             opponent.value = race / 5f;
