@@ -114,6 +114,7 @@ public static class HudBuilder
         var fever = HudViews.Fever(rt);
         var (playerMark, opponentMark) = HudViews.RaceBar(rt);
         var best = HudViews.BestScore(rt);
+        HudViews.Munition(rt);
         var confetti = HudConfetti.Build();
 
         UIProgression? view = MenuManagerSettings.instance?.PROGRESSION_BAR_TYPE switch

@@ -337,6 +337,25 @@ internal static class HudViews
         return mark;
     }
 
+    /// <summary>The ammunition row; switched off in this game, so it removes itself as it wakes.</summary>
+    public static PanelMunition? Munition(RectTransform parent)
+    {
+        var rt = Box("Panel Munition", parent, new Vector2(0f, -460f), new Vector2(700f, 80f), Top);
+        rt.GameObject.SetActive(false);
+        var panel = rt.GameObject.AddComponent<PanelMunition>();
+        panel.settings = SceneData.Find<PanelMunitionSettings>("PanelMunitionSettings");
+        panel.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        var layout = rt.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(60f, 60f);
+        layout.Spacing = new Vector2(10f, 0f);
+        var item = Box("Munition", rt, Vector2.Zero, new Vector2(60f, 60f));
+        item.GameObject.AddComponent<MunitionItem>().image = Round(item, "Dot", Vector2.Zero, 56f, Gold);
+        item.GameObject.SetActive(false);
+        panel.itemTemplate = item.GameObject.GetComponent<MunitionItem>();
+        rt.GameObject.SetActive(true);
+        return panel.IsAlive() ? panel : null;
+    }
+
     public static UITextBestScore? BestScore(RectTransform parent)
     {
         var rt = Box("Best Score", parent, new Vector2(0f, 560f), new Vector2(400f, 120f), new Vector2(0.5f, 0.5f));
