@@ -36,6 +36,33 @@ public class HudPiecesTests
     }
 
     [Fact]
+    public void With_two_opponents_racing_the_third_mark_goes_in_the_first_race_frame_and_the_others_follow_the_list()
+    {
+        using var f = new HudFixture(beforeBuild: () => FlagOverrides.Set("MULTI_OPPONENTS", true));
+        var list = ConfigAsset.CreateInstance<GlobalListFloat>("list");
+        list.value.AddRange([0.25f, 0.5f]);
+        var marks = new List<UIRaceProgression>();
+        for (int id = 0; id < 3; id++)
+        {
+            var copy = EngineObject.Instantiate(f.Hud.OpponentMark.GameObject, f.Hud.OpponentMark.Transform.Parent).GetComponent<UIRaceProgression>()!;
+            copy.progressionID = id;
+            copy.progressionList = list;
+            marks.Add(copy);
+        }
+        f.RaceFrame(); // no race director yet: every mark waits
+        Assert.All(marks, m => Assert.True(m.IsAlive()));
+
+        var director = new GameObject("GAME MANAGER").AddComponent<GameManager>();
+        var settings = ConfigAsset.CreateInstance<MultiOpponentsParams>("two");
+        settings.numberOfOpponents = 2;
+        director.multiOpponentsParamsList.Add(settings);
+        f.RaceFrame();
+        f.H.Step();
+        Assert.Equal([true, true, false], marks.Select(m => m.IsAlive()));
+        Assert.Equal([-170f, 0f], marks.Take(2).Select(m => MathF.Round(m.transform.LocalPosition.X, 3)));
+    }
+
+    [Fact]
     public void The_start_hint_shows_its_texts_in_turn_and_only_a_touch_after_two_seconds_hides_it()
     {
         using var f = new HudFixture();
