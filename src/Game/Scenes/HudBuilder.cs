@@ -92,7 +92,7 @@ public static class HudBuilder
         panel.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         panel.useLogo = Switch("useLogo", false);
         panel.displayTextLevel = Switch("displayTextLevel", false);
-        panel.displayTextScore = Switch("displayTextScore", false);
+        panel.displayTextScore = Switch(HudViews.DisplayTextScore, false);
         panel.useButtonToStart = Switch("useButtonToStart", true);
         panel.onClickedStartButton = Event<KvGameEvent>(StartButtonEvent);
 

@@ -11,6 +11,9 @@ namespace Movrant.Talvora;
 /// <summary>The HUD's pieces, laid out on the reference screen of 1080 x 1920.</summary>
 internal static class HudViews
 {
+    /// <summary>The switch of the score and best-score texts, shared with the interface settings.</summary>
+    public const string DisplayTextScore = "Display Text Score";
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Color Blue = new(0.2f, 0.5f, 0.95f);
     private static readonly Color Gold = new(1f, 0.75f, 0.1f);
@@ -44,7 +47,7 @@ internal static class HudViews
         view.containerBar = bar;
         view.progressionCompletedEvent = completed;
         view.score = SceneData.Find<GlobalInt>("score");
-        view.displayTextScore = SceneData.Find<GlobalBool>("displayTextScore");
+        view.displayTextScore = SceneData.Find<GlobalBool>(DisplayTextScore);
         view.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         view.textLevel = Label(Box("Level", bar.Parent!, new Vector2(0f, -330f), new Vector2(600f, 90f), Top), "", 64, Color.White);
         return view;
@@ -363,7 +366,7 @@ internal static class HudViews
         var best = rt.GameObject.AddComponent<UITextBestScore>();
         best.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
         best.bestScore = SceneData.Find<GlobalInt>("bestScore");
-        best.displayTextScore = SceneData.Find<GlobalBool>("displayTextScore");
+        best.displayTextScore = SceneData.Find<GlobalBool>(DisplayTextScore);
         best.imageCrown = Picture(Box("Crown", rt, new Vector2(-120f, 0f), new Vector2(90f, 72f)), UISprites.Crown(), Gold);
         best.textBestScore = Label(Box("Text", rt, new Vector2(50f, 0f), new Vector2(240f, 90f)), "", 70, Color.White);
         rt.GameObject.SetActive(true);
