@@ -26,7 +26,7 @@ public static class HudBuilder
     public const string FeverDoneEvent = "OnFeverEnd";
     public const string FeverTriggeredEvent = "OnFeverStart";
     public const string ProgressionCompletedEvent = "progressionCompletedEvent";
-    public const string InitInterfaceEvent = "OnInitInterface";
+    public const string InitInterfaceEvent = InterfaceBuilder.InitEvent;
     public const int ConfettiLayer = 29;
 
     /// <summary>The start hints, in turn; translated when shown.</summary>

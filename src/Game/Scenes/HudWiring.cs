@@ -21,7 +21,8 @@ internal static class HudWiring
 
         Listen(p.Panel.GameObject, managerStarted, p.Panel.OnGameManagerStarted);
         Listen(p.Panel.GameObject, started, p.Panel.OnGameHasStarted);
-        Listen(p.Panel.GameObject, init, p.Panel.Init);
+        // With a root, the root relays the initialisation to the panel (below), so the panel hears it once.
+        if (root is null) Listen(p.Panel.GameObject, init, p.Panel.Init);
         if (p.View is { } view)
         {
             Listen(p.Panel.GameObject, managerStarted, view.OnGameManagerStarted);
@@ -74,14 +75,9 @@ internal static class HudWiring
         Listen(p.Panel.GameObject, managerStarted, p.Confetti.Hide);
 
         if (root is null) return;
-        root.initProgressionEvent.AddListener(p.Panel.Init);
-        root.incrementProgressionVoidEvent.AddListener(p.Panel.Increment);
-        root.incrementProgressionBoolEvent.AddListener(p.Panel.Increment);
-        root.incrementProgressionFloatEvent.AddListener(p.Panel.Increment);
-        root.forceProgressionEvent.AddListener(p.Panel.ForceProgression);
-        root.forceProgressionIntEvent.AddListener(p.Panel.ForceProgression);
-        root.onScoreUpdated.AddListener(p.Panel.OnScoreUpdated);
-        root.doOnStart.AddListener(p.Panel.DOOnStart);
+        var relays = p.Panel.GameObject.AddComponent<UIPanelInGameRootRelays>();
+        relays.panel = p.Panel;
+        relays.root = root;
     }
 
     private static void Listen(GameObject on, KvGameEvent e, Action response)
