@@ -17,6 +17,7 @@ internal static class TestScenes
         [RacerTestScene.Name] = RacerTestScene.Build,
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
+        [AnnounceTestScene.Name] = AnnounceTestScene.Build,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,

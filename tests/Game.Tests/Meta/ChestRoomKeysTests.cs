@@ -119,4 +119,16 @@ public class ChestRoomKeysTests
         h.Host.StepSeconds(1.6);
         Assert.False(container.ActiveSelf);
     }
+
+    [Fact]
+    public void A_key_row_made_before_the_key_counter_still_hears_its_keys()
+    {
+        using var h = new TempDataHost();
+        var row = KeyTemplates.KeyRow();
+        var keys = Keys();
+        h.Step(2);
+        keys.ComputeKeyCollected(3);
+        h.Step(1);
+        Assert.True(row.m_KeyContainer!.GameObject.ActiveSelf);
+    }
 }
