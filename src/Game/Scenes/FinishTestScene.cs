@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
+using Movrant.Internal.ABTests;
 using Movrant.Internal.SOEvent;
 using Talvora.Engine;
 
@@ -36,8 +37,15 @@ public static class FinishTestScene
         var rig = RacerRig.Build(RunUp(), new Vector3(LineX - 14f, 1.2f, 0f),
             groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) });
         // The boot waits for the flag hub before it loads a race: here it is ready at once.
-        ABTestHandler.instance = EngineObject.FindObjectOfType<ABTestHandler>();
+        var hub = EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true);
+        ABTestHandler.instance = hub;
         ABTestHandler.isInit = true;
+        // Bonus levels end in the chest under the level-variety flag.
+        if (bonusLevel)
+        {
+            FlagOverrides.Set("LEVEL_VAR_2", true);
+            if (hub?._ABT_180_LEVEL_VAR_2 is { } variety) variety.value = true;
+        }
         var level = rig.Level;
         level.isPlayer = true;
         level.gameOverPositionXMax = LineX + 100f;
