@@ -40,7 +40,9 @@ public class CheckpointFlagTests
     public void A_flag_pops_up_once_and_a_second_show_changes_nothing()
     {
         using var h = new TempDataHost();
-        var flag = PortionTemplateBuilder.BuildFlag(new global::Talvora.Engine.GameObject("checkpoint").Transform, Vector3.Zero);
+        var template = global::Talvora.Engine.EngineHost.Current.World.BuildTemplate(
+            () => PortionTemplateBuilder.BuildFlag(new global::Talvora.Engine.GameObject("checkpoint").Transform, Vector3.Zero));
+        var flag = global::Talvora.Engine.EngineObject.Instantiate(template);
         h.Step(1);
         var cloth = flag.transformToAnimate!;
         Assert.Equal(Vector3.Zero, cloth.LocalScale);
