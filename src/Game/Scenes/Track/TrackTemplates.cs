@@ -27,6 +27,7 @@ public static class TrackTemplates
         {
             foreach (var p in Assets.LoadFolder<PortionContent>(PortionsFolder)) Templates.Register(p.Name, () => PortionTemplateBuilder.Build(p));
             foreach (var l in Assets.LoadFolder<LevelContent>(LevelsFolder)) Templates.Register(l.Name, () => LevelTemplateBuilder.Build(l));
+            DrawingDoorBuilder.Register();
         }
         catch (AssetLoadException e)
         {

@@ -23,7 +23,7 @@ public class CoinUI : RewardObject
 
     private Transform Moving => rect is not null ? rect : Transform;
 
-    /// <summary>The pop-up: spinning, placed near the start, grown to twice its size and back over a random 0 to 1 s.</summary>
+    /// <summary>The pop-up: spinning, placed near the start (or the middle of the screen), grown to twice its size and back over a random 0 to 1 s.</summary>
     public void DOScale(RectTransform? startT, RectTransform? targetT, int index, Action? callback, bool forceStartPos)
     {
         isCompleted = false;
@@ -38,7 +38,8 @@ public class CoinUI : RewardObject
             coinRenderer.LocalRotateTo(spin, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         }
         var t = Moving;
-        var start = forceStartPos && startT is not null ? startT.Position : Vector3.Zero;
+        // Not forced, the coins burst from the middle of the interface (its root canvas stands at the screen's centre).
+        var start = forceStartPos && startT is not null ? startT.Position : t.Root.Position;
         float angle = KvRandom.RandomRange(0f, MathF.Tau);
         float radius = MathF.Sqrt(KvRandom.RandomValue());
         // Interface units are canvas pixels here: a scatter of about two coin widths.

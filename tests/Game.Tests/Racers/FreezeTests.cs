@@ -1,0 +1,117 @@
+using Movrant.Internal.ABTests;
+using Talvora.Engine;
+
+namespace Movrant.Talvora.Tests.Racers;
+
+/// <summary>The player and one opponent rolling on lanes of their own, the opponent ahead.</summary>
+internal sealed class FreezeRace : IDisposable
+{
+    public RacerFixture F { get; }
+    public PlayerBase Opponent { get; }
+    public Player Player => F.Player;
+
+    public FreezeRace()
+    {
+        F = new RacerFixture(beforeBuild: () => FlagOverrides.Set("FREEZE_RV", true));
+        var lane = new GameObject("opponent lane") { Layer = Layers.Ground };
+        lane.Transform.Position = new Vector3(0f, 0f, 4f);
+        var (v, t) = RacerScene.Flat.GroundMesh();
+        lane.AddComponent<MeshCollider>().SetMesh(v, t);
+
+        Opponent = EngineObject.Instantiate(F.Rig.Templates.Player);
+        Opponent.GameObject.Name = "Opponent";
+        Opponent.SetIsPlayer(false);
+        Opponent.transform.Position = F.Rig.Level.startPosition + new Vector3(3f, 0f, 4f);
+        Opponent.Init(F.Rig.Level, null, null, null, 1f);
+        SceneListeners.Listen(Opponent.GameObject, F.Rig.PhysicsStep, Opponent.DoUpdate);
+        Opponent.OnRaceStarted();
+        F.Rig.Race.player = Player;
+        F.Rig.Race.opponent = Opponent;
+        F.Host.Step(2);
+
+        F.DrawGrown(RacerRig.Circle(0.6f));
+        Opponent.CreateNewArms(F.Rig.DrawnLimb(RacerRig.Circle(0.6f)));
+        Assert.True(F.Host.Host.StepUntil(() => !Opponent.isArmGrowing && Opponent.GetArmsLength() > 0, 600));
+        F.Seconds(1);
+    }
+
+    public void Dispose() => F.Dispose();
+}
+
+public class FreezeTests
+{
+    [Fact]
+    public void While_the_video_runs_both_racers_are_held_and_the_simulation_is_off()
+    {
+        using var r = new FreezeRace();
+        r.Player.OnFreezeWaiting();
+        Assert.False(Physics.AutoSimulation);
+        var p = r.Player.transform.Position;
+        var o = r.Opponent.transform.Position;
+        r.F.Seconds(1);
+        Assert.Equal(p, r.Player.transform.Position);
+        Assert.Equal(o, r.Opponent.transform.Position);
+        Assert.True(r.Player.rigidBody.IsKinematic && r.Opponent.rigidBody.IsKinematic);
+        Assert.True(r.Player.freezeEventRaised);
+    }
+
+    [Fact]
+    public void A_watched_video_freezes_the_opponent_for_its_time_then_it_thaws_without_its_limb()
+    {
+        using var r = new FreezeRace();
+        r.Player.OnFreezeWaiting();
+        r.F.Seconds(0.5);
+        r.Player.OnFreezePlayer(true);
+        Assert.True(Physics.AutoSimulation);
+        Assert.True(r.Opponent.isFrozen);
+        Assert.False(r.Player.isFrozen);
+        Assert.False(r.Player.waitForFreezeEvent || r.Player.rigidBody.IsKinematic);
+        Assert.False(r.Opponent.rigidBody.IsKinematic);
+        Assert.False(r.Opponent.arm!.hingeJoint!.UseMotor);
+
+        float frozenAt = r.Opponent.transform.Position.X;
+        float playerAt = r.Player.transform.Position.X;
+        r.F.Seconds(9.5);
+        Assert.True(r.Opponent.isFrozen);
+        Assert.InRange(r.Opponent.transform.Position.X - frozenAt, -0.3f, 0.3f);
+        Assert.True(r.Player.transform.Position.X - playerAt > 3f, "the player drives on");
+        Assert.True(r.Opponent.GetArmsLength() > 0);
+
+        r.F.Seconds(1);
+        Assert.False(r.Opponent.isFrozen);
+        Assert.Equal(0, r.Opponent.GetArmsLength());
+        Assert.True(r.Opponent.arm.IsAlive() is false || r.Opponent.arm!.hingeJoint!.UseMotor);
+        // The offer is over for this race.
+        Assert.True(r.Player.freezeEventRaised);
+    }
+
+    [Fact]
+    public void A_refused_or_failed_video_releases_everybody_at_once()
+    {
+        using var r = new FreezeRace();
+        r.Player.OnFreezeWaiting();
+        r.Player.OnFreezePlayer(false);
+        Assert.True(Physics.AutoSimulation);
+        foreach (var racer in new PlayerBase[] { r.Player, r.Opponent })
+        {
+            Assert.False(racer.isFrozen);
+            Assert.False(racer.waitForFreezeEvent);
+            Assert.False(racer.rigidBody.IsKinematic);
+        }
+        float o = r.Opponent.transform.Position.X;
+        r.F.Seconds(1);
+        Assert.True(r.Opponent.transform.Position.X > o + 0.3f, "the opponent drives on");
+    }
+
+    [Fact]
+    public void Without_another_racer_a_watched_video_releases_the_player()
+    {
+        using var r = new FreezeRace();
+        r.F.Rig.Race.opponent = null;
+        r.Player.OnFreezeWaiting();
+        r.Player.OnFreezePlayer(true);
+        Assert.True(Physics.AutoSimulation);
+        Assert.False(r.Player.rigidBody.IsKinematic);
+        Assert.False(r.Opponent.isFrozen);
+    }
+}
