@@ -29,6 +29,7 @@ public static class InterfaceBuilder
     public const string SceneWillReloadEvent = "OnMainSceneWillBeReloaded";
     public const string GameStartedEvent = BootSceneBuilder.GameStartedEvent;
     public const string InitEvent = "initMenuManager";
+    public const string FreezeAskEvent = "askForFreezeRVEvent";
 
     /// <summary>The parts the scene wiring and the tests reach.</summary>
     public sealed record Parts(
@@ -417,6 +418,14 @@ public static class InterfaceBuilder
             Listen(success.Panel.GameObject, completed, success.Panel.OnLevelCompleted);
             Listen(gameOver.Panel.GameObject, completed, gameOver.Panel.OnLevelCompleted);
             Listen(counter.GameObject, completed, counter.OnLevelCompleted);
+            Listen(root.GameObject, completed, root.HideFreezeRVButton);
+        }
+        root.freezeRVButtonTemplate = FreezeButtonBuilder.Template();
+        if (SceneData.Find<KvGameEventPlayerBase>(FreezeAskEvent) is { } ask)
+        {
+            var l = root.GameObject.AddComponent<KvGameEventListenerPlayerBase>();
+            l.gameEvent = ask;
+            l.Action.AddListener(root.AddFreezeRVButtonOnScreen);
         }
         if (SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true) is { } winDone)
             Listen(success.Panel.GameObject, winDone, success.Panel.OnWinAnimationDone);
