@@ -9,7 +9,7 @@ namespace Movrant.Talvora;
 
 /// <summary>
 /// A scene for the small race views (App switch --scene announce-test): three opponents on a lane with
-/// their country flags, a checkpoint flag that pops up, the freeze offer, a key taken at once (the key
+/// their country flags, a checkpoint flag that pops up with a key turning over it, the freeze offer, a key taken at once (the key
 /// row lights its icons), and after 2.5 s the new-item popup for a box. A fresh data folder shows it all.
 /// </summary>
 public static class AnnounceTestScene
@@ -52,6 +52,8 @@ public static class AnnounceTestScene
         }
 
         var checkpoint = PortionTemplateBuilder.BuildFlag(world, new Vector3(4.5f, 0f, 3.5f));
+        var pools = KvPoolManager.instance.IsAlive() ? KvPoolManager.instance! : PoolManagerBuilder.Build();
+        pools.SpawnKeyCollectable(world, new Vector3(2.5f, 2.6f, 3.5f));
 
         var canvas = KeyTemplates.OwnCanvas("Interface", 10);
         var keys = KeyTemplates.KeysManager();

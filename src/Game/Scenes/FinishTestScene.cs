@@ -55,10 +55,10 @@ public static class FinishTestScene
         rig.Race.canPlayFxPlayer = true;
         rig.Player.transform.SetParent(level.transform, true);
 
-        var frame = ConfigAsset.CreateInstance<KvGameEventBool>("finish frame");
+        FrameDispatchBuilder.Build();
         var lineEvent = ConfigAsset.CreateInstance<KvGameEventBool>("finish line");
         var stadium = StadiumBuilder.Template(lineEvent);
-        var pieces = EndGameBuilder.AddTo(level.transform, new Vector3(LineX, 0f, 0f), stadium, frame);
+        var pieces = EndGameBuilder.AddTo(level.transform, new Vector3(LineX, 0f, 0f), stadium);
 
         var camRig = new GameObject("Camera Rig");
         camRig.Transform.Position = rig.Player.transform.Position;
@@ -77,7 +77,6 @@ public static class FinishTestScene
 
         var driver = new GameObject("finish driver").AddComponent<FinishDriver>();
         driver.rig = rig;
-        driver.frame = frame;
         driver.lineEvent = lineEvent;
         driver.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
         return new FinishScene(rig, pieces, driver);
@@ -93,13 +92,12 @@ public static class FinishTestScene
     public sealed record FinishScene(RacerRig Rig, EndGameBuilder.Pieces Pieces, FinishDriver Driver);
 
     /// <summary>
-    /// What the race does around the finish in this scene: raises the per-frame event the sequences listen
-    /// to, and at the line marks the racer first, stops it with a win and tells the stadium.
+    /// What the race does at the line in this scene: marks the racer first, stops it with a win and tells
+    /// the stadium.
     /// </summary>
     public sealed class FinishDriver : Component
     {
         public RacerRig? rig;
-        public KvGameEventBool? frame;
         public KvGameEventBool? lineEvent;
         [NonCopied] public bool lineCrossed;
 
@@ -107,7 +105,6 @@ public static class FinishTestScene
 
         protected override void Update()
         {
-            frame?.Raise(true);
             if (lineCrossed || rig is null || Player.transform.Position.X <= LineX) return;
             lineCrossed = true;
             Player.hasEnteredFinishingLine = true;
