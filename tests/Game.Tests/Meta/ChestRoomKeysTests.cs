@@ -132,3 +132,21 @@ public class ChestRoomKeysTests
         Assert.True(row.m_KeyContainer!.GameObject.ActiveSelf);
     }
 }
+
+public class RaceViewsBuilderTests
+{
+    [Fact]
+    public void The_race_scene_gets_its_key_counter_key_row_flags_and_popup_in_one_call_without_errors()
+    {
+        using var h = new TempDataHost();
+        var race = new global::Talvora.Engine.GameObject("race").AddComponent<GameManager>();
+        var views = RaceViewsBuilder.Build(race: race);
+        h.Step(3);
+        Assert.Same(views.Keys, BrenwickPackages.Tech.ChestRoom.ChestRoomKeysManager.Instance);
+        Assert.Same(views.KeyRow, KeyPopUp.Instance);
+        Assert.Same(views.Flags, race.flagManager);
+        Assert.Same(views.NewItem.Controller, Movrant.Internal.UI.PanelNewItemUnlockedControllerSO.instance);
+        Assert.False(views.NewItem.Panel.containerGO!.ActiveSelf);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
+}
