@@ -12,7 +12,7 @@ public class FreezeOfferRootTests
     public void A_racer_asking_puts_one_offer_under_the_root_and_the_level_end_takes_it_away(bool freezeFlag)
     {
         using var f = new InterfaceFixture(videoReady: true, beforeBuild: () => FlagOverrides.Set("FREEZE_RV", freezeFlag));
-        var ask = InterfaceFixture.Event<KvGameEventPlayerBase>(InterfaceBuilder.FreezeAskEvent);
+        var ask = InterfaceFixture.Event<KvGameEventPlayerBase>(InterfaceBuilder.AskForFreezeEvent);
         var go = new GameObject("racer");
         go.SetActive(false);
         var racer = go.AddComponent<PlayerBase>();

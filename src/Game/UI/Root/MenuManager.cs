@@ -5,25 +5,28 @@ using Talvora.Engine;
 namespace Movrant.Internal;
 
 /// <summary>
-/// This game's interface root: the studio root, with the freeze-opponent offer's button put on screen
-/// when a racer asks for it and taken away when the level ends.
+/// This game's interface root: the studio root, plus the freeze-opponent offer's button, put on screen
+/// and taken away under the freeze flag.
 /// </summary>
 public class MenuManager : IMenuManager
 {
     public FreezeRVButton? freezeRVButtonTemplate;
     [NonCopied] public FreezeRVButton? _freezeRVButton;
 
-    /// <summary>The racer's ask for the freeze offer: one button at a time, under the freeze flag.</summary>
+    private static bool FreezeOffered => ABTestHandler.instance?.FREEZE_RV ?? false;
+
+    /// <summary>Scene-wired: the offer's button appears once, under the root.</summary>
     public void AddFreezeRVButtonOnScreen(PlayerBase player)
     {
-        if (!ABTestHandler.Peek(h => h.FREEZE_RV) || _freezeRVButton.IsAlive() || freezeRVButtonTemplate is null) return;
-        _freezeRVButton = Instantiate(freezeRVButtonTemplate, transform);
+        if (!FreezeOffered || _freezeRVButton.IsAlive() || freezeRVButtonTemplate is null) return;
+        _freezeRVButton = Instantiate(freezeRVButtonTemplate, transform, worldPositionStays: false);
+        _freezeRVButton.GameObject.SetActive(true);
     }
 
-    /// <summary>The level ended: the button on screen, if any, goes away.</summary>
+    /// <summary>Scene-wired to the level-completed event: the button leaves with the race.</summary>
     public void HideFreezeRVButton(int currentLevel, bool levelCompleted, int score)
     {
-        if (!ABTestHandler.Peek(h => h.FREEZE_RV)) return;
+        if (!FreezeOffered) return;
         if (_freezeRVButton.IsAlive()) _freezeRVButton!.HideButton();
         _freezeRVButton = null;
     }
