@@ -78,7 +78,6 @@ public static class FinishTestScene
         var driver = new GameObject("finish driver").AddComponent<FinishDriver>();
         driver.rig = rig;
         driver.lineEvent = lineEvent;
-        driver.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
         return new FinishScene(rig, pieces, driver);
     }
 
@@ -102,6 +101,15 @@ public static class FinishTestScene
         [NonCopied] public bool lineCrossed;
 
         public Player Player => rig!.Player;
+
+        /// <summary>The racer starts with a wheel already drawn, as if the player had drawn it.</summary>
+        protected override void Start()
+        {
+            if (rig is null) return;
+            // The scene's racers wake after the build: the race starts for them here.
+            if (!Player.raceIsStarted) Player.OnRaceStarted();
+            Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
+        }
 
         protected override void Update()
         {
