@@ -67,11 +67,20 @@ public static class EndGameBuilder
 
         if (perFrame is not null)
         {
+            var frames = root.AddComponent<KvGameEventListenerBool>();
+            frames.gameEvent = perFrame;
+            frames.Action.AddListener(jump.ONUpdate);
+            frames.Action.AddListener(chest.ONUpdate);
+            frames.Action.AddListener(podium.ONUpdate);
+        }
+
+        // A racer already in the chest's or the podium's trigger when it crosses the line is told by the line.
+        if (SceneData.Find<KvGameEventBool>(StadiumBuilder.FinishLineEvent) is { } crossed)
+        {
             var listener = root.AddComponent<KvGameEventListenerBool>();
-            listener.gameEvent = perFrame;
-            listener.Action.AddListener(jump.ONUpdate);
-            listener.Action.AddListener(chest.ONUpdate);
-            listener.Action.AddListener(podium.ONUpdate);
+            listener.gameEvent = crossed;
+            listener.Action.AddListener(chest.OnPlayerReachEndLine);
+            listener.Action.AddListener(podium.OnPlayerReachEndLine);
         }
 
         var selector = root.AddComponent<EndGameSelector>();
