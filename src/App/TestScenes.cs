@@ -18,8 +18,6 @@ internal static class TestScenes
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
         [AnnounceTestScene.Name] = AnnounceTestScene.Build,
-        [HudTestScene.Name] = HudTestScene.Build,
-        [HudTestScene.StarsName] = HudTestScene.BuildStars,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,
