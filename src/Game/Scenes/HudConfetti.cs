@@ -27,13 +27,14 @@ internal static class HudConfetti
         cam.TargetTexture = new RenderTexture(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        OverPanels(cam.TargetTexture);
+        var picture = OverPanels(cam.TargetTexture);
 
         var go = new GameObject("UI Confettis") { Layer = HudBuilder.ConfettiLayer };
         go.Transform.Position = Stage;
         go.SetActive(false);
         var confetti = go.AddComponent<UIConfettis>();
         confetti.uiCam = cam;
+        confetti.cameraPicture = picture;
         var piece = Piece();
         foreach (var c in Looks) confetti.materials.Add(new Material("confetti") { Color = c, MainTexture = piece });
         confetti.bottomLeftParticleParent = Emitter(go.Transform, "Bottom Left", 60f);
@@ -56,7 +57,7 @@ internal static class HudConfetti
         return new Texture(w, h) { Pixels = pixels };
     }
 
-    private static void OverPanels(RenderTexture picture)
+    private static GameObject OverPanels(RenderTexture picture)
     {
         var go = new GameObject("CANVAS CONFETTI", ui: true);
         var canvas = go.AddComponent<Canvas>();
@@ -66,6 +67,7 @@ internal static class HudConfetti
         var image = rt.GameObject.AddComponent<RawImage>();
         image.Texture = picture;
         image.RaycastTarget = false;
+        return rt.GameObject;
     }
 
     private static ParticleSystem Emitter(Transform parent, string name, float tilt)

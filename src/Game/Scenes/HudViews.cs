@@ -308,8 +308,28 @@ internal static class HudViews
         fever.imageFill = fill;
         fever.text = Translated(Box("Words", rt, new Vector2(0f, 320f), new Vector2(220f, 70f)), "FEVER", 48, Color.White);
         fever.onFeverTriggered = HudBuilder.Event<KvGameEvent>(HudBuilder.FeverTriggeredEvent);
+        fever.buttonFever = FeverButton(parent);
         holder.GameObject.SetActive(true);
         return fever.IsAlive() ? fever : null;
+    }
+
+    /// <summary>The button that starts a full gauge's fever when the settings ask for a tap; it removes itself otherwise.</summary>
+    private static ButtonFever FeverButton(RectTransform parent)
+    {
+        var rt = Box("Button Fever", parent, new Vector2(0f, 300f), new Vector2(300f, 300f));
+        var button = rt.GameObject.AddComponent<ButtonFever>();
+        button.feverButtonCanvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        var rays = Box("Rays", rt, Vector2.Zero, new Vector2(420f, 420f));
+        button.rayonFadeBack = rays;
+        button.imageRayon = Picture(rays, UISprites.Rays(), new Color(1f, 0.85f, 0.3f, 0.6f));
+        var (faceRt, face, rim, main, _) = RoundedButton("Face", rt, Vector2.Zero, new Vector2(240f, 240f), new Color(1f, 0.4f, 0.1f), Color.Black);
+        button.imageBorder = rim;
+        button.imageBack = main;
+        var icon = Box("Icon Parent", faceRt, Vector2.Zero, new Vector2(160f, 160f));
+        button.imageParent = icon;
+        button.iconFever = Picture(Box("Icon", icon, Vector2.Zero, new Vector2(150f, 150f)), UISprites.Star(), Color.Yellow);
+        button.triggerButtons = [face];
+        return button;
     }
 
     public static (UIRaceProgression, UIRaceProgression) RaceBar(RectTransform parent)

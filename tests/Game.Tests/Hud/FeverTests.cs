@@ -72,3 +72,33 @@ public class FeverTests
         Assert.Equal(FEVER_STATE.IDLE, gauge.STATE);
     }
 }
+
+public class FeverButtonTests
+{
+    [Fact]
+    public void With_the_fever_button_a_full_gauge_waits_for_the_tap_and_the_tap_starts_the_fever_once()
+    {
+        using var f = new HudFixture(beforeBuild: () => FeverSettings.instance!.triggerFeverWithButton = true);
+        var gauge = f.Hud.Fever!;
+        int triggered = 0;
+        var l = new GameObject("count").AddComponent<KvGameEventListener>();
+        l.response.AddListener(() => triggered++);
+        gauge.onFeverTriggered!.RegisterListener(l);
+        var button = gauge.buttonFever!;
+        Assert.False(button.feverButtonCanvasGroup!.GameObject.ActiveSelf);
+
+        for (int i = 0; i < 4; i++) f.FeverPoint();
+        for (int i = 0; i < 600 && gauge.STATE != FEVER_STATE.IN_FEVER; i++) f.RaceFrame();
+        Assert.Equal(0, triggered);
+        f.H.Host.StepSeconds(1.1);
+        Assert.True(button.feverButtonCanvasGroup.GameObject.ActiveSelf);
+        Assert.True(button.feverButtonCanvasGroup.Alpha > 0.9f);
+        Assert.True(gauge.container!.canvasGroup!.Alpha < 0.1f); // the gauge faded while the button waits
+
+        HudPointer.Tap(f.H, button.triggerButtons[0]);
+        Assert.Equal(1, triggered);
+        Assert.False(button.feverButtonCanvasGroup.Interactable);
+        HudPointer.Tap(f.H, button.triggerButtons[0]);
+        Assert.Equal(1, triggered);
+    }
+}

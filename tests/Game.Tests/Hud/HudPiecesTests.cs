@@ -150,9 +150,12 @@ public class HudPiecesTests
         f.H.Host.StepSeconds(0.6);
         Assert.True(confetti.leftParticleParent.GameObject.ActiveSelf);
 
+        Assert.True(confetti.uiCam!.Enabled && confetti.cameraPicture!.ActiveSelf);
+
         confetti.materials.Clear();
         confetti.Show(); // no looks at all: nothing to spread, nothing thrown
         f.ManagerStarted();
         Assert.False(confetti.GameObject.ActiveSelf);
+        Assert.False(confetti.uiCam.Enabled || confetti.cameraPicture!.ActiveSelf); // no picture left over the next race
     }
 }

@@ -19,6 +19,8 @@ public class UIConfettis : Component
     public Camera? uiCam;
     public bool spawnLeftRight = true;
     [NonCopied] public List<ParticleSystem> allParticles = new();
+    /// <summary>Where the interface camera's picture is shown, when it draws into one; on only while the confetti is.</summary>
+    public GameObject? cameraPicture;
     public ParticleSystem? leftParticleParent;
     public ParticleSystem? rightParticleParent;
     public ParticleSystem? bottomLeftParticleParent;
@@ -87,6 +89,7 @@ public class UIConfettis : Component
             if (materials.Count > 0) p.SharedMaterial = materials[i % materials.Count];
         }
         GameObject.SetActive(true);
+        SetCamera(true);
         foreach (var e in Emitters(withSides: true)) e.GameObject.SetActive(false);
         bottomLeftParticleParent?.GameObject.SetActive(true);
         bottomRightParticleParent?.GameObject.SetActive(true);
@@ -110,6 +113,14 @@ public class UIConfettis : Component
         Tween.Kill(this);
         foreach (var e in Emitters(withSides: true)) e.GameObject.SetActive(false);
         GameObject.SetActive(false);
+        SetCamera(false);
+    }
+
+    // The camera draws only while there is confetti to draw; its picture goes with it, or its last frame would stay.
+    private void SetCamera(bool on)
+    {
+        if (uiCam is not null && uiCam.TargetTexture is not null) uiCam.Enabled = on;
+        if (cameraPicture.IsAlive()) cameraPicture!.SetActive(on);
     }
 }
 
