@@ -15,6 +15,7 @@ internal static class TestScenes
         [SplineTestScene.Name] = SplineTestScene.Build,
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
+        [DoorTestScene.Name] = DoorTestScene.Build,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,
