@@ -18,6 +18,7 @@ public static class BenchRegistry
         ["racer"] = new RacerBench(),
         ["binary-prefs"] = new BinaryPrefsBench(),
         ["level-build"] = new LevelBuildBench(),
+        ["opponent-limb"] = new OpponentLimbBench(),
     };
 
     public static void Report(string name, double value, string unit)

@@ -11,7 +11,8 @@ namespace Talvora.Bench;
 /// <summary>
 /// Frame time in a real window (run it under Xvfb on a machine without a display): 200 lit meshes,
 /// a fifth of them turning every frame, with fog and a gradient background, under an interface
-/// canvas of 100 elements (images, radial fills and texts).
+/// canvas of 100 elements (images, radial fills and texts), with the finish stadium behind them: its
+/// stands, a crowd of 120 waving people coloured one by one and its confetti.
 /// </summary>
 public sealed class RenderBench : IBench
 {
@@ -72,6 +73,7 @@ public sealed class RenderBench : IBench
         using (host)
         {
             Build();
+            BuildStadium();
             BuildInterface();
             for (int i = 0; i < 120; i++) host.Step(); // warm-up: JIT, uploads, glyph atlas
             host.Timings.Reset();
@@ -88,6 +90,7 @@ public sealed class RenderBench : IBench
             BenchRegistry.Report("render.meshes", 200, "meshes");
             BenchRegistry.Report("render.triangles", 200 * 12 * 16 * 2, "triangles/frame");
             BenchRegistry.Report("render.canvas-elements", 100, "elements");
+            BenchRegistry.Report("render.crowd", 3 * Movrant.Talvora.StadiumBuilder.PeoplePerTier, "people");
             BenchRegistry.Report("render.frame", sw.Elapsed.TotalMilliseconds / frames, "ms");
             BenchRegistry.Report("render.fps", frames / sw.Elapsed.TotalSeconds, "frames/s");
             BenchRegistry.Report("render.stage.layout", host.Timings.Average((int)Stage.Layout), "ms");
@@ -121,6 +124,17 @@ public sealed class RenderBench : IBench
             go.Transform.Position = new Vector3(i % 20 * 2f - 19f, 0.5f, i / 20 * 4f);
             if (i % 5 == 0) go.AddComponent<Turner>();
         }
+    }
+
+    /// <summary>The stadium as a won race shows it: in view behind the meshes, its confetti on and the crowd waving.</summary>
+    private static void BuildStadium()
+    {
+        var level = new GameObject("level").AddComponent<Movrant.Talvora.Level>();
+        var anchor = new GameObject("stadium anchor").Transform;
+        anchor.Position = new Vector3(-30f, 0f, 38f);
+        var stadium = EngineObject.Instantiate(Movrant.Talvora.StadiumBuilder.Template());
+        stadium.Setup(level, anchor);
+        stadium.OnFinishLineReached(true);
     }
 
     private static Mesh Sphere()

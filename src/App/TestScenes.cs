@@ -16,9 +16,19 @@ internal static class TestScenes
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
         [DoorTestScene.Name] = DoorTestScene.Build,
+        [FinishTestScene.Name] = FinishTestScene.Build,
+        [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
+        [HudTestScene.Name] = HudTestScene.Build,
+        [HudTestScene.StarsName] = HudTestScene.BuildStars,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,
+        [OpponentTestScene.Name] = OpponentTestScene.Build,
+        ["ui-loading"] = InterfaceTestScene.Builder("ui-loading"),
+        ["ui-success"] = InterfaceTestScene.Builder("ui-success"),
+        ["ui-wheel"] = InterfaceTestScene.Builder("ui-wheel"),
+        ["ui-coins"] = InterfaceTestScene.Builder("ui-coins"),
+        ["ui-game-over"] = InterfaceTestScene.Builder("ui-game-over"),
     };
 
     public static string Names => string.Join(", ", All.Keys);

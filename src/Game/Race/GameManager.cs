@@ -1,6 +1,8 @@
 using Movrant.Internal;
 using Movrant.Internal.Spline;
+using System.Numerics;
 using Talvora.Engine;
+using Talvora.Engine.Tweens;
 
 namespace Movrant.Talvora;
 
@@ -30,6 +32,54 @@ public class GameManager : KvComponent
     public PlayerBase? opponent;
 
     public bool gameHasStarted => gameHasStartedGB?.value ?? false;
+
+    // Read by the finish sequences and the opponents' flags; the race fills them.
+    [NonCopied] public bool isBonusLevel;
+    /// <summary>Player sounds allowed.</summary>
+    public bool canPlayFxPlayer = true;
+    /// <summary>The camera rig's smooth follow; the chest and podium finishes switch it off.</summary>
+    public SmoothFollow? cameraSmoothTransform;
+    /// <summary>The look-at camera rig, with its camera.</summary>
+    public SmoothLookAt? smoothLookAt;
+    public Movrant.Internal.UI.FlagManager? flagManager;
+    /// <summary>The settings of races with several opponents; entry 0 is the one in use.</summary>
+    public List<MultiOpponentsParams> multiOpponentsParamsList = new();
+
+    /// <summary>The lane width and opponent count of a race with several opponents (1 and 1 when none is set).</summary>
+    public (float GroundScale, int Opponents) MultiOpponents
+        => multiOpponentsParamsList.Count > 0 && multiOpponentsParamsList[0] is { } p ? (p.groundScale, p.numberOfOpponents) : (1f, 1);
+
+    /// <summary>The look-at rig's camera, when it has one.</summary>
+    public Camera? LookAtCamera => smoothLookAt.IsAlive() ? smoothLookAt!.GetComponent<Camera>() : null;
+
+    /// <summary>
+    /// Switches the look-at rig on towards <paramref name="target"/> at <paramref name="speed"/>, and moves the
+    /// rig to the world <paramref name="position"/> over <paramref name="duration"/> seconds; with
+    /// <paramref name="pointAxis"/> the rig points that local axis at the target.
+    /// </summary>
+    public void ConfigureNewSmoothLookAt(Transform target, float speed, Vector3 position, float duration, Vector3? pointAxis = null)
+    {
+        if (!Configure(target, speed, pointAxis)) return;
+        smoothLookAt!.Transform.MoveTo(position, duration);
+    }
+
+    /// <summary>The same with a position local to the rig's parent.</summary>
+    public void ConfigureNewSmoothLookAtLocal(Transform target, float speed, Vector3 localPosition, float duration, Vector3? pointAxis = null)
+    {
+        if (!Configure(target, speed, pointAxis)) return;
+        smoothLookAt!.Transform.LocalMoveTo(localPosition, duration);
+    }
+
+    private bool Configure(Transform target, float speed, Vector3? pointAxis)
+    {
+        if (!smoothLookAt.IsAlive()) return false;
+        smoothLookAt!.Active = true;
+        smoothLookAt.Target = target;
+        smoothLookAt.TurnSpeed = speed;
+        if (pointAxis is { } axis) smoothLookAt.PointAxis = axis;
+        Tween.Kill(smoothLookAt.Transform);
+        return true;
+    }
 
     protected override void Awake() => s_instance.Value = this;
 

@@ -28,6 +28,8 @@ public static class InterfaceBuilder
     public const string UpdateCoinTotalEvent = "onUpdateCoinTotal";
     public const string SceneWillReloadEvent = "OnMainSceneWillBeReloaded";
     public const string GameStartedEvent = BootSceneBuilder.GameStartedEvent;
+    public const string InitEvent = "initMenuManager";
+    public const string AskForFreezeEvent = "askForFreezeRVEvent";
 
     /// <summary>The parts the scene wiring and the tests reach.</summary>
     public sealed record Parts(
@@ -55,6 +57,7 @@ public static class InterfaceBuilder
         root.bestScore = SceneData.Find<GlobalInt>("bestScore", required: true);
         root.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         root.uiCam = SceneData.Find<GlobalSceneObject>("uiCam");
+        root.freezeRVButtonTemplate = FreezeButtonBuilder.Template();
 
         var praise = Box("Praise", rootRt, new Vector2(0f, 330f), new Vector2(1000f, 220f));
         root.textComboCount = Label(praise, "", 120, Color.White);
@@ -62,12 +65,15 @@ public static class InterfaceBuilder
         var counter = BuildCounter(rootRt);
         var success = BuildSuccessPanel(rootRt, counter);
         var gameOver = BuildGameOverPanel(rootRt);
+        // Over the panels' dim backdrop: the coins fly into a counter that stays bright.
+        counter.View.Transform.SetAsLastSibling();
         root.uiPanelSuccess = success.Panel;
         root.uiPanelGameOver = gameOver.Panel;
 
         var rewards = BuildRewardManager(counter.View);
         WireEvents(root, rewards, counter.View, success, gameOver);
         go.SetActive(true);
+        rewards.GameObject.SetActive(true);
         success.Panel.Setup();
         gameOver.Panel.Setup();
 
@@ -101,19 +107,24 @@ public static class InterfaceBuilder
         UIPanelSuccess Panel, UICollectRewardContainer Reward, UIClaimWheel Wheel, UIButtonNextLevel NextLevel, UIButtonReset Replay,
         Button Claim, Button ClaimX5, Button NoThanks, Button WheelClaim, Button WheelPlain, Button NextLevelButton, Button ReplayButton);
 
+    /// <summary>
+    /// A level-end panel: the panel object keeps the panel component and its listeners awake; its content
+    /// (canvas, group, dim backdrop and the part that pops up) is what shows and hides.
+    /// </summary>
     private static (RectTransform Root, UIPanelContainer Container, RectTransform Pop) PanelFrame(string name, RectTransform parent)
     {
         var rt = Fill(name, parent);
-        var canvas = rt.GameObject.AddComponent<Canvas>();
-        var group = rt.GameObject.AddComponent<CanvasGroup>();
-        var dim = Fill("Dim", rt);
+        var content = Fill("Content", rt);
+        var canvas = content.GameObject.AddComponent<Canvas>();
+        var group = content.GameObject.AddComponent<CanvasGroup>();
+        var dim = Fill("Dim", content);
         var dimImage = dim.GameObject.AddComponent<Image>();
         dimImage.Color = new Color(0.02f, 0.04f, 0.12f, 0.6f);
         var container = rt.GameObject.AddComponent<UIPanelContainer>();
         container.canvas = canvas;
         container.canvasGroup = group;
-        container.gameObject = rt.GameObject;
-        var pop = Box("Panel", rt, Vector2.Zero, new Vector2(1000f, 1700f));
+        container.gameObject = content.GameObject;
+        var pop = Box("Panel", content, Vector2.Zero, new Vector2(1000f, 1700f));
         return (rt, container, pop);
     }
 
@@ -131,8 +142,8 @@ public static class InterfaceBuilder
         banner.reflectImagesParent = shine;
         foreach (var (x, w) in new[] { (-160f, 70f), (-60f, 26f) })
         {
-            var stripe = Box("Stripe", shine, new Vector2(x, 0f), new Vector2(w, 320f));
-            stripe.LocalRotation = Rotations.Euler(0f, 0f, -25f);
+            var stripe = Box("Stripe", shine, new Vector2(x, 0f), new Vector2(w, 150f));
+            stripe.LocalRotation = Rotations.Euler(0f, 0f, -20f);
             Plate(stripe, new Color(1f, 1f, 1f, 0.28f), 0f);
         }
         var words_ = Box("Words", body, Vector2.Zero, new Vector2(860f, 170f));
@@ -213,7 +224,7 @@ public static class InterfaceBuilder
         reward.imageRadialRayon = Picture(rays, UISprites.Rays(), new Color(1f, 0.9f, 0.45f, 0.55f));
         var icon = Box("Reward Coin", rt, new Vector2(0f, 330f), new Vector2(260f, 260f));
         reward.rewardIcon = Picture(icon, UISprites.Coin(), Color.White);
-        var count = Box("Coins Earned", rt, new Vector2(0f, 130f), new Vector2(700f, 140f));
+        var count = Box("Coins Earned", rt, new Vector2(0f, 160f), new Vector2(700f, 130f));
         reward.textCountCoins = Label(count, "", 110, Color.White);
         reward.textCountCoins.Sprites = CoinSprites();
 
@@ -264,17 +275,19 @@ public static class InterfaceBuilder
     /// <summary>The claim wheel: five sectors (x2 x3 x5 x3 x2, the middle one narrow) under a swinging arrow, and its two buttons.</summary>
     private static UIClaimWheel BuildWheel(RectTransform reward)
     {
-        var rt = Box("Claim Wheel", reward, new Vector2(0f, -240f), new Vector2(1000f, 620f));
+        var rt = Box("Claim Wheel", reward, new Vector2(0f, -300f), new Vector2(1000f, 620f));
         rt.GameObject.SetActive(false);
         var wheel = rt.GameObject.AddComponent<UIClaimWheel>();
-        var pie = Box("Pie", rt, new Vector2(0f, 80f), new Vector2(10f, 10f));
-        wheel.pieParent = pie;
-        var back = Box("Pie Back", pie, Vector2.Zero, new Vector2(600f, 600f));
+        var pieRoot = Box("Pie", rt, new Vector2(0f, 100f), new Vector2(10f, 10f));
+        var back = Box("Pie Back", pieRoot, Vector2.Zero, new Vector2(600f, 600f));
         var backArc = back.GameObject.AddComponent<ArcShape>();
         backArc.StartAngle = -96f;
         backArc.Length = 192f;
         backArc.Color = Color.White;
         backArc.RaycastTarget = false;
+        // The sectors and their labels go under their own parent, so the arrow and its hub stay on top.
+        var pie = Box("Sectors", pieRoot, Vector2.Zero, new Vector2(10f, 10f));
+        wheel.pieParent = pie;
 
         var arcRt = Box("Sector", pie, Vector2.Zero, new Vector2(568f, 568f));
         var arc = arcRt.GameObject.AddComponent<ArcShape>();
@@ -290,17 +303,17 @@ public static class InterfaceBuilder
         wheel.textCoefs = [2, 3, 5, 3, 2];
         wheel.colors = [new Color(0.2f, 0.55f, 0.95f), new Color(0.55f, 0.3f, 0.9f), new Color(0.95f, 0.3f, 0.45f), new Color(0.55f, 0.3f, 0.9f), new Color(0.2f, 0.55f, 0.95f)];
 
-        var arrowRt = Box("Arrow", pie, Vector2.Zero, new Vector2(250f, 62f));
+        var arrowRt = Box("Arrow", pieRoot, Vector2.Zero, new Vector2(250f, 62f));
         arrowRt.Pivot = new Vector2(0f, 0.5f);
         arrowRt.AnchoredPosition = Vector2.Zero;
         Picture(arrowRt, UISprites.Arrow(), new Color(0.1f, 0.12f, 0.25f)).PreserveAspect = false;
         wheel.arrowTransform = arrowRt;
-        Picture(Box("Hub", pie, Vector2.Zero, new Vector2(70f, 70f)), UISprites.Disc(), new Color(0.1f, 0.12f, 0.25f));
+        Picture(Box("Hub", pieRoot, Vector2.Zero, new Vector2(70f, 70f)), UISprites.Disc(), new Color(0.1f, 0.12f, 0.25f));
 
         var gold = new Color(1f, 0.63f, 0.1f);
         var goldRim = new Color(0.78f, 0.42f, 0.02f);
-        wheel.buttonClaimXX = WheelButton("Button Claim Wheel", rt, new Vector2(0f, -90f), new Vector2(620f, 150f), gold, goldRim, 70);
-        wheel.buttonClaimX1 = WheelButton("Button Claim Plain", rt, new Vector2(0f, -250f), new Vector2(420f, 110f),
+        wheel.buttonClaimXX = WheelButton("Button Claim Wheel", rt, new Vector2(0f, -110f), new Vector2(620f, 150f), gold, goldRim, 70);
+        wheel.buttonClaimX1 = WheelButton("Button Claim Plain", rt, new Vector2(0f, -265f), new Vector2(420f, 110f),
             new Color(0.42f, 0.5f, 0.7f), new Color(0.25f, 0.3f, 0.48f), 50);
         // Built only once everything it lays out is in place.
         wheel.BuildPie();
@@ -330,9 +343,17 @@ public static class InterfaceBuilder
         panel.container = container;
         panel.panelParent = pop;
         panel.uiBandeau = Banner(pop, "LEVEL FAILED");
-        var face = Box("Sad Face", pop, new Vector2(0f, 150f), new Vector2(360f, 360f));
+        var face = Box("Try Again", pop, new Vector2(0f, 150f), new Vector2(360f, 360f));
         Picture(face, UISprites.Disc(), new Color(1f, 1f, 1f, 0.12f));
         Translated(Box("Words", face, Vector2.Zero, new Vector2(340f, 200f)), "TRY AGAIN?", 64, Color.White);
+        // Why the race was lost, under the banner; hidden until a reason comes.
+        var why = Box("Reason", pop, new Vector2(0f, 420f), new Vector2(900f, 120f));
+        var whyGroup = why.GameObject.AddComponent<CanvasGroup>();
+        Plate(why, new Color(0f, 0f, 0f, 0.3f), 40f);
+        Label(Box("Text", why, Vector2.Zero, new Vector2(840f, 90f)), "", 54, Color.White);
+        var reason = why.GameObject.AddComponent<UIElement>();
+        reason.canvasGroup = whyGroup;
+        panel.tutoGameOver = reason;
 
         var buttons = Box("Buttons", pop, new Vector2(0f, -520f), new Vector2(1000f, 200f));
         var (nextRt, nextButton, nextRim, nextFace, nextGroup) = RoundedButton("Button Next Level", buttons, Vector2.Zero, new Vector2(600f, 170f),
@@ -362,7 +383,11 @@ public static class InterfaceBuilder
         manager.useRewardManager = SceneData.Find<GlobalBool>("useRewardManager");
         manager.onUpdateCoinTotal = SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent);
         manager.coinUITemplate = CoinTemplate();
-        go.SetActive(true);
+        // The level coin comes with the track's templates, when they are registered.
+        manager.coin3DTemplate = EngineHost.Current.Templates.Contains(TrackTemplates.CoinTemplate)
+            ? Templates.Get(TrackTemplates.CoinTemplate)?.GetComponent<Coin3D>()
+            : null;
+        // Woken once its listeners are wired.
         return manager;
     }
 
@@ -391,6 +416,7 @@ public static class InterfaceBuilder
         if (SceneData.Find<KvGameEventIntBoolInt>(LevelCompletedEvent, required: true) is { } completed)
         {
             Listen(root.GameObject, completed, root.OnLevelCompleted);
+            Listen(root.GameObject, completed, root.HideFreezeRVButton);
             Listen(success.Panel.GameObject, completed, success.Panel.OnLevelCompleted);
             Listen(gameOver.Panel.GameObject, completed, gameOver.Panel.OnLevelCompleted);
             Listen(counter.GameObject, completed, counter.OnLevelCompleted);
@@ -413,6 +439,18 @@ public static class InterfaceBuilder
             Listen(gameOver.Panel.GameObject, reload, gameOver.Panel.Setup);
         }
         if (SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent) is { } total) Listen(counter.GameObject, total, counter.OnUpdateCoinTotal);
+        if (SceneData.Find<KvGameEventPlayerBase>(AskForFreezeEvent) is { } ask)
+        {
+            var l = root.GameObject.AddComponent<KvGameEventListenerPlayerBase>();
+            l.gameEvent = ask;
+            l.Action.AddListener(root.AddFreezeRVButtonOnScreen);
+        }
+        if (SceneData.Find<KvGameEventIntInt>(InitEvent) is { } init)
+        {
+            var l = root.GameObject.AddComponent<KvGameEventListenerIntInt>();
+            l.gameEvent = init;
+            l.Action.AddListener(root.Init);
+        }
         if (SceneData.Find<KvGameEventBool>(GameStartedEvent) is { } started)
         {
             var l = root.GameObject.AddComponent<KvGameEventListenerBool>();

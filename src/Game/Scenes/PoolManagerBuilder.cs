@@ -14,6 +14,7 @@ public static class PoolManagerBuilder
         pm.splineTemplate = LimbTemplates.Spline();
         pm.meshBenderTemplate = LimbTemplates.Bender();
         pm.SplineMeshColliderContainer = LimbTemplates.Collider();
+        pm.keyCollectableTemplate = KeyTemplates.Collectable();
         pm.textScoreInGameTemplate = TrackTemplates.TextScore();
         go.SetActive(true);
         return pm;

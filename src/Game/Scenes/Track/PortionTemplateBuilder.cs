@@ -223,5 +223,6 @@ public static class PortionTemplateBuilder
         TrackShapes.Empty("LOOKAT", parent, endAt + new Vector3(0f, 2f, 0f));
         var flag = BuildFlag(go.Transform, new Vector3(0f, 0f, FlagZ + 0.5f));
         flag.rotationHidded = 0f;
+        EndGameBuilder.AddTo(parent, go.Transform.LocalPosition, StadiumBuilder.Template());
     }
 }

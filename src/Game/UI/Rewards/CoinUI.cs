@@ -23,7 +23,7 @@ public class CoinUI : RewardObject
 
     private Transform Moving => rect is not null ? rect : Transform;
 
-    /// <summary>The pop-up: spinning, placed near the start, grown to twice its size and back over a random 0 to 1 s.</summary>
+    /// <summary>The pop-up: spinning, placed near the start (or the middle of the screen), grown to twice its size and back over a random 0 to 1 s.</summary>
     public void DOScale(RectTransform? startT, RectTransform? targetT, int index, Action? callback, bool forceStartPos)
     {
         isCompleted = false;
@@ -38,10 +38,11 @@ public class CoinUI : RewardObject
             coinRenderer.LocalRotateTo(spin, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         }
         var t = Moving;
-        var start = forceStartPos && startT is not null ? startT.Position : Vector3.Zero;
+        // Not forced, the coins burst from the middle of the interface (its root canvas stands at the screen's centre).
+        var start = forceStartPos && startT is not null ? startT.Position : t.Root.Position;
         float angle = KvRandom.RandomRange(0f, MathF.Tau);
         float radius = MathF.Sqrt(KvRandom.RandomValue());
-        // Interface units are canvas pixels here: a scatter of about two coin widths.
+        // A scatter of about two coin widths, in canvas pixels scaled to the screen.
         float spread = 2f * CoinSpread * (t.Parent?.LossyScale.X ?? 1f);
         t.Position = start + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * radius * spread;
         Tween.Kill(t);
@@ -79,7 +80,7 @@ public class CoinUI : RewardObject
             HapticHelper.LightImpact();
             isCompleted = true;
             callback?.Invoke();
-            SoundManager.PlayFX(Coin3DSound);
+            SoundManager.PlayFX(CoinSound);
             if (coinRenderer is not null) Tween.Kill(coinRenderer);
             Tween.Kill(t);
             GameObject.SetActive(false);
@@ -88,7 +89,7 @@ public class CoinUI : RewardObject
         t.ScaleTo(0.15f, 0.25f).SetDelay(delay + 0.25f).SetEase(Ease.Linear);
     }
 
-    public const string Coin3DSound = "SOUND COIN";
+    public const string CoinSound = "SOUND COIN";
 
     public static float PingPong(float t, float length)
     {

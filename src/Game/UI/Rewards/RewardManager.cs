@@ -29,6 +29,8 @@ public partial class RewardManager : TemplateComponent
     public GlobalBool? useRewardManager;
     [NonCopied] public Camera? cam;
     public CoinUI? coinUITemplate;
+    /// <summary>The spinning coin placed in levels.</summary>
+    public Coin3D? coin3DTemplate;
     /// <summary>Raised once per coin when a flight's coins start flying.</summary>
     public KvGameEvent? onUpdateCoinTotal;
     /// <summary>Each collected coin counts two (the gold temporary event).</summary>
@@ -69,6 +71,8 @@ public partial class RewardManager : TemplateComponent
         if (first is not null && !ReferenceEquals(first, this))
         {
             _isCopy = true;
+            // Switched off first, so nothing under the copy wakes and listens until it is gone.
+            GameObject.SetActive(false);
             Destroy(GameObject);
         }
     }
@@ -95,6 +99,18 @@ public partial class RewardManager : TemplateComponent
             PlayerPrefs.SetInt(OldCoinCountKey, 0);
         }
         if (coinUITemplate is not null) coinUITemplate.InitPool(null);
+        if (coin3DTemplate is not null) coin3DTemplate.InitPool(null);
+    }
+
+    /// <summary>A level coin from the pool at <paramref name="pos"/>, under <paramref name="container"/> when given (keeping its place).</summary>
+    public static Coin3D? SpawnCoin(System.Numerics.Vector3 pos, System.Numerics.Quaternion rot, Transform? container)
+    {
+        if (instance?.coin3DTemplate is not { } template) return null;
+        template.InitPool(null);
+        var coin = template.GetPooledInstance<Coin3D>(pos, rot);
+        if (container is not null) coin.Transform.SetParent(container, worldPositionStays: true);
+        coin.GameObject.SetActive(true);
+        return coin;
     }
 
     protected override void OnDestroy()
@@ -133,6 +149,7 @@ public partial class RewardManager : TemplateComponent
         coinsEarned = 0;
         cam = Camera.Main;
         coinUITemplate?.DespawnAll();
+        coin3DTemplate?.DespawnAll();
     }
 
     /// <summary>True while a flight's coins are still on their way.</summary>

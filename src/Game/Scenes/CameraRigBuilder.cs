@@ -1,0 +1,64 @@
+using System.Numerics;
+using Movrant.Internal.SOEvent;
+using Talvora.Engine;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// The race camera: a rig that follows the player (its smooth-follow constraint) carrying the main
+/// camera at a side view of the racers' plane z = 0, the player a little left of and above the middle
+/// so the track ahead shows above the drawing board. The rig's look comes from the camera assets.
+/// </summary>
+public static class CameraRigBuilder
+{
+    public const string TemplateName = "Main Camera Rig";
+
+    /// <summary>The camera's place in the rig: behind the plane (negative z), ahead of and below the player.</summary>
+    public static readonly Vector3 CameraOffset = new(1.6f, -2.2f, -8f);
+    public const float FollowSpeed = 4f;
+    public const float LookSpeed = 3f;
+
+    public static MainCameraParent Template()
+    {
+        var templates = EngineHost.Current.Templates;
+        if (!templates.Contains(TemplateName)) templates.Register(TemplateName, BuildRig);
+        return templates.Get(TemplateName)!.GetComponent<MainCameraParent>()!;
+    }
+
+    /// <summary>A rig in the running scene following <paramref name="target"/> (or nothing yet).</summary>
+    public static MainCameraParent Spawn(Transform? target = null)
+    {
+        var rig = EngineObject.Instantiate(Template());
+        if (rig.smoothTransform is not null)
+        {
+            rig.smoothTransform.Target = target;
+            if (target is not null) rig.transform.Position = target.Position;
+        }
+        return rig;
+    }
+
+    private static GameObject BuildRig()
+    {
+        var go = new GameObject(TemplateName);
+        var follow = go.AddComponent<SmoothFollow>();
+        follow.PositionSpeed = FollowSpeed;
+
+        var cameraGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraGo.Transform.SetParent(go.Transform, false);
+        cameraGo.Transform.LocalPosition = CameraOffset;
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 400f;
+        var look = cameraGo.AddComponent<SmoothLookAt>();
+        look.TurnSpeed = LookSpeed;
+
+        var rig = go.AddComponent<MainCameraParent>();
+        rig.cam = camera;
+        rig.mainCamera = camera;
+        rig.smoothTransform = follow;
+        rig.smoothLookat = look;
+        rig.OnAnimCamUpgradeUICompleted = SceneData.Find<KvGameEvent>("OnAnimCamUpgradeUICompleted", required: true);
+        SceneData.WireByFieldName(rig);
+        return go;
+    }
+}

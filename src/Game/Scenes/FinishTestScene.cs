@@ -1,0 +1,111 @@
+using System.Numerics;
+using Movrant.Internal;
+using Movrant.Internal.SOEvent;
+using Talvora.Engine;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// A scene for watching the finish (App switch --scene finish-test, or finish-chest for a bonus level's
+/// chest): a racer on a short run-up with a wheel already drawn crosses the finishing line, rolls into
+/// the jump and lands in the stadium on a zone worth coins (or drives into the chest, which opens).
+/// The camera rig follows the racer until the finish points it.
+/// </summary>
+public static class FinishTestScene
+{
+    public const string Name = "finish-test";
+    public const string ChestName = "finish-chest";
+    public const float LineX = 30f;
+
+    public static void Build(Scene _) => Build(bonusLevel: false);
+
+    public static void BuildChest(Scene _) => Build(bonusLevel: true);
+
+    public static FinishScene Build(bool bonusLevel)
+    {
+        var settings = RenderSettings.Current;
+        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
+        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
+        settings.AmbientSkyColor = new Color(0.6f, 0.62f, 0.7f);
+        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.55f);
+        settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.26f);
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().Intensity = 0.9f;
+        sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
+
+        var rig = RacerRig.Build(RunUp(), new Vector3(LineX - 14f, 1.2f, 0f),
+            groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) });
+        // The boot waits for the flag hub before it loads a race: here it is ready at once.
+        ABTestHandler.instance = EngineObject.FindObjectOfType<ABTestHandler>();
+        ABTestHandler.isInit = true;
+        var level = rig.Level;
+        level.isPlayer = true;
+        level.gameOverPositionXMax = LineX + 100f;
+        level.gameOverPositionY = -20f;
+        level.isBonusLevel = bonusLevel;
+        rig.Race.isBonusLevel = bonusLevel;
+        rig.Race.canPlayFxPlayer = true;
+        rig.Player.transform.SetParent(level.transform, true);
+
+        var frame = ConfigAsset.CreateInstance<KvGameEventBool>("finish frame");
+        var lineEvent = ConfigAsset.CreateInstance<KvGameEventBool>("finish line");
+        var stadium = StadiumBuilder.Template(lineEvent);
+        var pieces = EndGameBuilder.AddTo(level.transform, new Vector3(LineX, 0f, 0f), stadium, frame);
+
+        var camRig = new GameObject("Camera Rig");
+        camRig.Transform.Position = rig.Player.transform.Position;
+        var follow = camRig.AddComponent<SmoothFollow>();
+        follow.Target = rig.Player.transform;
+        follow.PositionSpeed = 4f;
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.SetParent(camRig.Transform, false);
+        cam.Transform.LocalPosition = new Vector3(1.5f, 2.5f, -12f);
+        cam.Transform.LocalRotation = Rotations.Euler(12f, 0f, 0f);
+        cam.AddComponent<Camera>().FieldOfView = 60f;
+        var look = cam.AddComponent<SmoothLookAt>();
+        look.Active = false;
+        rig.Race.smoothLookAt = look;
+        rig.Race.cameraSmoothTransform = follow;
+
+        var driver = new GameObject("finish driver").AddComponent<FinishDriver>();
+        driver.rig = rig;
+        driver.frame = frame;
+        driver.lineEvent = lineEvent;
+        driver.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
+        return new FinishScene(rig, pieces, driver);
+    }
+
+    /// <summary>A flat strip of ground 4 wide from x = -10 to the line, top at y = 0.</summary>
+    public static (Vector3[] Vertices, int[] Triangles) RunUp()
+    {
+        Vector3[] v = [new(-10f, 0f, -2f), new(-10f, 0f, 2f), new(LineX, 0f, -2f), new(LineX, 0f, 2f)];
+        return (v, [0, 1, 2, 1, 3, 2]);
+    }
+
+    public sealed record FinishScene(RacerRig Rig, EndGameBuilder.Pieces Pieces, FinishDriver Driver);
+
+    /// <summary>
+    /// What the race does around the finish in this scene: raises the per-frame event the sequences listen
+    /// to, and at the line marks the racer first, stops it with a win and tells the stadium.
+    /// </summary>
+    public sealed class FinishDriver : Component
+    {
+        public RacerRig? rig;
+        public KvGameEventBool? frame;
+        public KvGameEventBool? lineEvent;
+        [NonCopied] public bool lineCrossed;
+
+        public Player Player => rig!.Player;
+
+        protected override void Update()
+        {
+            frame?.Raise(true);
+            if (lineCrossed || rig is null || Player.transform.Position.X <= LineX) return;
+            lineCrossed = true;
+            Player.hasEnteredFinishingLine = true;
+            Player.finishedFirst = true;
+            Player.StopPlayer("win");
+            lineEvent?.Raise(true);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Movrant.Internal;
+using Movrant.Internal.Settings;
+using Movrant.Internal.SOEvent;
+using Movrant.Internal.UI;
+using Talvora.Engine;
+using Talvora.Engine.UI;
+using static Movrant.Talvora.InterfaceWidgets;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// Builds the race HUD on its own canvas under the interface root's panels: the in-game panel with the
+/// progression views (one kept, by the settings), the level strip to the bonus, the start and back
+/// buttons, the fever gauge, the race progress bar with one mark per racer, the star panel, the start
+/// hint and the best score; and the success confetti seen through its own camera. Its listeners hang
+/// on the race's events, found by name (made here when the race has not brought them yet).
+/// </summary>
+public static class HudBuilder
+{
+    public const string HudName = "CANVAS HUD";
+    public const string GameManagerStartedEvent = "OnGameManagerStarted";
+    public const string StartButtonEvent = "onClickedStartButton";
+    public const string UpdateEvent = "soUpdateEvent";
+    public const string FeverPointEvent = "OnAddOneFever";
+    public const string FeverDoneEvent = "OnFeverEnd";
+    public const string FeverTriggeredEvent = "OnFeverStart";
+    public const string ProgressionCompletedEvent = "progressionCompletedEvent";
+    public const string InitInterfaceEvent = "OnInitInterface";
+    public const int ConfettiLayer = 29;
+
+    /// <summary>The start hints, in turn; translated when shown.</summary>
+    public static readonly string[] StartHints = ["DRAW LEGS TO RACE!", "A NEW DRAWING GIVES A BOOST!", "DRAW AGAIN TO CLIMB!"];
+
+    public sealed record Parts(
+        GameObject Root, UIPanelInGame Panel, UIProgression? View, UIButtonStart Start, Button StartButton, ButtonBackInGame Back,
+        UIPanelFever? Fever, UIRaceProgression PlayerMark, UIRaceProgression OpponentMark, StarsPanel Stars,
+        UiGridStepToBonus Strip, UITutoContainer? Hint, UITextBestScore? BestScore, UIConfettis Confetti,
+        FillImage Bar, FillImageWithIcon BarIcon, UIGridManager Grid);
+
+    public static T Event<T>(string name) where T : ConfigAsset, new()
+        => SceneData.Find<T>(name) ?? ConfigAsset.CreateInstance<T>(name);
+
+    public static GlobalBool Switch(string name, bool fallback)
+    {
+        if (SceneData.Find<GlobalBool>(name) is { } found) return found;
+        var b = ConfigAsset.CreateInstance<GlobalBool>(name);
+        b.value = fallback;
+        return b;
+    }
+
+    public static GlobalFloat Ratio(string name) => SceneData.Find<GlobalFloat>(name) ?? ConfigAsset.CreateInstance<GlobalFloat>(name);
+
+    public static Parts Build(IMenuManager? root = null)
+    {
+        var go = new GameObject(HudName, ui: true);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = 40;
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        go.SetActive(false);
+        var rt = go.RectTransform!;
+
+        var panelRt = Fill("Panel In Game", rt);
+        var group = panelRt.GameObject.AddComponent<CanvasGroup>();
+        var container = panelRt.GameObject.AddComponent<UIPanelContainer>();
+        container.canvasGroup = group;
+        container.gameObject = panelRt.GameObject;
+        var panel = panelRt.GameObject.AddComponent<UIPanelInGame>();
+        panel.container = container;
+        panel.currentLevel = CurrentLevel.instance;
+        panel.score = SceneData.Find<GlobalInt>("score");
+        panel.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
+        panel.useLogo = Switch("useLogo", false);
+        panel.displayTextLevel = Switch("displayTextLevel", true);
+        panel.displayTextScore = Switch("displayTextScore", false);
+        panel.useButtonToStart = Switch("useButtonToStart", true);
+        panel.onClickedStartButton = Event<KvGameEvent>(StartButtonEvent);
+
+        var completed = Event<KvGameEvent>(ProgressionCompletedEvent);
+        var bar = HudViews.Bar(panelRt, completed);
+        var barIcon = HudViews.BarIcon(panelRt, completed, out var stars);
+        var grid = HudViews.Grid(panelRt, completed);
+        panel.fillImage = bar;
+        panel.FillImageIcon = barIcon;
+        panel.uiGridManager = grid;
+        panel.starsPanel = stars;
+        panel.uiBandeauStartBonusLevel = HudViews.BonusBanner(panelRt);
+        var hint = HudViews.Hint(panelRt, panel.useButtonToStart);
+        panel.tutoContainer = hint;
+
+        var strip = HudViews.Strip(rt);
+        var (start, startButton) = HudViews.StartButton(rt, panel.useButtonToStart);
+        var back = HudViews.BackButton(rt);
+        var fever = HudViews.Fever(rt);
+        var (playerMark, opponentMark) = HudViews.RaceBar(rt);
+        var best = HudViews.BestScore(rt);
+        var confetti = HudConfetti.Build();
+
+        go.SetActive(true);
+        if (root is not null) root.uiPanelInGame = go;
+        UIProgression? view = MenuManagerSettings.instance?.PROGRESSION_BAR_TYPE switch
+        {
+            PROGRESSION_BAR_TYPE.BAR_ICON => barIcon,
+            PROGRESSION_BAR_TYPE.GRIDS => grid,
+            PROGRESSION_BAR_TYPE.NOTHING => null,
+            _ => bar,
+        };
+        var parts = new Parts(go, panel, view, start, startButton, back, fever, playerMark, opponentMark, stars, strip, hint, best, confetti,
+            bar, barIcon, grid);
+        HudWiring.Wire(parts, root);
+        return parts;
+    }
+}

@@ -1,0 +1,109 @@
+using Movrant.Internal;
+using Movrant.Internal.SOEvent;
+using Movrant.Internal.UI;
+using Talvora.Engine;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// The HUD's listeners on the race's events. One progression path only: the interface root's relays
+/// when a root is given (otherwise nothing), never the director's events as well, or a step would count twice.
+/// </summary>
+internal static class HudWiring
+{
+    public static void Wire(HudBuilder.Parts p, IMenuManager? root)
+    {
+        var managerStarted = HudBuilder.Event<KvGameEvent>(HudBuilder.GameManagerStartedEvent);
+        var started = HudBuilder.Event<KvGameEventBool>(BootSceneBuilder.GameStartedEvent);
+        var completed = HudBuilder.Event<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent);
+        var update = HudBuilder.Event<KvGameEvent>(HudBuilder.UpdateEvent);
+        var init = HudBuilder.Event<KvGameEventIntInt>(HudBuilder.InitInterfaceEvent);
+
+        Listen(p.Panel.GameObject, managerStarted, p.Panel.OnGameManagerStarted);
+        Listen(p.Panel.GameObject, started, p.Panel.OnGameHasStarted);
+        Listen(p.Panel.GameObject, init, p.Panel.Init);
+        if (p.View is { } view)
+        {
+            Listen(p.Panel.GameObject, managerStarted, view.OnGameManagerStarted);
+            Listen(p.Panel.GameObject, completed, view.OnLevelCompleted);
+            // With the start button the view hears the race start from the scene data: here.
+            Listen(p.Panel.GameObject, started, b => { if (p.Panel.useButtonToStart is { value: true }) view.OnGameHasStarted(b); });
+        }
+        Listen(p.Strip.GameObject, managerStarted, p.Strip.OnGameManagerStarted);
+        Listen(p.Strip.GameObject, started, p.Strip.OnGameHasStarted);
+        Listen(p.Strip.GameObject, init, p.Strip.Init);
+        Listen(p.Stars.GameObject, managerStarted, p.Stars.OnGameManagerStarted);
+
+        var hand = HudViews.HandFlag();
+        Listen(p.Start.GameObject, managerStarted, p.Start.OnGameManagerStarted);
+        Listen(p.Start.GameObject, started, p.Start.OnGameHasStarted);
+        Listen(p.Back.GameObject, managerStarted, p.Back.OnGameManagerStarted);
+        Listen(p.Back.GameObject, started, p.Back.OnGameStarted);
+
+        if (p.Fever is { } fever)
+        {
+            Listen(fever.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.FeverPointEvent), fever.Add1Fever);
+            Listen(fever.GameObject, update, fever.OnUpdate);
+            Listen(fever.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.FeverDoneEvent), fever.OnFeverDone);
+            Listen(fever.GameObject, started, fever.OnGameStarted);
+            Listen(fever.GameObject, completed, fever.OnLevelCompleted);
+        }
+        foreach (var mark in new[] { p.PlayerMark, p.OpponentMark })
+        {
+            Listen(mark.GameObject, update, mark.OnUpdate);
+            Listen(mark.GameObject, managerStarted, mark.OnGameManagerStarted);
+        }
+        if (p.Hint is { } hint)
+        {
+            Listen(hint.GameObject, started, hint.GameHasStarted);
+            Listen(hint.GameObject, completed, hint.OnLevelCompleted);
+        }
+        if (p.BestScore is { } best)
+        {
+            Listen(best.GameObject, managerStarted, best.OnGameManagerStarted);
+            Listen(best.GameObject, completed, best.OnLevelCompleted);
+            Listen(best.GameObject, started, best.OnGameStarted);
+        }
+        // The confetti lives outside the HUD canvas; its listeners ride on the panel.
+        Listen(p.Panel.GameObject, completed, (_, success, _) => { if (success) p.Confetti.Show(); });
+        Listen(p.Panel.GameObject, managerStarted, p.Confetti.Hide);
+
+        if (root is null) return;
+        root.initProgressionEvent.AddListener(p.Panel.Init);
+        root.incrementProgressionVoidEvent.AddListener(p.Panel.Increment);
+        root.incrementProgressionBoolEvent.AddListener(p.Panel.Increment);
+        root.incrementProgressionFloatEvent.AddListener(p.Panel.Increment);
+        root.forceProgressionEvent.AddListener(p.Panel.ForceProgression);
+        root.forceProgressionIntEvent.AddListener(p.Panel.ForceProgression);
+        root.onScoreUpdated.AddListener(p.Panel.OnScoreUpdated);
+        root.doOnStart.AddListener(p.Panel.DOOnStart);
+    }
+
+    private static void Listen(GameObject on, KvGameEvent e, Action response)
+    {
+        var l = on.AddComponent<KvGameEventListener>();
+        l.soGameEvent = e;
+        l.response.AddListener(response);
+    }
+
+    private static void Listen(GameObject on, KvGameEventBool e, Action<bool> response)
+    {
+        var l = on.AddComponent<KvGameEventListenerBool>();
+        l.gameEvent = e;
+        l.Action.AddListener(response);
+    }
+
+    private static void Listen(GameObject on, KvGameEventIntInt e, Action<int, int> response)
+    {
+        var l = on.AddComponent<KvGameEventListenerIntInt>();
+        l.gameEvent = e;
+        l.Action.AddListener(response);
+    }
+
+    private static void Listen(GameObject on, KvGameEventIntBoolInt e, Action<int, bool, int> response)
+    {
+        var l = on.AddComponent<KvGameEventListenerIntBoolInt>();
+        l.gameEvent = e;
+        l.Action.AddListener(response);
+    }
+}

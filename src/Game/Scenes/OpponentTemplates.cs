@@ -1,0 +1,132 @@
+using System.Numerics;
+using Movrant.Internal;
+using Movrant.Internal.Spline;
+using Talvora.Engine;
+using SplineComponent = Movrant.Internal.Spline.Spline;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// The opponents' content: the opponent template (the racer body in the opponents' colours, with its
+/// nickname label and flag holder), and the limb makers it uses (one per shape set, and the one that
+/// takes the portion's shapes), each owning a limb spline tiled in the opponents' limb colour.
+/// </summary>
+public static class OpponentTemplates
+{
+    public const string OpponentName = "Opponent";
+    public static readonly Color OpponentBodyColor = new(0.35f, 0.42f, 0.95f);
+    public static readonly Vector3 LabelOffset = new(0f, 1.25f, -0.3f);
+    public static readonly Vector3 FlagOffset = new(0f, 1.75f, -0.3f);
+
+    /// <summary>The shape sets, in name order, as limb makers.</summary>
+    public static ArmShape[] ShapeSets()
+        => Assets.LoadAll<SOArmList>().OrderBy(s => s.Name, StringComparer.Ordinal)
+            .Select(set => ArmShapeTemplate("ArmShape " + set.Name, set)).ToArray();
+
+    /// <summary>The opponent template, built once per run from the racer's parts.</summary>
+    public static Opponent Opponent(RacerTemplates.Set racer) => Named(OpponentName, () =>
+    {
+        var go = new GameObject(OpponentName) { Layer = Layers.Player, Tag = Tags.Player };
+        var body = go.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
+        body.AngularDrag = 10f;
+        go.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.9f, 0.5f);
+
+        var model = new GameObject("body model") { Layer = Layers.Player };
+        model.Transform.SetParent(go.Transform, false);
+        var shape = new GameObject("shape") { Layer = Layers.Player };
+        shape.Transform.SetParent(model.Transform, false);
+        shape.Transform.LocalRotation = Rotations.AngleAxis(90f, Vector3.UnitZ);
+        shape.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
+        shape.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Tube(rings: 6, sides: 16, length: 0.9f, radius: 0.38f, bulge: 0.35f);
+        var looks = shape.AddComponent<MeshRenderer>();
+        looks.SharedMaterial = new Material("opponent body") { Color = OpponentBodyColor };
+
+        var armParent = new GameObject("arm parent") { Layer = Layers.Spline };
+        armParent.Transform.SetParent(go.Transform, false);
+
+        var labelGo = new GameObject("nickname");
+        labelGo.Transform.SetParent(go.Transform, false);
+        labelGo.Transform.LocalPosition = LabelOffset;
+        var label = labelGo.AddComponent<TextMesh>();
+        label.FontSize = 48;
+        label.CharacterSize = 0.12f;
+        label.Color = Color.White;
+        labelGo.SetActive(false);
+
+        var flagHolder = new GameObject("flag holder");
+        flagHolder.Transform.SetParent(go.Transform, false);
+        flagHolder.Transform.LocalPosition = FlagOffset;
+        var flagGo = new GameObject("flag");
+        flagGo.Transform.SetParent(flagHolder.Transform, false);
+        var flag = flagGo.AddComponent<SpriteRenderer>();
+        flagHolder.SetActive(false);
+
+        var opponent = go.AddComponent<Opponent>();
+        opponent.rigidBody = body;
+        opponent.playerBody = model.Transform;
+        opponent.armParent = armParent.Transform;
+        opponent.armTemplate = racer.Arm;
+        opponent.handTemplate = racer.Hand;
+        opponent.newHandTemplate = racer.Hand;
+        opponent.splineTemplate = racer.Spline;
+        opponent.maxDrawingLineLength = RacerTemplates.DefaultDrawingDiagonal;
+        opponent.nicknameText = label;
+        opponent.nicknameHolder = labelGo;
+        opponent.flagRenderer = flag;
+        opponent.visibilityRenderer = looks;
+        opponent.armShapesList = ShapeSets();
+        // When the portion's shapes are passed over, it lays a shape of the first set instead.
+        opponent.armShapeFromPortion = ArmShapeTemplate(FromPortionName, opponent.armShapesList.FirstOrDefault()?.ArmList);
+        // Its own respawn point: the player's lies in the player's lane.
+        opponent.lastCheckPoint = SceneData.Find<GlobalVector3>("lastCheckPointOpponent", required: true);
+        SceneData.WireByFieldName(opponent);
+        return go;
+    }).GetComponent<Opponent>()!;
+
+    public const string ShapeSetsFolder = "opponents/shapes";
+    public const string FromPortionName = "ArmShape FROM PORTION";
+    public static readonly Color OpponentLimbColor = new(0.55f, 0.3f, 0.85f);
+
+    /// <summary>Jitter half-range of every recorded point, in board units.</summary>
+    public const float ShapeJitter = 0.04f;
+
+    /// <summary>An opponent limb maker laying shapes from <paramref name="set"/> (none: the portion's shapes only).</summary>
+    public static ArmShape ArmShapeTemplate(string name, SOArmList? set) => Named(name, () =>
+    {
+        var go = new GameObject(name);
+        var shape = go.AddComponent<ArmShape>();
+        shape.ArmList = set;
+        shape.splineDeformRatio = ShapeJitter;
+        shape.randomOrientation = true;
+        shape.meshNormalShift = 0.1f;
+        shape.bigArmSizeMinFloat = SceneData.Find<GlobalFloat>("bigArmSizeMinFloat", required: true);
+        shape.smallArmSizeMaxFloat = SceneData.Find<GlobalFloat>("smallArmSizeMaxFloat", required: true);
+
+        var splineGo = new GameObject("Opponent Limb Spline");
+        splineGo.Transform.SetParent(go.Transform, false);
+        shape.spline = splineGo.AddComponent<SplineComponent>();
+        shape.spline.nodes.Clear();
+        shape.splineSmoother = splineGo.AddComponent<SplineSmoother>();
+        shape.meshAlongSpline = splineGo.AddComponent<MeshAlongSplineV2>();
+        LimbTemplates.DressAsLimb(shape.meshAlongSpline);
+        shape.meshAlongSpline.meshTemplate = [LimbTile()];
+        return go;
+    }).GetComponent<ArmShape>()!;
+
+    /// <summary>The limb tile in the opponents' colour.</summary>
+    public static GameObject LimbTile() => Named("Opponent Limb Tile", () =>
+    {
+        var go = new GameObject("Opponent Limb Tile");
+        go.AddComponent<MeshFilter>().SharedMesh = LimbTemplates.Tile().GetComponent<MeshFilter>()!.SharedMesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material("Opponent Limb") { Color = OpponentLimbColor };
+        return go;
+    });
+
+    private static GameObject Named(string name, Func<GameObject> build)
+    {
+        var templates = EngineHost.Current.Templates;
+        if (!templates.Contains(name)) templates.Register(name, build);
+        return templates.Get(name)!;
+    }
+}
