@@ -114,4 +114,24 @@ public class FreezeTests
         Assert.False(r.Player.rigidBody.IsKinematic);
         Assert.False(r.Opponent.isFrozen);
     }
+
+    [Fact]
+    public void With_a_camera_rig_the_opponent_freezes_as_the_camera_arrives_and_the_player_goes_on_when_it_is_back()
+    {
+        using var r = new FreezeRace();
+        var rig = CameraRigBuilder.Spawn(r.Player.transform);
+        r.F.Host.Step(1);
+        r.Player.OnFreezeWaiting();
+        r.Player.OnFreezePlayer(true);
+        Assert.False(r.Opponent.isFrozen);
+        Assert.True(r.Player.waitForFreezeEvent);
+
+        Assert.True(r.F.Host.Host.StepUntil(() => r.Opponent.isFrozen, 600), "the opponent freezes when the camera reaches it");
+        Assert.True(Physics.AutoSimulation);
+        Assert.True(r.Player.waitForFreezeEvent, "the player waits for the camera to come back");
+        Assert.True(r.F.Host.Host.StepUntil(() => !r.Player.waitForFreezeEvent, 600), "the player goes on when the camera is back");
+        Assert.False(r.Player.rigidBody.IsKinematic);
+        Assert.True(r.Opponent.isFrozen);
+        Assert.True(rig.IsAlive());
+    }
 }
