@@ -13,26 +13,32 @@ internal sealed class FreezeRace : IDisposable
     public FreezeRace()
     {
         F = new RacerFixture(beforeBuild: () => FlagOverrides.Set("FREEZE_RV", true));
+        Opponent = AddOpponent(F.Rig, F.Host);
+        F.DrawGrown(RacerRig.Circle(0.6f));
+        Assert.True(F.Host.Host.StepUntil(() => !Opponent.isArmGrowing && Opponent.GetArmsLength() > 0, 600));
+        F.Seconds(1);
+    }
+
+    /// <summary>An opponent on a lane of its own, 3 ahead of the rig's player, rolling on a wheel; the race director knows both.</summary>
+    public static PlayerBase AddOpponent(RacerRig rig, TempDataHost host)
+    {
         var lane = new GameObject("opponent lane") { Layer = Layers.Ground };
         lane.Transform.Position = new Vector3(0f, 0f, 4f);
         var (v, t) = RacerScene.Flat.GroundMesh();
         lane.AddComponent<MeshCollider>().SetMesh(v, t);
 
-        Opponent = EngineObject.Instantiate(F.Rig.Templates.Player);
-        Opponent.GameObject.Name = "Opponent";
-        Opponent.SetIsPlayer(false);
-        Opponent.transform.Position = F.Rig.Level.startPosition + new Vector3(3f, 0f, 4f);
-        Opponent.Init(F.Rig.Level, null, null, null, 1f);
-        SceneListeners.Listen(Opponent.GameObject, F.Rig.PhysicsStep, Opponent.DoUpdate);
-        Opponent.OnRaceStarted();
-        F.Rig.Race.player = Player;
-        F.Rig.Race.opponent = Opponent;
-        F.Host.Step(2);
-
-        F.DrawGrown(RacerRig.Circle(0.6f));
-        Opponent.CreateNewArms(F.Rig.DrawnLimb(RacerRig.Circle(0.6f)));
-        Assert.True(F.Host.Host.StepUntil(() => !Opponent.isArmGrowing && Opponent.GetArmsLength() > 0, 600));
-        F.Seconds(1);
+        var opponent = EngineObject.Instantiate(rig.Templates.Player);
+        opponent.GameObject.Name = "Opponent";
+        opponent.SetIsPlayer(false);
+        opponent.transform.Position = rig.Level.startPosition + new Vector3(3f, 0f, 4f);
+        opponent.Init(rig.Level, null, null, null, 1f);
+        SceneListeners.Listen(opponent.GameObject, rig.PhysicsStep, opponent.DoUpdate);
+        opponent.OnRaceStarted();
+        rig.Race.player = rig.Player;
+        rig.Race.opponent = opponent;
+        host.Step(2);
+        opponent.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
+        return opponent;
     }
 
     public void Dispose() => F.Dispose();
