@@ -109,16 +109,19 @@ public class FreezeTests
         Assert.True(r.Opponent.transform.Position.X > o + 0.3f, "the opponent drives on");
     }
 
-    [Fact]
-    public void Without_another_racer_a_watched_video_releases_the_player()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_watched_video_with_nobody_left_to_freeze_releases_the_player(bool opponentAlreadyFrozen)
     {
         using var r = new FreezeRace();
-        r.F.Rig.Race.opponent = null;
+        if (opponentAlreadyFrozen) r.Opponent.isFrozen = true;
+        else r.F.Rig.Race.opponent = null;
         r.Player.OnFreezeWaiting();
         r.Player.OnFreezePlayer(true);
         Assert.True(Physics.AutoSimulation);
-        Assert.False(r.Player.rigidBody.IsKinematic);
-        Assert.False(r.Opponent.isFrozen);
+        Assert.False(r.Player.waitForFreezeEvent || r.Player.rigidBody.IsKinematic);
+        Assert.False(r.Opponent.waitForFreezeEvent);
     }
 
     [Fact]
