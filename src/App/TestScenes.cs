@@ -16,6 +16,7 @@ internal static class TestScenes
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
         [DoorTestScene.Name] = DoorTestScene.Build,
+        [FreezeTestScene.Name] = FreezeTestScene.Build,
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
         [HudTestScene.Name] = HudTestScene.Build,
