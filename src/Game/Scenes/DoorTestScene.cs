@@ -1,4 +1,5 @@
 using System.Numerics;
+using Movrant.Internal;
 using Movrant.Internal.Spline;
 using Talvora.Engine;
 using SplineComponent = Movrant.Internal.Spline.Spline;
@@ -32,6 +33,7 @@ public static class DoorTestScene
         sun.AddComponent<Light>().Intensity = 0.9f;
         sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
 
+        if (UpdateManager.instance is null) FrameDispatchBuilder.Build();
         var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
         var rig = RacerRig.Build(Track(), new Vector3(0f, 1.2f, 0f), startRace: false,
             groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) });
@@ -82,7 +84,7 @@ public static class DoorTestScene
         return (vertices.ToArray(), triangles.ToArray());
     }
 
-    /// <summary>Starts the race at the first stroke, drives the crown, and draws for a player who has not drawn.</summary>
+    /// <summary>Starts the race at the first stroke and draws for a player who has not drawn.</summary>
     public sealed class DoorHelper : Component
     {
         public KvLineDrawingExtrusion? board;
@@ -123,7 +125,6 @@ public static class DoorTestScene
 
         protected override void Update()
         {
-            if (visuals?.Crown.IsAlive() == true) visuals.Crown.ONUpdate(true);
             if (_playerDrew || board is null || door is null || Time.TimeSinceLevelLoad < _nextAt) return;
             List<Vector2>? stroke = null;
             if (_step == 0) stroke = TargetShapes.Stroke(TargetShapes.Shapes["Circle"], 0.4f);

@@ -5,8 +5,9 @@ using Talvora.Engine;
 namespace Movrant.Talvora;
 
 /// <summary>
-/// The crown over the race leader with the emoji that pops above it. The emoji hides itself when it is
-/// made, so the crown's object shows it again for each face: at the race start and at each change of leader.
+/// The crown over the race leader with the emoji that pops above it, driven by the frame dispatch's
+/// per-frame event and settled by the level end. The emoji hides itself when it is made, so the crown's
+/// object shows it again for each face: at the race start and at each change of leader.
 /// </summary>
 public static class RaceVisualsBuilder
 {
@@ -47,6 +48,13 @@ public static class RaceVisualsBuilder
         {
             emoji.GameObject.SetActive(true);
             emoji.OnRankChanged(rank);
+        });
+        SceneListeners.Listen(crownGo, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent, required: true), crown.ONUpdate);
+        // The level end carries the result: a loss settles the crown on the best opponent, a win on the player.
+        SceneListeners.Listen(crownGo, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true), (level, success, score) =>
+        {
+            if (success) crown.LevelCompleted(level, false, score);
+            else crown.OnGameOver("");
         });
         crown.Init(player.transform, opponents.Select(o => o.transform).ToList());
         return new Visuals(crown, emoji);
