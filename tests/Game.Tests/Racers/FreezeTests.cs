@@ -144,3 +144,32 @@ public class FreezeTests
         Assert.True(rig.IsAlive());
     }
 }
+
+public class OpponentFreezeTests
+{
+    [Fact]
+    public void A_frozen_opponent_stays_put_for_ten_seconds_then_thaws_without_its_limb_and_builds_new_ones()
+    {
+        using var race = new OpponentTests.Race(["START_01", "NONE_01", "NONE_02", "NONE_01", "END_01"], playerTrack: true, flags: "FREEZE_RV");
+        var player = race.Player;
+        var opponent = race.Opponent;
+        player.rigidBody.IsKinematic = true;
+        race.R.StartRace();
+        Assert.True(race.H.Host.StepUntil(() => opponent.GetArmsLength() > 0 && opponent.transform.Position.X > 8f, 3000), "the opponent drives off");
+
+        player.OnFreezeWaiting();
+        race.H.Step(3);
+        player.OnFreezePlayer(true);
+        Assert.True(opponent.isFrozen);
+        Assert.Equal(10f, opponent.freezeDuration);
+        race.H.Host.StepSeconds(1);
+        float x = opponent.transform.Position.X;
+        race.H.Host.StepSeconds(8.5);
+        Assert.True(opponent.isFrozen);
+        Assert.InRange(opponent.transform.Position.X - x, -0.3f, 0.3f);
+
+        Assert.True(race.H.Host.StepUntil(() => !opponent.isFrozen, 200), "the opponent thaws after its ten seconds");
+        Assert.Equal(0, opponent.GetArmsLength());
+        Assert.True(race.H.Host.StepUntil(() => opponent.GetArmsLength() > 0, 1200), "the thawed opponent builds new limbs");
+    }
+}
