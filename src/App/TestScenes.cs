@@ -19,6 +19,7 @@ internal static class TestScenes
         [FreezeTestScene.Name] = FreezeTestScene.Build,
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
+        [AnnounceTestScene.Name] = AnnounceTestScene.Build,
         [HudTestScene.Name] = HudTestScene.Build,
         [HudTestScene.StarsName] = HudTestScene.BuildStars,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
