@@ -15,6 +15,8 @@ internal static class TestScenes
         [SplineTestScene.Name] = SplineTestScene.Build,
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
+        [DoorTestScene.Name] = DoorTestScene.Build,
+        [FreezeTestScene.Name] = FreezeTestScene.Build,
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
         [AnnounceTestScene.Name] = AnnounceTestScene.Build,

@@ -46,6 +46,15 @@ public static class SceneListeners
         l.GameObject.SetActive(true);
     }
 
+    public static void Listen(GameObject on, KvGameEventIntBoolInt? e, Action<int, bool, int> call)
+    {
+        if (e is null) return;
+        var l = Child(on, e.Name).AddComponent<KvGameEventListenerIntBoolInt>();
+        l.gameEvent = e;
+        l.Action.AddListener(call);
+        l.GameObject.SetActive(true);
+    }
+
     public static void Listen(GameObject on, KvGameEventPlayerBase? e, Action<PlayerBase> call)
     {
         if (e is null) return;
