@@ -40,6 +40,7 @@ public static class RaceSceneBuilder
         var flags = FlagManagerBuilder.Build();
         NewItemPopupBuilder.Build();
         UpgradePanelBuilder.Build(flag);
+        HudBuilder.Build(IMenuManager.instance);
 
         var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
         var gameOver = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent, required: true);
