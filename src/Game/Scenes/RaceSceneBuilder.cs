@@ -191,7 +191,7 @@ public static class RaceSceneBuilder
         go.Transform.LocalPosition = StartTextOffset;
         var text = go.AddComponent<TextMesh>();
         text.FontSize = 96;
-        text.CharacterSize = 0.012f;
+        text.CharacterSize = 0.1f;
         text.Color = Color.White;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
