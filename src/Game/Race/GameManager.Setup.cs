@@ -271,7 +271,11 @@ public partial class GameManager
         Tween.DelayedCall(0.3f, OnAllLevelCreated, ignoreTimeScale: true).SetTarget(this);
     }
 
-    public void OnAllLevelCreated() => EndGameStadiumManager.Instance?.RefreshPosition();
+    public void OnAllLevelCreated()
+    {
+        allLevelsCreated = true;
+        EndGameStadiumManager.Instance?.RefreshPosition();
+    }
 
     /// <summary>The palette's materials, then its two gradient colours on every background.</summary>
     public override void SetColors()

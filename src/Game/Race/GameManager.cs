@@ -39,6 +39,8 @@ public partial class GameManager : IGameManager
     public Light? globalLight;
     [NonCopied] public bool playerLevelCreated;
     [NonCopied] public bool opponentLevelCreated;
+    /// <summary>Every copy of the level is built and the stadium has moved to the end of the track.</summary>
+    [NonCopied] public bool allLevelsCreated;
     public GlobalSceneObject? uiProgressionBarRoundLeftGO;
     public GlobalSceneObject? uiProgressionBarRoundRightGO;
     public GlobalBool? IN_CHRONO_MODE;

@@ -1,3 +1,6 @@
+using Movrant.Internal.ABTests;
+using Movrant.Internal.Settings;
+using Movrant.Internal.SOEvent;
 using Movrant.Internal;
 using Talvora.Engine;
 
@@ -44,5 +47,120 @@ public class RaceSceneTests
             race.PressStart();
             Assert.True(next.gameHasStarted);
         }
+    }
+
+    /// <summary>Level 2 played on a short level of the shipped portions, against the shipped opponent.</summary>
+    private static GameManager ShortLevelTwo(RaceDriver race)
+    {
+        var gm = race.Boot();
+        var list = LevelManagerInterface.GetLEVELS(GameManager.levelListName);
+        list.levels[1] = OpponentRace.LevelTemplate(["START_01", "NONE_01", "END_01"]);
+        CurrentLevel.instance!.currentLevel = 2;
+        race.NextLevel();
+        return race.WaitForNewRace(gm);
+    }
+
+    [Fact]
+    public void A_race_lost_to_the_opponent_counts_a_loss_runs_on_until_the_next_level_event_and_replays_the_level()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var gm = ShortLevelTwo(race);
+        Assert.NotNull(gm.opponent);
+        var loses = SceneData.Find<GlobalPlayerPrefsInt>(IGameManager.LoseCountAsset)!;
+        int losesBefore = loses.value;
+
+        race.PressStart();
+        // A short flat stroke: limbs that barely turn the racer over.
+        race.Draw([new(0f, 0f), new(0.1f, 0f), new(0.2f, 0f), new(0.3f, 0f)]);
+        Assert.True(h.Host.StepUntil(() => race.GameOvers.Count > 0, RaceDriver.Fps * 120), "the opponent never won");
+        Assert.Equal([""], race.GameOvers);
+        Assert.Equal([(2, false, 0)], race.Completed);
+        Assert.Equal(losesBefore + 1, loses.value);
+        Assert.False(gm.gameHasStarted);
+        Assert.True(gm.showingPopupContinue);
+        Assert.Equal(1f, Time.TimeScale);
+
+        int loads = race.RaceLoads.Count;
+        h.Host.StepSeconds(5);
+        Assert.Equal(loads, race.RaceLoads.Count);
+        Assert.Same(gm, GameManager.instance);
+
+        race.NextLevel();
+        var replay = race.WaitForNewRace(gm);
+        Assert.Equal(loads + 1, race.RaceLoads.Count);
+        Assert.Equal(2, replay.currentLevel);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
+
+    /// <summary>Level 1 won from the start button; returns once the level-completed event came.</summary>
+    private static GameManager WinLevelOne(RaceDriver race)
+    {
+        var gm = race.Boot();
+        race.PressStart();
+        race.Draw(RaceDriver.Circle());
+        Assert.True(race.H.Host.StepUntil(() => race.Completed.Count > 0, RaceDriver.Fps * 120), "the player never finished level 1");
+        return gm;
+    }
+
+    [Theory]
+    [InlineData("next level before the finish sequence ends", false, 1)]
+    [InlineData("next level after the finish sequence", true, 1)]
+    [InlineData("a claim and a press", true, 2)]
+    public void After_a_win_the_next_level_loads_exactly_once(string _, bool afterWinAnimation, int presses)
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        int willReload = 0;
+        var reload = SceneData.Find<KvGameEvent>(InterfaceBuilder.SceneWillReloadEvent)!;
+        var l = new GameObject("reload counter").AddComponent<KvGameEventListener>();
+        l.GameObject.AddComponent<DontDestroyMeOnLoad>();
+        l.soGameEvent = reload;
+        l.response.AddListener(() => willReload++);
+        reload.RegisterListener(l);
+
+        var gm = WinLevelOne(race);
+        if (afterWinAnimation) Assert.True(h.Host.StepUntil(() => race.WinAnimationsDone > 0, RaceDriver.Fps * 30));
+        int loads = race.RaceLoads.Count;
+        for (int i = 0; i < presses; i++) race.NextLevel();
+        var next = race.WaitForNewRace(gm);
+        h.Host.StepSeconds(3);
+        Assert.Equal(loads + 1, race.RaceLoads.Count);
+        Assert.Equal(1, willReload);
+        Assert.Equal(1, h.Host.Log.Lines.Count(line => line.Message == "IGameManager FadeInGameEndCallBack"));
+        Assert.Equal(2, next.currentLevel);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_race_scene_opened_without_the_boot_scene_goes_back_to_it()
+    {
+        using var h = new TempDataHost();
+        GameSetup.RegisterScenes();
+        h.Host.Scenes.LoadNow(GameSetup.RaceScene);
+        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameSetup.BootScene, 10));
+    }
+
+    [Fact]
+    public void Without_opponents_the_start_goes_straight_to_the_drawing_the_player_leads_and_the_stadium_follows_the_player_level_alone()
+    {
+        using var h = new TempDataHost();
+        FlagOverrides.Set("NO_OPPONENT", true);
+        var race = new RaceDriver(h);
+        var gm = ShortLevelTwo(race);
+        Assert.Null(gm.opponent);
+        Assert.Null(gm.opponentLevel);
+        Assert.True(gm.playerLevelCreated);
+        Assert.True(gm.allLevelsCreated);
+        Assert.False(gm.canvasBackgroundHideOpponent!.GameObject.ActiveSelf);
+
+        race.PressStart();
+        Assert.True(gm.waitForFirstDraw);
+        Assert.Equal("DRAW!", gm.textStart!.Text);
+        race.Draw(RaceDriver.Circle());
+        Assert.True(h.Host.StepUntil(() => gm.raceIsStarted, RaceDriver.Fps * 4));
+        h.Host.StepSeconds(2);
+        Assert.True(gm.progressionPlayer!.value > 0f);
+        Assert.Equal(gm.progressionPlayer.value, gm.progressionChallenger!.value);
     }
 }
