@@ -163,4 +163,21 @@ public class RaceSceneTests
         Assert.True(gm.progressionPlayer!.value > 0f);
         Assert.Equal(gm.progressionPlayer.value, gm.progressionChallenger!.value);
     }
+
+    [Fact]
+    public void More_opponents_than_the_progress_list_holds_are_brought_down_to_ten()
+    {
+        using var h = new TempDataHost();
+        FlagOverrides.Set("MULTI_OPPONENTS", true);
+        var race = new RaceDriver(h);
+        var gm = race.Boot();
+        var multi = SceneData.Find<MultiOpponentsParams>("MultiOpponentsParams")!;
+        multi.numberOfOpponents = 12;
+        race.NextLevel();
+        var next = race.WaitForNewRace(gm);
+        Assert.Equal(GameManager.MaxOpponents, multi.numberOfOpponents);
+        Assert.Equal((multi.groundScale, GameManager.MaxOpponents), next.MultiOpponents);
+        Assert.Equal(GameManager.MaxOpponents, next.progressionChallengerList!.value.Count);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
 }
