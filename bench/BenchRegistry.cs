@@ -19,6 +19,7 @@ public static class BenchRegistry
         ["binary-prefs"] = new BinaryPrefsBench(),
         ["level-build"] = new LevelBuildBench(),
         ["opponent-limb"] = new OpponentLimbBench(),
+        ["race"] = new RaceBench(),
     };
 
     public static void Report(string name, double value, string unit)

@@ -28,6 +28,9 @@ public static class RaceSceneBuilder
     public static readonly Color FogColour = new(1f, 1f, 1f, 1f);
     public const float FogOpacity = 0.55f;
 
+    // The racer templates are made once per run: every race copies the same ones.
+    private static readonly HostStatic<RacerTemplates.Set?> s_racers = new();
+
     public static void Build(Scene _)
     {
         FrameDispatchBuilder.Build();
@@ -69,7 +72,7 @@ public static class RaceSceneBuilder
         gm.tunnelGlobalString = SceneData.Find<GlobalString>("FEATURE_TUNNEL");
         gm.levelCreationDone = SceneData.Find<GlobalBool>("levelCreationDone");
 
-        var racers = RacerTemplates.Build();
+        var racers = s_racers.Value ??= RacerTemplates.Build();
         gm.playerTemplate = racers.Player;
         gm.opponentTemplate = OpponentTemplates.Opponent(racers);
         gm.lineDrawingExtrusion = board;
