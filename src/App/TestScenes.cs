@@ -17,6 +17,7 @@ internal static class TestScenes
         [RacerTestScene.Name] = RacerTestScene.Build,
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
+        [AnnounceTestScene.Name] = AnnounceTestScene.Build,
         [HudTestScene.Name] = HudTestScene.Build,
         [HudTestScene.StarsName] = HudTestScene.BuildStars,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,

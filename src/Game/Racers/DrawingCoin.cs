@@ -1,6 +1,7 @@
 using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.Sound;
+using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.Tweens;
 
@@ -27,11 +28,12 @@ public class DrawingCoin : KvComponent
         FX?.SetActive(false);
     }
 
-    /// <summary>The sound, the shrink and the effect. (The coin's pay-out into the race's earnings comes with the reward manager.)</summary>
+    /// <summary>The sound, the shrink, the effect, and one more coin earned in this race.</summary>
     public void Collect()
     {
         SoundManager.PlayFX(CoinSound);
         Visual?.Transform.ScaleTo(0f, PopSeconds);
         FX?.SetActive(true);
+        if (RewardManager.instance is { } rewards) rewards.coinsEarned += 1;
     }
 }

@@ -29,6 +29,7 @@ public static class InterfaceBuilder
     public const string SceneWillReloadEvent = "OnMainSceneWillBeReloaded";
     public const string GameStartedEvent = BootSceneBuilder.GameStartedEvent;
     public const string InitEvent = "initMenuManager";
+    public const string AskForFreezeEvent = "askForFreezeRVEvent";
 
     /// <summary>The parts the scene wiring and the tests reach.</summary>
     public sealed record Parts(
@@ -56,6 +57,7 @@ public static class InterfaceBuilder
         root.bestScore = SceneData.Find<GlobalInt>("bestScore", required: true);
         root.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         root.uiCam = SceneData.Find<GlobalSceneObject>("uiCam");
+        root.freezeRVButtonTemplate = FreezeButtonBuilder.Template();
 
         var praise = Box("Praise", rootRt, new Vector2(0f, 330f), new Vector2(1000f, 220f));
         root.textComboCount = Label(praise, "", 120, Color.White);
@@ -414,6 +416,7 @@ public static class InterfaceBuilder
         if (SceneData.Find<KvGameEventIntBoolInt>(LevelCompletedEvent, required: true) is { } completed)
         {
             Listen(root.GameObject, completed, root.OnLevelCompleted);
+            Listen(root.GameObject, completed, root.HideFreezeRVButton);
             Listen(success.Panel.GameObject, completed, success.Panel.OnLevelCompleted);
             Listen(gameOver.Panel.GameObject, completed, gameOver.Panel.OnLevelCompleted);
             Listen(counter.GameObject, completed, counter.OnLevelCompleted);
@@ -436,6 +439,12 @@ public static class InterfaceBuilder
             Listen(gameOver.Panel.GameObject, reload, gameOver.Panel.Setup);
         }
         if (SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent) is { } total) Listen(counter.GameObject, total, counter.OnUpdateCoinTotal);
+        if (SceneData.Find<KvGameEventPlayerBase>(AskForFreezeEvent) is { } ask)
+        {
+            var l = root.GameObject.AddComponent<KvGameEventListenerPlayerBase>();
+            l.gameEvent = ask;
+            l.Action.AddListener(root.AddFreezeRVButtonOnScreen);
+        }
         if (SceneData.Find<KvGameEventIntInt>(InitEvent) is { } init)
         {
             var l = root.GameObject.AddComponent<KvGameEventListenerIntInt>();

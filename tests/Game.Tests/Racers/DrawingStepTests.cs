@@ -1,7 +1,9 @@
 using Movrant.Internal;
 using Movrant.Internal.SOEvent;
+using Movrant.Internal.Sound;
 using Movrant.Internal.Spline;
 using Talvora.Engine;
+using static Movrant.Talvora.Tests.Services.ServicesFixtures;
 
 namespace Movrant.Talvora.Tests.Racers;
 
@@ -155,6 +157,36 @@ public class DrawingStepTests
         s.H.Host.StepSeconds(0.5 + 0.65 + 0.1);
         Assert.True(hint.handParent.LocalScale.X < 0.75f, "a new loop starts small");
         Assert.Equal(path.pointList[0], hint.handParent.Position);
+    }
+
+    [Fact]
+    public void Two_drawing_events_in_one_instant_give_one_haptic_and_two_paper_sounds()
+    {
+        using var s = new Step();
+        var flag = Flag("ABT_160_USE_SOUNDS", true);
+        // The sound service over the shipped table, with sounds on.
+        var hub = ABTestHandler.instance ?? EngineObject.FindObjectOfType<ABTestHandler>()!;
+        hub._ABT_160_USE_SOUNDS = flag;
+        var table = Assets.Load<SoundTable>("SoundTable");
+        var sound = Woken<SoundManager>("SoundManager", m =>
+        {
+            m.USE_SOUNDS = flag;
+            foreach (var e in table.effects) m.dicSound[e.name] = SoundTable.BuildTemplate(e)!;
+        });
+        sound.OnABTestInitialized();
+        s.H.Step(12);
+        SoundManager.IsActivate = true;
+        HapticHelper.vibrationEnabled = true;
+        int Paper() => sound.dicSound[DrawingManager.PaperSound].poolInstanceForTemplate?.allObjects.Count(c => c.GameObject.ActiveSelf) ?? 0;
+
+        int haptics = HapticHelper.PlayedCount(HapticTypes.LightImpact);
+        s.Controller.OnDrawing();
+        s.Controller.OnDrawing();
+        Assert.Equal(haptics + 1, HapticHelper.PlayedCount(HapticTypes.LightImpact));
+        Assert.Equal(2, Paper());
+        s.H.Step(2);
+        s.Controller.OnDrawing();
+        Assert.Equal(haptics + 2, HapticHelper.PlayedCount(HapticTypes.LightImpact));
     }
 
     [Theory]

@@ -11,9 +11,10 @@ public class OpponentTests
         public readonly TempDataHost H = new();
         public readonly OpponentRace R;
 
-        public Race(string[] portions, float screenRatio = 0.5625f, bool playerTrack = false, int levelNumber = 5)
+        public Race(string[] portions, float screenRatio = 0.5625f, bool playerTrack = false, int levelNumber = 5, params string[] flags)
         {
             Time.FixedDeltaTime = 0.005f;
+            foreach (var f in flags) Movrant.Internal.ABTests.FlagOverrides.Set(f, true);
             Assets.Load<GlobalFloat>("screenRatioWidthHeight").value = screenRatio;
             R = OpponentRace.Build(portions, levelNumber, playerTrack);
             Assert.True(H.Host.StepUntil(() => R.Ready, 600), "the level copies should build");
@@ -245,5 +246,63 @@ public class OpponentTests
         // Each side has its own respawn point: the opponent's lies in its lane.
         Assert.NotSame(race.Player.lastCheckPoint, race.Opponent.lastCheckPoint);
         Assert.Equal(OpponentRace.LaneOffset, race.Opponent.lastCheckPoint!.value.Z, 3);
+    }
+
+    [Fact]
+    public void With_limbs_from_portions_the_portion_under_the_opponent_gives_its_shapes_once_and_one_without_falls_back_to_the_set()
+    {
+        using var race = new Race(["START_01", "NONE_01", "END_01"], flags: "ARMS_FROM_PORTIONS");
+        var o = race.Opponent;
+        var portions = race.R.OpponentLevel.levelPortionsInSceneList;
+        var withShapes = portions[1];
+        var shapes = o.armShape!.ArmList!.armShapeList.Take(6).ToList();
+        withShapes.portionDatas!.armShapeList = shapes;
+        Vector3 Middle(LevelPortion p) => (p.startPosition!.Position + p.endPosition!.Position) / 2f;
+
+        o.transform.Position = Middle(withShapes);
+        o.UpdateArmListFromPortion();
+        Assert.Equal(shapes, o.armShapeFromPortion!.armShapeListFromPortion);
+        Assert.NotSame(shapes, o.armShapeFromPortion.armShapeListFromPortion);
+        Assert.Equal([0, 1, 2, 3, 4, 5], o.armIndexList);
+
+        // The same portion again changes nothing: the bag keeps its progress.
+        o.armIndexList.RemoveAt(0);
+        o.UpdateArmListFromPortion();
+        Assert.Equal(5, o.armIndexList.Count);
+
+        o.transform.Position = Middle(portions[0]);
+        o.UpdateArmListFromPortion();
+        Assert.Empty(o.armShapeFromPortion.armShapeListFromPortion);
+        Assert.Equal(o.armShape.ArmList.armShapeList.Count, o.armIndexList.Count);
+    }
+
+    [Theory]
+    [InlineData("WALL_01", false, 0.5f, 1f)]
+    [InlineData("WALL_01", true, 0.25f, 0.5f)]
+    [InlineData("NONE_01", true, 1f, 1f)]
+    public void At_a_wall_the_next_limb_change_comes_sooner_and_sooner_still_after_a_lost_race(string portion, bool lastLost, float min, float max)
+    {
+        using var race = new Race(["START_01", portion, "END_01"]);
+        var o = race.Opponent;
+        o.lastGameLose!.value = lastLost;
+        race.Player.rigidBody.IsKinematic = true;
+        race.R.StartRace();
+        var p = race.R.OpponentLevel.levelPortionsInSceneList[1];
+        o.rigidBody.Constraints |= RigidbodyConstraints.FreezePosition;
+        o.transform.Position = o.transform.Position with { X = (p.startPosition!.Position.X + p.endPosition!.Position.X) / 2f };
+        for (int change = 0; change < 12; change++)
+        {
+            o.nextTimer = 0f;
+            int before = o.limbChanges;
+            while (o.limbChanges == before)
+            {
+                race.Player.transform.Position = o.transform.Position with { Z = 0f };
+                o.nextTimer = Math.Min(o.nextTimer, 0f);
+                race.H.Step(1);
+            }
+            float factor = (o.nextTimer - Time.TimeSinceLevelLoad) / o.randomTimerList[o.randomIndex];
+            Assert.InRange(factor, min - 0.001f, max + 0.001f);
+            Assert.Equal(portion.StartsWith("WALL"), o.wallInPortion);
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Movrant.Talvora.Tests.Racers;
 public class RacerDriveTests
 {
     [Fact]
-    public void A_drawn_wheel_rolls_far_in_five_seconds_and_a_stick_less()
+    public void A_drawn_wheel_rolls_far_in_five_seconds_and_a_stick_or_a_scribble_less()
     {
         float Distance(Vector3[] stroke)
         {
@@ -21,6 +21,8 @@ public class RacerDriveTests
         float stick = Distance(RacerRig.Stick(1f));
         Assert.True(wheel > 15f, $"a circle limb should cover 15 units in 5 s, it covered {wheel}");
         Assert.True(stick < 0.7f * wheel, $"a stick ({stick}) should fall well behind a wheel ({wheel})");
+        float scribble = Distance(RacerFixture.Scribble());
+        Assert.True(scribble < 0.7f * wheel, $"a scribble ({scribble}) should fall well behind a wheel ({wheel})");
     }
 
     [Theory]

@@ -76,6 +76,9 @@ public class InterfaceRootTests
         f.Ui.Rewards.coinsEarned = 7;
         PlayerPrefs.SetInt(IMenuManager.BestScoreKey, 999);
         var again = InterfaceBuilder.Build();
+        // The copy's panels never hear a race end, even in the frame before it goes.
+        f.LevelCompleted.Raise(3, false, 0);
+        Assert.DoesNotContain(again.GameOver.GetComponents<Movrant.Internal.SOEvent.KvGameEventListenerIntBoolInt>(), l => l.IsActiveAndEnabled);
         f.H.Step(2);
         Assert.False(again.Root.IsAlive());
         Assert.False(again.Rewards.IsAlive());

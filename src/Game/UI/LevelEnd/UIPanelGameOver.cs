@@ -10,7 +10,7 @@ namespace Movrant.Internal.UI;
 /// </summary>
 public class UIPanelGameOver : UIPanelLevelEndInterface
 {
-    /// <summary>The text that shows why the race was lost; filled by the race HUD, skipped while empty.</summary>
+    /// <summary>The element that shows why the race was lost (the race HUD's hint, or a plain labelled element); skipped while empty.</summary>
     public UIElement? tutoGameOver;
     [NonCopied] public bool canShowContinue;
 
@@ -58,7 +58,8 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
             tutoGameOver.Hide();
             return;
         }
-        if (tutoGameOver.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.Value = s;
+        if (tutoGameOver is UITutoContainer hint) hint.SetText(s);
+        else if (tutoGameOver.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.Value = s;
         tutoGameOver.Show();
     }
 }

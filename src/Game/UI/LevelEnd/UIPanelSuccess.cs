@@ -16,8 +16,8 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     public GlobalBool? useResetButton;
     /// <summary>The panel shows itself a set delay after a success; off, it waits for <see cref="OnWinAnimationDone"/>.</summary>
     public bool AutoSpawnSuccess = true;
-    /// <summary>Seconds of real time a success waits for the end of the finish sequence before showing anyway.</summary>
-    public float winAnimationTimeout = 8f;
+    /// <summary>Seconds of real time a success waits for the end of the finish sequence before showing anyway (past the jump finish's own 12 s limit).</summary>
+    public float winAnimationTimeout = 15f;
     public UICollectRewardContainer? uiCollectRewardContainer;
 
     [NonCopied] private bool _successPending;

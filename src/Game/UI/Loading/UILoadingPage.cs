@@ -94,12 +94,11 @@ public class UILoadingPage : Component
         _filled = true;
         Log.Info("UiLoadingPage onLoadingPageFillAmountImageDone.Raise");
         onLoadingPageFillAmountImageDone?.Raise();
-        if (!IsAlive()) return;
+        // A response may have removed the page already.
+        if (!Exists(this)) return;
         SceneManager.ActiveSceneChanged += OnActiveSceneChanged2;
         _secondHandlerOn = true;
     }
-
-    private bool IsAlive() => Exists(this);
 
     private IEnumerator SpeedUpWhenReady()
     {

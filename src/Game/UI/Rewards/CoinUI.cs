@@ -42,7 +42,7 @@ public class CoinUI : RewardObject
         var start = forceStartPos && startT is not null ? startT.Position : t.Root.Position;
         float angle = KvRandom.RandomRange(0f, MathF.Tau);
         float radius = MathF.Sqrt(KvRandom.RandomValue());
-        // Interface units are canvas pixels here: a scatter of about two coin widths.
+        // A scatter of about two coin widths, in canvas pixels scaled to the screen.
         float spread = 2f * CoinSpread * (t.Parent?.LossyScale.X ?? 1f);
         t.Position = start + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * radius * spread;
         Tween.Kill(t);
@@ -80,7 +80,7 @@ public class CoinUI : RewardObject
             HapticHelper.LightImpact();
             isCompleted = true;
             callback?.Invoke();
-            SoundManager.PlayFX(Coin3DSound);
+            SoundManager.PlayFX(CoinSound);
             if (coinRenderer is not null) Tween.Kill(coinRenderer);
             Tween.Kill(t);
             GameObject.SetActive(false);
@@ -89,7 +89,7 @@ public class CoinUI : RewardObject
         t.ScaleTo(0.15f, 0.25f).SetDelay(delay + 0.25f).SetEase(Ease.Linear);
     }
 
-    public const string Coin3DSound = "SOUND COIN";
+    public const string CoinSound = "SOUND COIN";
 
     public static float PingPong(float t, float length)
     {

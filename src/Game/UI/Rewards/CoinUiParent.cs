@@ -60,7 +60,7 @@ public class CoinUiParent : Component
 
     public void Add1coin()
     {
-        if (HapticHelper.canHapticLONG) SoundManager.PlayFX(CoinUI.Coin3DSound);
+        if (HapticHelper.canHapticLONG) SoundManager.PlayFX(CoinUI.CoinSound);
         coinCount?.Add(1, true);
         onUpdateCoinTotal?.Raise();
     }

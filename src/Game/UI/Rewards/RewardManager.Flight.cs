@@ -93,7 +93,7 @@ public partial class RewardManager
 
     private void OnCoinLanded(CoinFlight flight)
     {
-        if (HapticHelper.canHapticLONG) Movrant.Internal.Sound.SoundManager.PlayFX(CoinUI.Coin3DSound);
+        if (HapticHelper.canHapticLONG) Movrant.Internal.Sound.SoundManager.PlayFX(CoinUI.CoinSound);
         flight.Land();
         coinUiParent?.Refresh();
     }

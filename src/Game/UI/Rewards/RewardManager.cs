@@ -71,6 +71,8 @@ public partial class RewardManager : TemplateComponent
         if (first is not null && !ReferenceEquals(first, this))
         {
             _isCopy = true;
+            // Switched off first, so nothing under the copy wakes and listens until it is gone.
+            GameObject.SetActive(false);
             Destroy(GameObject);
         }
     }

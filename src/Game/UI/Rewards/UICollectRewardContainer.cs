@@ -261,11 +261,12 @@ public class UICollectRewardContainer : UIPanelContainer
         RewardManager.SpawnUICoins(rewardIcon?.RectTransform, targetUICoin, targetUICoin, LoadNextLevel, false, true, 50);
     }
 
-    /// <summary>After the flight: the next level, half a second later (the chest room joins here with its keys).</summary>
+    /// <summary>After the flight: the chest room when enough keys are held, otherwise the next level half a second later.</summary>
     public void LoadNextLevel()
     {
         if (_nextLevelRaised) return;
         _nextLevelRaised = true;
+        if (BrenwickPackages.Tech.ChestRoom.ChestRoomKeysManager.Instance?.TryOpenChestRoom() == true) return;
         Tween.DelayedCall(NextLevelDelay, () => onClickedNextLevelButton?.Raise(), ignoreTimeScale: true);
     }
 

@@ -13,6 +13,8 @@ public partial class IMenuManager
         if (first is not null && !ReferenceEquals(first, this))
         {
             _isCopy = true;
+            // Switched off first, so nothing under the copy wakes and listens until it is gone.
+            GameObject.SetActive(false);
             Destroy(GameObject);
             return;
         }
