@@ -15,7 +15,7 @@ public partial class GameManager
     {
         if (isPlayer || inChronoMode)
         {
-            bool opponentFirst = opponent is not null && opponent.hasEnteredFinishingLine;
+            bool opponentFirst = AllOpponents.Any(o => o.hasEnteredFinishingLine);
             SoundManager.PlayFX(opponentFirst ? "SOUND BHOOS" : "SOUND STOMP");
             if (!opponentFirst) canPlayFxPlayer = true;
             if (isBonusLevel || inChronoMode || !opponentFirst)
@@ -33,9 +33,12 @@ public partial class GameManager
 
         if (player is not null && !player.hasEnteredFinishingLine)
         {
-            if (opponent is null) return;
-            opponent.StopPlayer("win");
-            if (opponentLevel is not null && LastPortion(opponentLevel) is { } last)
+            var winner = opponent.IsAlive() ? opponent : opponentList.opponents.FirstOrDefault(o => o.IsAlive() && o.hasEnteredFinishingLine);
+            var winnerLevel = opponent.IsAlive() ? opponentLevel
+                : winner is null ? opponentList.levels.FirstOrDefault() : opponentList.levels[Array.IndexOf(opponentList.opponents, winner)];
+            if (winner is null && winnerLevel is null) return;
+            winner?.StopPlayer("win");
+            if (winnerLevel is not null && LastPortion(winnerLevel) is { } last)
             {
                 endPortionLOOKAT = FindChild(last.transform, "LOOKAT");
                 ShowFinishFlag(last);
@@ -48,7 +51,7 @@ public partial class GameManager
                 ConfigureNewSmoothLookAt(endPortionLOOKAT, 5f, endPortionLOOKAT.Position + new Vector3(-4f, 3f, -1.5f), 2f);
             return;
         }
-        opponent?.StopPlayer("lose");
+        foreach (var o in AllOpponents) o.StopPlayer("lose");
     }
 
     private void ShowFinishFlag(LevelPortion last)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Movrant.Internal;
 using Talvora.Engine;
 
 namespace Movrant.Talvora;
@@ -18,6 +19,19 @@ public partial class GameManager
             if (!OpponentsTakePart)
             {
                 if (progressionChallenger is not null) progressionChallenger.value = mine;
+            }
+            else if (HubFlag(h => h.MULTI_OPPONENTS))
+            {
+                var all = opponentList.opponents;
+                PlayerBase? leader = null;
+                var ratios = progressionChallengerList?.value;
+                for (int k = 0; k < all.Length; k++)
+                {
+                    if (!all[k].IsAlive()) continue;
+                    if (ratios is not null && k < ratios.Count) ratios[k] = level.GetPositionRatio(all[k].transform);
+                    if (leader is null || all[k].transform.Position.X > leader.transform.Position.X) leader = all[k];
+                }
+                if (leader is not null && progressionChallenger is not null) progressionChallenger.value = level.GetPositionRatio(leader.transform);
             }
             else if (opponent.IsAlive() && progressionChallenger is not null)
             {

@@ -24,7 +24,7 @@ public partial class GameManager
     {
         Log.Info("GameManager ONStart");
         if (onStartDone) return;
-        List<Transform> others = opponent is not null ? [opponent.transform] : [];
+        List<Transform> others = AllOpponents.Select(o => o.transform).ToList();
         if (player is not null) onPlayerAndOpponentCreated?.Raise(player.transform, others);
         onStartDone = true;
         base.ONStart();
@@ -73,11 +73,17 @@ public partial class GameManager
     /// <summary>Each opponent shows with the next nickname and, under its switch, a country flag.</summary>
     private void RevealOpponents()
     {
-        if (opponent is null) return;
-        bool online = !HubFlag(h => h.NO_INTERNET) || (InternetStatus?.value ?? true);
-        if (online) opponent.GameObject.SetActive(true);
-        if (opponent is not Opponent named) return;
-        named.SetNickname(Nickname.GetRandomName());
+        foreach (var o in opponentList.opponents)
+            if (o.IsAlive()) Reveal(o, true);
+        if (opponent.IsAlive()) Reveal(opponent!, !HubFlag(h => h.NO_INTERNET) || (InternetStatus?.value ?? true));
+    }
+
+    private void Reveal(PlayerBase racer, bool show)
+    {
+        string name = Nickname.GetRandomName();
+        if (show) racer.GameObject.SetActive(true);
+        if (racer is not Opponent named) return;
+        named.SetNickname(name);
         if (HubFlag(h => h.ARMS_FROM_PORTIONS || h.FLAG)) named.ShowFlag(flagManager?.GetFlagFromCountry(DrawCountryCode()));
     }
 

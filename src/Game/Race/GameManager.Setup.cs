@@ -94,11 +94,24 @@ public partial class GameManager
             player = Instantiate(playerTemplate, transform);
             player.GameObject.Name = "Player";
         }
+        bool multi = HubFlag(h => h.MULTI_OPPONENTS);
         if (OpponentsTakePart && opponentTemplate is not null)
         {
-            // Several opponents come with their list; the single opponent races until then.
-            opponent = Instantiate(opponentTemplate, transform);
-            opponent.GameObject.Name = "Opponent";
+            if (multi)
+            {
+                int n = Math.Clamp(MultiOpponents.Opponents, 1, MaxOpponents);
+                opponentList.opponents = new Opponent[n];
+                for (int k = 0; k < n; k++)
+                {
+                    opponentList.opponents[k] = Instantiate(opponentTemplate, transform);
+                    opponentList.opponents[k].GameObject.Name = "Opponent " + k;
+                }
+            }
+            else
+            {
+                opponent = Instantiate(opponentTemplate, transform);
+                opponent.GameObject.Name = "Opponent";
+            }
         }
 
         BuildPlayerLevel();
@@ -106,7 +119,8 @@ public partial class GameManager
         if (OpponentsTakePart)
         {
             if (level is not null && level.getListAllItems() is { } items) PanelNewItemUnlockedControllerSO.instance?.DONewItemPanelLogic(items);
-            SetUpSingleOpponent();
+            if (multi) SetUpSeveralOpponents();
+            else SetUpSingleOpponent();
         }
         PlaceFogPlane();
         if (cameraSmoothTransform is not null && player is not null) cameraSmoothTransform.Target = player.transform;
@@ -121,8 +135,15 @@ public partial class GameManager
             textStart.Text = "";
             textStart.GameObject.SetActive(false);
         }
-        if (OpponentsTakePart) opponent?.GameObject.SetActive(false);
-        else opponent = null;
+        if (OpponentsTakePart)
+        {
+            foreach (var o in AllOpponents) o.GameObject.SetActive(false);
+        }
+        else
+        {
+            opponent = null;
+            opponentList.opponents = [];
+        }
 
         _DOUIBonusLevelAnim(isBonusLevel);
         SetLightAndLogo();
@@ -205,6 +226,55 @@ public partial class GameManager
             shoe = skin.shoe;
         }
         opponent.Init(opponentLevel, drawingManager, body, shoe, 1f);
+    }
+
+    /// <summary>
+    /// Several opponents side by side in z, each on its own copy: all but one or two of them get a raised
+    /// difficulty (the last one never keeps 1); only the last copy reports that it is built.
+    /// </summary>
+    private void SetUpSeveralOpponents()
+    {
+        if (player is null || level is null || multiOpponentsParamsList.Count == 0) return;
+        var multi = multiOpponentsParamsList[0];
+        int n = opponentList.opponents.Length;
+        var factors = Enumerable.Repeat(1f, n).ToArray();
+        var raised = Enumerable.Range(0, n).ToList();
+        if (n >= 2)
+        {
+            int removals = n >= 4 ? 2 : 1;
+            for (int r = 0; r < removals; r++) raised.RemoveAt(KvRandom.RandomRange(0, raised.Count - 1));
+            foreach (int k in raised) factors[k] = 1f + KvRandom.RandomRange(0.5f, 2.5f);
+        }
+        if (levelCreationDone is not null) levelCreationDone.value = false;
+        opponentList.levels = new Level[n];
+        level.multiOpponentsParams = multi;
+        level.numberOfOpponents = n;
+        var catalogue = LevelManager.instance;
+        var origin = SpawnPosition;
+        for (int k = 0; k < n; k++)
+        {
+            if (LevelTemplate(currentLevel) is not { } template) return;
+            var copy = Instantiate(template, transform);
+            copy.GameObject.Name = $"{template.GameObject.Name} (opponent {k})";
+            copy.multiOpponentsParams = multi;
+            copy.numberOfOpponents = n;
+            opponentList.levels[k] = copy;
+            if (drawingDoorIndex != -1 && HubFlag(h => h.DRAWING_DOOR_2)) catalogue?.AddDrawingDoorPortion(copy, drawingDoorIndex);
+            if (HubFlag(h => h.CANNON_PORTIONS) && !isBonusLevel && !inChronoMode && (!isFirstLevel || HubFlag(h => h.BETTER_ONBARDING2)))
+                catalogue?.AddCannonPortion(currentLevel, copy);
+            if (HubFlag(h => h.LONGER_LEVELS_V2)) copy.setLevelPortionsList(level.getLevelPortionsList());
+            var at = new Vector3(origin.X, origin.Y + (k % 2 == 0 ? 0.001f : 0f), origin.Z + multi.groundScale * (k + 1));
+            var racer = opponentList.opponents[k];
+            copy.Init(racer, at, gameScale?.value ?? 1f, currentLevel, isBonusLevel, false, k == n - 1 ? OnOpponentLevelCreated : null);
+
+            GameObject? body = null, shoe = null;
+            if (currentLevel > 10 && Shop.Instance is { } shop && KvRandom.RandomRange(0, 10) >= 4 && shop.GetRandomSkin() is { } skin)
+            {
+                body = skin.previewTemplate;
+                shoe = skin.shoe;
+            }
+            racer.Init(copy, drawingManager, body, shoe, factors[k]);
+        }
     }
 
     /// <summary>The fog plane between the lanes, half-way, following the player.</summary>
@@ -307,7 +377,7 @@ public partial class GameManager
     public void CanvasBackgroundHideChallengerLogic()
     {
         if (canvasBackgroundHideOpponent is null) return;
-        bool anOpponent = opponent is not null;
+        bool anOpponent = opponent is not null || opponentList.opponents.Length > 0;
         if (anOpponent && !isBonusLevel && !inChronoMode && currentLevel > 1)
         {
             bool show = !HubFlag(h => h.MULTI_OPPONENTS) || multiOpponentsParamsList.Count == 0 || !multiOpponentsParamsList[0].hideFog;
@@ -321,7 +391,7 @@ public partial class GameManager
     {
         if (!HubFlag(h => h.NO_INTERNET) || onStartDone) return;
         if (internetAvailable) return;
-        if (opponent is not null && opponentLevel is not null && opponent.GameObject.ActiveSelf) opponent.GameObject.SetActive(false);
+        if (opponent.IsAlive() && opponentLevel is not null && opponent!.GameObject.ActiveSelf) opponent.GameObject.SetActive(false);
     }
 
     private static void ShowSceneObject(GlobalSceneObject? holder, bool show)

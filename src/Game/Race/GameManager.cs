@@ -77,6 +77,20 @@ public partial class GameManager : IGameManager
     public Player? player;
     public Opponent? opponentTemplate;
     public PlayerBase? opponent;
+    /// <summary>Under several opponents: the opponents and, at the same index, the copy of the level each races on.</summary>
+    [NonCopied] public OpponentList opponentList = new();
+
+    /// <summary>Every opponent of the race: the list under several opponents, else the single one, else none.</summary>
+    public IEnumerable<PlayerBase> AllOpponents
+    {
+        get
+        {
+            if (opponent.IsAlive()) yield return opponent!;
+            foreach (var o in opponentList.opponents)
+                if (o.IsAlive()) yield return o;
+        }
+    }
+
     /// <summary>The settings of races with several opponents; entry 0 is the one in use.</summary>
     public List<MultiOpponentsParams> multiOpponentsParamsList = new();
     public MultiOpponentsParams? bigFloorParams;

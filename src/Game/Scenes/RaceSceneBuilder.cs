@@ -38,10 +38,7 @@ public static class RaceSceneBuilder
 
         // The pieces the director is handed, each through its own builder.
         var shop = ShopBuilder.Build();
-        KeyTemplates.KeysManager();
-        KeyTemplates.KeyRow();
-        var flags = FlagManagerBuilder.Build();
-        NewItemPopupBuilder.Build();
+        var views = RaceViewsBuilder.Build();
         UpgradePanelBuilder.Build(flag);
         HudBuilder.Build(IMenuManager.instance);
 
@@ -78,7 +75,7 @@ public static class RaceSceneBuilder
         gm.lineDrawingExtrusion = board;
         gm.drawingManager = drawing;
         gm.skinShopCategory = shop.SkinCategory;
-        gm.flagManager = flags;
+        gm.flagManager = views.Flags;
         gm.cameraParent = rig;
         gm.cameraSmoothTransform = rig.smoothTransform;
         gm.smoothLookAt = rig.smoothLookat;
@@ -157,7 +154,7 @@ public static class RaceSceneBuilder
             SceneListeners.Listen(on, racers.Arm.rightArmPartsDestroyed, player.KillRightShoe);
             SceneListeners.Listen(on, racers.Arm.leftArmPartsDestroyed, player.KillLeftShoe);
         }
-        if (gm.opponent is { } opponent)
+        foreach (var opponent in gm.AllOpponents)
         {
             var on = opponent.GameObject;
             SceneListeners.Listen(on, frame, () => opponent.DoUpdate(true));
@@ -169,6 +166,7 @@ public static class RaceSceneBuilder
         {
             gm.level?.finishingLine?.DoUpdate();
             gm.opponentLevel?.finishingLine?.DoUpdate();
+            foreach (var copy in gm.opponentList.levels) copy?.finishingLine?.DoUpdate();
         });
     }
 

@@ -180,4 +180,39 @@ public class RaceSceneTests
         Assert.Equal(GameManager.MaxOpponents, next.progressionChallengerList!.value.Count);
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
+
+    [Fact]
+    public void Several_opponents_race_on_lanes_side_by_side_are_named_at_the_search_and_the_leader_is_the_challenger()
+    {
+        using var h = new TempDataHost();
+        FlagOverrides.Set("MULTI_OPPONENTS", true);
+        var race = new RaceDriver(h);
+        var gm = ShortLevelTwo(race);
+        var multi = gm.multiOpponentsParamsList[0];
+        var opponents = gm.opponentList.opponents;
+        Assert.Equal(3, opponents.Length);
+        Assert.Null(gm.opponent);
+        Assert.True(gm.allLevelsCreated);
+        for (int k = 0; k < 3; k++)
+        {
+            Assert.Equal(multi.groundScale * (k + 1), gm.opponentList.levels[k].transform.Position.Z, 3);
+            Assert.Same(gm.opponentList.levels[k], opponents[k].level);
+            Assert.False(opponents[k].GameObject.ActiveSelf);
+        }
+        // One opponent keeps the plain difficulty, never the last.
+        Assert.Single(opponents, o => o.multiOpponentDifficulty == 1f);
+        Assert.NotEqual(1f, opponents[2].multiOpponentDifficulty);
+
+        race.PressStart();
+        Assert.True(h.Host.StepUntil(() => gm.waitForFirstDraw, RaceDriver.Fps * 4));
+        Assert.All(opponents, o => Assert.True(o.GameObject.ActiveSelf));
+        Assert.All(opponents, o => Assert.False(string.IsNullOrEmpty(o.nicknameText!.Text)));
+        Assert.Equal(3, opponents.Select(o => o.nicknameText!.Text).Distinct().Count());
+
+        race.Draw(RaceDriver.Circle());
+        h.Host.StepSeconds(6);
+        var leader = opponents.OrderByDescending(o => o.transform.Position.X).First();
+        Assert.Equal(gm.level!.GetPositionRatio(leader.transform), gm.progressionChallenger!.value, 2);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
 }
