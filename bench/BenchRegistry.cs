@@ -20,6 +20,7 @@ public static class BenchRegistry
         ["level-build"] = new LevelBuildBench(),
         ["opponent-limb"] = new OpponentLimbBench(),
         ["hud"] = new HudBench(),
+        ["race"] = new RaceBench(),
     };
 
     public static void Report(string name, double value, string unit)
