@@ -20,6 +20,8 @@ public static class BenchRegistry
         ["level-build"] = new LevelBuildBench(),
         ["opponent-limb"] = new OpponentLimbBench(),
         ["track-pieces"] = new TrackPiecesBench(),
+        ["hud"] = new HudBench(),
+        ["race"] = new RaceBench(),
     };
 
     public static void Report(string name, double value, string unit)

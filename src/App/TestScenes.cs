@@ -15,10 +15,11 @@ internal static class TestScenes
         [SplineTestScene.Name] = SplineTestScene.Build,
         [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
+        [DoorTestScene.Name] = DoorTestScene.Build,
+        [FreezeTestScene.Name] = FreezeTestScene.Build,
         [FinishTestScene.Name] = FinishTestScene.Build,
         [FinishTestScene.ChestName] = FinishTestScene.BuildChest,
-        [HudTestScene.Name] = HudTestScene.Build,
-        [HudTestScene.StarsName] = HudTestScene.BuildStars,
+        [AnnounceTestScene.Name] = AnnounceTestScene.Build,
         [UpgradeRowTestScene.Name] = UpgradeRowTestScene.Build,
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,
@@ -29,6 +30,11 @@ internal static class TestScenes
         ["ui-wheel"] = InterfaceTestScene.Builder("ui-wheel"),
         ["ui-coins"] = InterfaceTestScene.Builder("ui-coins"),
         ["ui-game-over"] = InterfaceTestScene.Builder("ui-game-over"),
+        ["hud-test"] = HudTestScene.Variants["hud-test"],
+        ["hud-test-stars"] = HudTestScene.Variants["hud-test-stars"],
+        ["hud-test-bonus"] = HudTestScene.Variants["hud-test-bonus"],
+        ["hud-test-upgrade"] = HudTestScene.Variants["hud-test-upgrade"],
+        ["hud-test-grid"] = HudTestScene.Variants["hud-test-grid"],
     };
 
     public static string Names => string.Join(", ", All.Keys);

@@ -99,20 +99,24 @@ internal sealed class RaylibDrawStage : IDrawStage
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
-        Clear(camera, settings);
+        Clear(camera, settings, toTexture);
         _world.Draw(camera, renderers, light, settings);
         Rlgl.DisableScissorTest();
         if (toTexture) Raylib.EndTextureMode();
         else Rlgl.Viewport(0, 0, screen.Width, screen.Height);
     }
 
-    private static void Clear(Camera camera, RenderSettingsState settings)
+    /// <summary>
+    /// A camera drawing into a texture keeps its background's opacity, so a clear background lets the
+    /// interface under the picture show through (pieces drawn over the panels, previews on a dimmed popup).
+    /// </summary>
+    private static void Clear(Camera camera, RenderSettingsState settings, bool toTexture)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
                 var bg = camera.BackgroundColor;
-                Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), 255);
+                Rlgl.ClearColor(Byte(bg.R), Byte(bg.G), Byte(bg.B), toTexture ? Byte(bg.A) : (byte)255);
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Gradient:

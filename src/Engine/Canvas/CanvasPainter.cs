@@ -62,7 +62,8 @@ public sealed class CanvasPainter
         var up = Vector3.TransformNormal(Vector3.UnitY, _toScreen);
         var right = Vector3.TransformNormal(Vector3.UnitX, _toScreen);
         float scale = new Vector2(up.X, up.Y).Length();
-        if (scale * fontSize < 0.5f) return;
+        // Text is drawn at its height's scale; one flattened to no width (a bar growing in from 0 across) shows nothing.
+        if (scale * fontSize < 0.5f || new Vector2(right.X, right.Y).Length() * fontSize < 0.5f) return;
         float rotation = MathF.Atan2(right.Y, right.X) * Mathf.Rad2Deg;
         _list.AddText(text, font, fontSize * scale, new Vector2(origin.X, origin.Y), rotation, col);
     }

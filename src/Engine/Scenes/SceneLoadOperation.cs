@@ -18,6 +18,17 @@ public sealed class SceneLoadOperation
     public bool IsDone { get; internal set; }
     public int Priority { get; set; }
 
+    public bool IsCancelled { get; private set; }
+
+    /// <summary>
+    /// Drops a load not yet done: it never activates, even once allowed, and never completes. A load
+    /// already done is left as it is.
+    /// </summary>
+    public void Cancel()
+    {
+        if (!IsDone) IsCancelled = true;
+    }
+
     public event Action<SceneLoadOperation>? Completed;
 
     internal void RaiseCompleted() => Completed?.Invoke(this);

@@ -16,6 +16,9 @@ public static class SceneManager
 
     public static SceneLoadOperation? LoadSceneAsync(int buildIndex) => Runtime.RequestLoadAsync(buildIndex);
 
+    /// <summary>The asynchronous loads asked for and not yet done (held ones among them).</summary>
+    public static IReadOnlyList<SceneLoadOperation> PendingAsyncLoads => Runtime.PendingAsyncLoads;
+
     public static event Action<Scene>? SceneLoaded
     {
         add => Runtime.SceneLoaded += value;

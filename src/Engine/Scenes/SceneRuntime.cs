@@ -77,6 +77,7 @@ public sealed class SceneRuntime
             }
         }
 
+        _asyncLoads.RemoveAll(op => op.IsCancelled);
         int frame = _host.Time.FrameCount;
         foreach (var op in _asyncLoads)
         {

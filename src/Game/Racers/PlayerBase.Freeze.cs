@@ -6,7 +6,7 @@ using Talvora.Engine.Tweens;
 namespace Movrant.Talvora;
 
 // The drive's side of the rewarded-video freeze: holding a racer, thawing it, and the offer to the
-// trailing player. (Freezing itself, with the camera flight and the ice block, comes with the freeze.)
+// trailing player. Freezing itself, with the camera flight, is in PlayerBase.FreezeFlow.cs.
 public partial class PlayerBase
 {
     /// <summary>Holds the racer (limb and body kinematic) while the freeze offer runs, or releases it.</summary>

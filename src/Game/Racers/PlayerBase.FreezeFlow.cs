@@ -5,9 +5,10 @@ using Talvora.Engine;
 namespace Movrant.Talvora;
 
 // The rewarded-video freeze as the offer plays out: the race held while the video runs, then the other
-// side frozen (or everybody released). The ice block round a frozen racer comes with the track's ice
-// block; the camera's flight to the frozen opponent with the camera rig. Until a race has a camera
-// rig, the opponent freezes on the spot and the player goes on at once, so nobody stays held.
+// side frozen (or everybody released). The camera flies to a frozen opponent, which freezes as the
+// camera arrives, and the player goes on when it is back. A race without a camera rig freezes the
+// opponent on the spot and lets the player go on at once, so nobody stays held. (The ice block round a
+// frozen racer comes with the track's ice block.)
 public partial class PlayerBase
 {
     /// <summary>The racer of the other side: the first opponent for the player, the player for an opponent.</summary>
@@ -45,12 +46,24 @@ public partial class PlayerBase
         WaitForFreeze(false);
     }
 
-    /// <summary>Freezes this racer, unless it is frozen already.</summary>
+    /// <summary>Freezes this racer, unless it is frozen already: the player at once, an opponent with the camera's flight to it.</summary>
     public virtual void Freeze()
     {
         if (isFrozen) return;
+        if (isPlayer)
+        {
+            RealFreeze();
+            return;
+        }
+        // The rig flies only under the freeze offer's flag; without the flight nothing would release the race.
+        var rig = FindObjectOfType<MainCameraParent>();
+        if (rig is not null && Flag(static h => h.FREEZE_RV))
+        {
+            rig.OnFrozenPlayer(this, RealFreeze, EndFreezeCamera);
+            return;
+        }
         RealFreeze();
-        if (!isPlayer) EndFreezeCamera();
+        EndFreezeCamera();
     }
 
     /// <summary>The freeze itself: the racer keeps falling and colliding, but its limb no longer turns.</summary>

@@ -85,10 +85,10 @@ public static class DrawingDoorBuilder
         Box(hinge.Transform, "leaf", leafCollider.Center, leafCollider.Size, LeafColor);
         door.DoorPivot = leafCollider;
 
-        // The plaque over the gate shows the target when the camera stands farther back.
-        var plaque = Box(holder.Transform, "plaque", new Vector3(-0.3f, h + 1.3f, 0f), new Vector3(0.05f, 1.6f, 2.2f), PanelColor);
-        plaque.Transform.LocalRotation = Rotations.Euler(0f, -90f, 0f);
-        door.BoardLineRenderer = TargetLine(plaque.Transform.Parent!, new Vector3(-0.4f, h + 1.3f, -0.05f), 0.32f);
+        // The plaque over the gate shows the target when the camera stands farther back; it shows with its line.
+        door.BoardLineRenderer = TargetLine(holder.Transform, new Vector3(-0.35f, h + 1.3f, 0f), 0.32f);
+        door.BoardLineRenderer.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        Box(door.BoardLineRenderer.Transform, "plaque", new Vector3(0f, 0f, 0.2f), new Vector3(2.2f, 1.6f, 0.05f) / 0.32f, PanelColor);
         door.BoardLineRenderer.GameObject.SetActive(false);
 
         var trigger = new GameObject("Trigger Position");

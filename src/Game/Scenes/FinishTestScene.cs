@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
+using Movrant.Internal.ABTests;
 using Movrant.Internal.SOEvent;
 using Talvora.Engine;
 
@@ -36,8 +37,15 @@ public static class FinishTestScene
         var rig = RacerRig.Build(RunUp(), new Vector3(LineX - 14f, 1.2f, 0f),
             groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) });
         // The boot waits for the flag hub before it loads a race: here it is ready at once.
-        ABTestHandler.instance = EngineObject.FindObjectOfType<ABTestHandler>();
+        var hub = EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true);
+        ABTestHandler.instance = hub;
         ABTestHandler.isInit = true;
+        // Bonus levels end in the chest under the level-variety flag.
+        if (bonusLevel)
+        {
+            FlagOverrides.Set("LEVEL_VAR_2", true);
+            if (hub?._ABT_180_LEVEL_VAR_2 is { } variety) variety.value = true;
+        }
         var level = rig.Level;
         level.isPlayer = true;
         level.gameOverPositionXMax = LineX + 100f;
@@ -47,10 +55,10 @@ public static class FinishTestScene
         rig.Race.canPlayFxPlayer = true;
         rig.Player.transform.SetParent(level.transform, true);
 
-        var frame = ConfigAsset.CreateInstance<KvGameEventBool>("finish frame");
+        FrameDispatchBuilder.Build();
         var lineEvent = ConfigAsset.CreateInstance<KvGameEventBool>("finish line");
         var stadium = StadiumBuilder.Template(lineEvent);
-        var pieces = EndGameBuilder.AddTo(level.transform, new Vector3(LineX, 0f, 0f), stadium, frame);
+        var pieces = EndGameBuilder.AddTo(level.transform, new Vector3(LineX, 0f, 0f), stadium);
 
         var camRig = new GameObject("Camera Rig");
         camRig.Transform.Position = rig.Player.transform.Position;
@@ -69,9 +77,7 @@ public static class FinishTestScene
 
         var driver = new GameObject("finish driver").AddComponent<FinishDriver>();
         driver.rig = rig;
-        driver.frame = frame;
         driver.lineEvent = lineEvent;
-        driver.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
         return new FinishScene(rig, pieces, driver);
     }
 
@@ -85,21 +91,28 @@ public static class FinishTestScene
     public sealed record FinishScene(RacerRig Rig, EndGameBuilder.Pieces Pieces, FinishDriver Driver);
 
     /// <summary>
-    /// What the race does around the finish in this scene: raises the per-frame event the sequences listen
-    /// to, and at the line marks the racer first, stops it with a win and tells the stadium.
+    /// What the race does at the line in this scene: marks the racer first, stops it with a win and tells
+    /// the stadium.
     /// </summary>
     public sealed class FinishDriver : Component
     {
         public RacerRig? rig;
-        public KvGameEventBool? frame;
         public KvGameEventBool? lineEvent;
         [NonCopied] public bool lineCrossed;
 
         public Player Player => rig!.Player;
 
+        /// <summary>The racer starts with a wheel already drawn, as if the player had drawn it.</summary>
+        protected override void Start()
+        {
+            if (rig is null) return;
+            // The scene's racers wake after the build: the race starts for them here.
+            if (!Player.raceIsStarted) Player.OnRaceStarted();
+            Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
+        }
+
         protected override void Update()
         {
-            frame?.Raise(true);
             if (lineCrossed || rig is null || Player.transform.Position.X <= LineX) return;
             lineCrossed = true;
             Player.hasEnteredFinishingLine = true;

@@ -26,7 +26,7 @@ public static class HudBuilder
     public const string FeverDoneEvent = "OnFeverEnd";
     public const string FeverTriggeredEvent = "OnFeverStart";
     public const string ProgressionCompletedEvent = "progressionCompletedEvent";
-    public const string InitInterfaceEvent = "OnInitInterface";
+    public const string InitInterfaceEvent = InterfaceBuilder.InitEvent;
     public const int ConfettiLayer = 29;
 
     /// <summary>The start hints, in turn; translated when shown.</summary>
@@ -49,6 +49,23 @@ public static class HudBuilder
         return b;
     }
 
+    /// <summary>
+    /// Puts the upgrade hand's watcher on the first upgrade button's hand: while the hand shows, the start
+    /// button stays aside; the hand goes after level 10 or when its upgrade cannot be bought.
+    /// </summary>
+    public static UpgradeHandTuto? AttachUpgradeHand(UpgradeManager upgrades)
+    {
+        if (upgrades.buttons.Count == 0 || upgrades.buttons[0].buttonUpgradeTuto is not { } hand) return null;
+        var go = hand.GameObject;
+        bool active = go.ActiveSelf;
+        go.SetActive(false);
+        var tuto = go.AddComponent<UpgradeHandTuto>();
+        tuto.isShowingUpgradeHandTuto = HudViews.HandFlag();
+        tuto.myUpgradeButton = upgrades.buttons[0];
+        go.SetActive(active);
+        return tuto;
+    }
+
     public static GlobalFloat Ratio(string name) => SceneData.Find<GlobalFloat>(name) ?? ConfigAsset.CreateInstance<GlobalFloat>(name);
 
     public static Parts Build(IMenuManager? root = null)
@@ -61,19 +78,21 @@ public static class HudBuilder
         go.SetActive(false);
         var rt = go.RectTransform!;
 
-        var panelRt = Fill("Panel In Game", rt);
+        // The panel and its listeners stay active; only its container comes and goes.
+        var panelHolder = Fill("Panel In Game", rt);
+        var panelRt = Fill("Container", panelHolder);
         var group = panelRt.GameObject.AddComponent<CanvasGroup>();
         var container = panelRt.GameObject.AddComponent<UIPanelContainer>();
         container.canvasGroup = group;
         container.gameObject = panelRt.GameObject;
-        var panel = panelRt.GameObject.AddComponent<UIPanelInGame>();
+        var panel = panelHolder.GameObject.AddComponent<UIPanelInGame>();
         panel.container = container;
         panel.currentLevel = CurrentLevel.instance;
         panel.score = SceneData.Find<GlobalInt>("score");
         panel.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         panel.useLogo = Switch("useLogo", false);
-        panel.displayTextLevel = Switch("displayTextLevel", true);
-        panel.displayTextScore = Switch("displayTextScore", false);
+        panel.displayTextLevel = Switch("displayTextLevel", false);
+        panel.displayTextScore = Switch(HudViews.DisplayTextScore, false);
         panel.useButtonToStart = Switch("useButtonToStart", true);
         panel.onClickedStartButton = Event<KvGameEvent>(StartButtonEvent);
 
@@ -95,10 +114,9 @@ public static class HudBuilder
         var fever = HudViews.Fever(rt);
         var (playerMark, opponentMark) = HudViews.RaceBar(rt);
         var best = HudViews.BestScore(rt);
+        HudViews.Munition(rt);
         var confetti = HudConfetti.Build();
 
-        go.SetActive(true);
-        if (root is not null) root.uiPanelInGame = go;
         UIProgression? view = MenuManagerSettings.instance?.PROGRESSION_BAR_TYPE switch
         {
             PROGRESSION_BAR_TYPE.BAR_ICON => barIcon,
@@ -108,7 +126,14 @@ public static class HudBuilder
         };
         var parts = new Parts(go, panel, view, start, startButton, back, fever, playerMark, opponentMark, stars, strip, hint, best, confetti,
             bar, barIcon, grid);
+        // Wired while asleep, so every listener registers as its object wakes.
         HudWiring.Wire(parts, root);
+        go.SetActive(true);
+        if (root is not null)
+        {
+            root.uiPanelInGame = go;
+            if (root.uiPanelGameOver is { tutoGameOver: null } gameOver) gameOver.tutoGameOver = HudViews.GameOverReason(gameOver);
+        }
         return parts;
     }
 }

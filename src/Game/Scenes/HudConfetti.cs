@@ -1,6 +1,7 @@
 using System.Numerics;
 using Movrant.Internal;
 using Talvora.Engine;
+using Talvora.Engine.UI;
 
 namespace Movrant.Talvora;
 
@@ -15,25 +16,58 @@ internal static class HudConfetti
     public static UIConfettis Build()
     {
         var camGo = new GameObject("Confetti Camera");
-        camGo.Transform.Position = new Vector3(0f, 0f, -10f);
+        // Far below the race, where no race camera looks.
+        camGo.Transform.Position = Stage + new Vector3(0f, 0f, -10f);
         var cam = camGo.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 10f;
-        cam.ClearFlags = CameraClearFlags.Depth;
-        cam.Depth = 10f;
         cam.CullingMask = 1 << HudBuilder.ConfettiLayer;
+        // The canvas draws after every camera: the pieces are drawn into a picture shown on a canvas
+        // above the interface root's panels, so they fall over the success panel.
+        cam.TargetTexture = new RenderTexture(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        var picture = OverPanels(cam.TargetTexture);
 
         var go = new GameObject("UI Confettis") { Layer = HudBuilder.ConfettiLayer };
+        go.Transform.Position = Stage;
         go.SetActive(false);
         var confetti = go.AddComponent<UIConfettis>();
         confetti.uiCam = cam;
-        foreach (var c in Looks) confetti.materials.Add(new Material("confetti") { Color = c });
+        confetti.cameraPicture = picture;
+        var piece = Piece();
+        foreach (var c in Looks) confetti.materials.Add(new Material("confetti") { Color = c, MainTexture = piece });
         confetti.bottomLeftParticleParent = Emitter(go.Transform, "Bottom Left", 60f);
         confetti.bottomRightParticleParent = Emitter(go.Transform, "Bottom Right", -60f);
         confetti.leftParticleParent = Emitter(go.Transform, "Left", 20f);
         confetti.rightParticleParent = Emitter(go.Transform, "Right", -20f);
         go.SetActive(true);
         return confetti;
+    }
+
+    public const int SortingOrder = 60;
+    public static readonly Vector3 Stage = new(0f, -5000f, 0f);
+
+    /// <summary>A paper piece: a small crisp rectangle, a little wider than high.</summary>
+    private static Texture Piece()
+    {
+        const int w = 12, h = 8;
+        var pixels = new Color[w * h];
+        Array.Fill(pixels, Color.White);
+        return new Texture(w, h) { Pixels = pixels };
+    }
+
+    private static GameObject OverPanels(RenderTexture picture)
+    {
+        var go = new GameObject("CANVAS CONFETTI", ui: true);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        var rt = InterfaceWidgets.Fill("Picture", go.RectTransform!);
+        var image = rt.GameObject.AddComponent<RawImage>();
+        image.Texture = picture;
+        image.RaycastTarget = false;
+        return rt.GameObject;
     }
 
     private static ParticleSystem Emitter(Transform parent, string name, float tilt)

@@ -11,10 +11,21 @@ namespace Movrant.Talvora;
 /// <summary>The HUD's pieces, laid out on the reference screen of 1080 x 1920.</summary>
 internal static class HudViews
 {
+    /// <summary>The switch of the score and best-score texts, shared with the interface settings.</summary>
+    public const string DisplayTextScore = "Display Text Score";
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Color Blue = new(0.2f, 0.5f, 0.95f);
     private static readonly Color Gold = new(1f, 0.75f, 0.1f);
     private static readonly Color Dark = new(0.05f, 0.08f, 0.2f, 0.55f);
+
+    /// <summary>A label whose words are translated when its scene starts.</summary>
+    private static Text Translated(RectTransform rt, string key, float size, Color color)
+    {
+        var text = Label(rt, key, size, color);
+        rt.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = text;
+        return text;
+    }
 
     private static Image FillBar(RectTransform rt, Color color)
     {
@@ -36,7 +47,7 @@ internal static class HudViews
         view.containerBar = bar;
         view.progressionCompletedEvent = completed;
         view.score = SceneData.Find<GlobalInt>("score");
-        view.displayTextScore = SceneData.Find<GlobalBool>("displayTextScore");
+        view.displayTextScore = SceneData.Find<GlobalBool>(DisplayTextScore);
         view.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         view.textLevel = Label(Box("Level", bar.Parent!, new Vector2(0f, -330f), new Vector2(600f, 90f), Top), "", 64, Color.White);
         return view;
@@ -50,7 +61,7 @@ internal static class HudViews
         view.imageFillBorder = Plate(Box("Track", bar, Vector2.Zero, new Vector2(560f, 48f)), Color.White, 24f);
         var back = Box("Back", bar, Vector2.Zero, new Vector2(544f, 32f));
         Plate(back, Dark, 16f);
-        view.fillImage = FillBar(back, Blue);
+        view.fillImage = FillBar(Fill("Fill", back), Blue);
         var left = Box("Left", bar, new Vector2(-300f, 0f), new Vector2(110f, 110f));
         view.imageRoundLeftBorder = Round(left, "Border", Vector2.Zero, 110f, Color.White);
         view.imageRoundLeft = Round(left, "Round", Vector2.Zero, 90f, Blue);
@@ -169,8 +180,7 @@ internal static class HudViews
         var shine = Fill("Shine", body);
         banner.reflectImagesParent = shine;
         Plate(Box("Stripe", shine, new Vector2(-200f, 0f), new Vector2(60f, 170f)), new Color(1f, 1f, 1f, 0.25f), 0f);
-        banner.text = Label(Box("Words", body, Vector2.Zero, new Vector2(800f, 150f)), "BONUS LEVEL!", 96, Color.White);
-        rt.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = banner.text;
+        banner.text = Translated(Box("Words", body, Vector2.Zero, new Vector2(800f, 150f)), "BONUS LEVEL!", 96, Color.White);
         rt.GameObject.SetActive(false);
         return banner;
     }
@@ -192,6 +202,21 @@ internal static class HudViews
         return hint;
     }
 
+    /// <summary>The game-over panel's reason of the loss, in the start hint's look; it keeps the text the panel writes.</summary>
+    public static UITutoContainer GameOverReason(UIPanelGameOver panel)
+    {
+        var parent = panel.panelParent as RectTransform ?? panel.GameObject.RectTransform!;
+        var rt = Box("Game Over Reason", parent, new Vector2(0f, -200f), new Vector2(900f, 150f));
+        rt.GameObject.SetActive(false);
+        var reason = rt.GameObject.AddComponent<UITutoContainer>();
+        reason.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        reason.imageBack = Picture(Box("Back", rt, Vector2.Zero, new Vector2(900f, 150f)), null, Color.Clear);
+        Plate(reason.imageBack.GameObject.RectTransform!, Dark, 60f);
+        reason.text = Label(Box("Words", rt, Vector2.Zero, new Vector2(820f, 110f)), "", 60, Color.White);
+        reason.showTuto = HudBuilder.Switch("showTuto", true);
+        return reason;
+    }
+
     public static UiGridStepToBonus Strip(RectTransform parent, int cells = 5)
     {
         var rt = Box("Steps To Bonus", parent, new Vector2(0f, -200f), new Vector2(800f, 260f), Top);
@@ -211,7 +236,7 @@ internal static class HudViews
             cell.iconValidatedLevel = Label(Box("Tick", c, Vector2.Zero, new Vector2(80f, 80f)), "✓", 64, Color.White).GameObject;
             cell.iconCurrentPosition = Round(c, "Here", Vector2.Zero, 36f, Color.White).GameObject;
             cell.imageIconBonus = Picture(Box("Bonus", c, Vector2.Zero, new Vector2(64f, 64f)), UISprites.Coin(), Color.White).GameObject;
-            cell.textBonus = Label(Box("Bonus Text", c, new Vector2(0f, -75f), new Vector2(160f, 50f)), "BONUS", 36, Gold).GameObject;
+            cell.textBonus = Translated(Box("Bonus Text", c, new Vector2(0f, -75f), new Vector2(160f, 50f)), "BONUS", 36, Gold).GameObject;
             strip.list.Add(cell);
         }
         return strip;
@@ -235,9 +260,7 @@ internal static class HudViews
         start.buttonStartLarge = null;
         start.imageOutline = rim;
         start.imageMain = face;
-        var label = Box("Label", rt, new Vector2(0f, 4f), new Vector2(520f, 140f));
-        start.text = Label(label, "START", 96, Color.White);
-        label.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = start.text;
+        start.text = Translated(Box("Label", rt, new Vector2(0f, 4f), new Vector2(520f, 140f)), "START", 96, Color.White);
         rt.GameObject.AddComponent<ButtonScaleAnim>();
         start.useButtonToStart = useButtonToStart;
         start.isShowingUpgradeHandTuto = HandFlag();
@@ -263,14 +286,15 @@ internal static class HudViews
 
     public static UIPanelFever? Fever(RectTransform parent)
     {
-        var rt = Box("Fever Gauge", parent, new Vector2(-80f, 0f), new Vector2(90f, 560f), new Vector2(1f, 0.5f));
-        rt.GameObject.SetActive(false);
+        var holder = Box("Fever Gauge", parent, new Vector2(-80f, 0f), new Vector2(90f, 560f), new Vector2(1f, 0.5f));
+        holder.GameObject.SetActive(false);
+        var rt = Fill("Container", holder);
         var group = rt.GameObject.AddComponent<CanvasGroup>();
         var container = rt.GameObject.AddComponent<UIPanelContainer>();
         container.canvasGroup = group;
         container.canvas = rt.GameObject.AddComponent<Canvas>();
         container.gameObject = rt.GameObject;
-        var fever = rt.GameObject.AddComponent<UIPanelFever>();
+        var fever = holder.GameObject.AddComponent<UIPanelFever>();
         fever.container = container;
         fever.useFever = HudBuilder.Switch("useFever", true);
         fever.imageBorder = Plate(rt, Color.Black, 45f);
@@ -282,10 +306,30 @@ internal static class HudViews
         fill.FillOrigin = FillOrigin.Bottom;
         fill.FillAmount = 0f;
         fever.imageFill = fill;
-        fever.text = Label(Box("Words", rt, new Vector2(0f, 320f), new Vector2(220f, 70f)), "FEVER", 48, Color.White);
+        fever.text = Translated(Box("Words", rt, new Vector2(0f, 320f), new Vector2(220f, 70f)), "FEVER", 48, Color.White);
         fever.onFeverTriggered = HudBuilder.Event<KvGameEvent>(HudBuilder.FeverTriggeredEvent);
-        rt.GameObject.SetActive(true);
+        fever.buttonFever = FeverButton(parent);
+        holder.GameObject.SetActive(true);
         return fever.IsAlive() ? fever : null;
+    }
+
+    /// <summary>The button that starts a full gauge's fever when the settings ask for a tap; it removes itself otherwise.</summary>
+    private static ButtonFever FeverButton(RectTransform parent)
+    {
+        var rt = Box("Button Fever", parent, new Vector2(0f, 300f), new Vector2(300f, 300f));
+        var button = rt.GameObject.AddComponent<ButtonFever>();
+        button.feverButtonCanvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        var rays = Box("Rays", rt, Vector2.Zero, new Vector2(420f, 420f));
+        button.rayonFadeBack = rays;
+        button.imageRayon = Picture(rays, UISprites.Rays(), new Color(1f, 0.85f, 0.3f, 0.6f));
+        var (faceRt, face, rim, main, _) = RoundedButton("Face", rt, Vector2.Zero, new Vector2(240f, 240f), new Color(1f, 0.4f, 0.1f), Color.Black);
+        button.imageBorder = rim;
+        button.imageBack = main;
+        var icon = Box("Icon Parent", faceRt, Vector2.Zero, new Vector2(160f, 160f));
+        button.imageParent = icon;
+        button.iconFever = Picture(Box("Icon", icon, Vector2.Zero, new Vector2(150f, 150f)), UISprites.Star(), Color.Yellow);
+        button.triggerButtons = [face];
+        return button;
     }
 
     public static (UIRaceProgression, UIRaceProgression) RaceBar(RectTransform parent)
@@ -316,6 +360,25 @@ internal static class HudViews
         return mark;
     }
 
+    /// <summary>The ammunition row; switched off in this game, so it removes itself as it wakes.</summary>
+    public static PanelMunition? Munition(RectTransform parent)
+    {
+        var rt = Box("Panel Munition", parent, new Vector2(0f, -460f), new Vector2(700f, 80f), Top);
+        rt.GameObject.SetActive(false);
+        var panel = rt.GameObject.AddComponent<PanelMunition>();
+        panel.settings = SceneData.Find<PanelMunitionSettings>("PanelMunitionSettings");
+        panel.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        var layout = rt.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(60f, 60f);
+        layout.Spacing = new Vector2(10f, 0f);
+        var item = Box("Munition", rt, Vector2.Zero, new Vector2(60f, 60f));
+        item.GameObject.AddComponent<MunitionItem>().image = Round(item, "Dot", Vector2.Zero, 56f, Gold);
+        item.GameObject.SetActive(false);
+        panel.itemTemplate = item.GameObject.GetComponent<MunitionItem>();
+        rt.GameObject.SetActive(true);
+        return panel.IsAlive() ? panel : null;
+    }
+
     public static UITextBestScore? BestScore(RectTransform parent)
     {
         var rt = Box("Best Score", parent, new Vector2(0f, 560f), new Vector2(400f, 120f), new Vector2(0.5f, 0.5f));
@@ -323,7 +386,7 @@ internal static class HudViews
         var best = rt.GameObject.AddComponent<UITextBestScore>();
         best.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
         best.bestScore = SceneData.Find<GlobalInt>("bestScore");
-        best.displayTextScore = SceneData.Find<GlobalBool>("displayTextScore");
+        best.displayTextScore = SceneData.Find<GlobalBool>(DisplayTextScore);
         best.imageCrown = Picture(Box("Crown", rt, new Vector2(-120f, 0f), new Vector2(90f, 72f)), UISprites.Crown(), Gold);
         best.textBestScore = Label(Box("Text", rt, new Vector2(50f, 0f), new Vector2(240f, 90f)), "", 70, Color.White);
         rt.GameObject.SetActive(true);

@@ -21,7 +21,8 @@ internal static class HudWiring
 
         Listen(p.Panel.GameObject, managerStarted, p.Panel.OnGameManagerStarted);
         Listen(p.Panel.GameObject, started, p.Panel.OnGameHasStarted);
-        Listen(p.Panel.GameObject, init, p.Panel.Init);
+        // With a root, the root relays the initialisation to the panel (below), so the panel hears it once.
+        if (root is null) Listen(p.Panel.GameObject, init, p.Panel.Init);
         if (p.View is { } view)
         {
             Listen(p.Panel.GameObject, managerStarted, view.OnGameManagerStarted);
@@ -34,8 +35,11 @@ internal static class HudWiring
         Listen(p.Strip.GameObject, init, p.Strip.Init);
         Listen(p.Stars.GameObject, managerStarted, p.Stars.OnGameManagerStarted);
 
-        var hand = HudViews.HandFlag();
         Listen(p.Start.GameObject, managerStarted, p.Start.OnGameManagerStarted);
+        if (SceneData.Find<KvGameEvent>("onShowHandTutoUpgrade") is { } showHand) Listen(p.Start.GameObject, showHand, p.Start.OnShowUiHandUpgradeTuto);
+        if (SceneData.Find<KvGameEvent>("onHideHandTutoUpgrade") is { } hideHand) Listen(p.Start.GameObject, hideHand, p.Start.OnHideUiHandUpgradeTuto);
+        if (SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent) is { } upgrade) Listen(p.Start.GameObject, upgrade, p.Start.OnUpgradeCompetenceLevel);
+        if (SceneData.Find<KvGameEvent>(UpgradePanelBuilder.CameraDoneEvent) is { } camDone) Listen(p.Start.GameObject, camDone, p.Start.OnAnimUpgradeCompleted);
         Listen(p.Start.GameObject, started, p.Start.OnGameHasStarted);
         Listen(p.Back.GameObject, managerStarted, p.Back.OnGameManagerStarted);
         Listen(p.Back.GameObject, started, p.Back.OnGameStarted);
@@ -55,6 +59,8 @@ internal static class HudWiring
         }
         if (p.Hint is { } hint)
         {
+            // With the start button, its press brings the hint for the drawing that follows.
+            Listen(p.Panel.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.StartButtonEvent), () => { if (hint.IsAlive()) hint.OnClickedStart(); });
             Listen(hint.GameObject, started, hint.GameHasStarted);
             Listen(hint.GameObject, completed, hint.OnLevelCompleted);
         }
@@ -69,14 +75,9 @@ internal static class HudWiring
         Listen(p.Panel.GameObject, managerStarted, p.Confetti.Hide);
 
         if (root is null) return;
-        root.initProgressionEvent.AddListener(p.Panel.Init);
-        root.incrementProgressionVoidEvent.AddListener(p.Panel.Increment);
-        root.incrementProgressionBoolEvent.AddListener(p.Panel.Increment);
-        root.incrementProgressionFloatEvent.AddListener(p.Panel.Increment);
-        root.forceProgressionEvent.AddListener(p.Panel.ForceProgression);
-        root.forceProgressionIntEvent.AddListener(p.Panel.ForceProgression);
-        root.onScoreUpdated.AddListener(p.Panel.OnScoreUpdated);
-        root.doOnStart.AddListener(p.Panel.DOOnStart);
+        var relays = p.Panel.GameObject.AddComponent<UIPanelInGameRootRelays>();
+        relays.panel = p.Panel;
+        relays.root = root;
     }
 
     private static void Listen(GameObject on, KvGameEvent e, Action response)
@@ -89,6 +90,13 @@ internal static class HudWiring
     private static void Listen(GameObject on, KvGameEventBool e, Action<bool> response)
     {
         var l = on.AddComponent<KvGameEventListenerBool>();
+        l.gameEvent = e;
+        l.Action.AddListener(response);
+    }
+
+    private static void Listen(GameObject on, KvGameEventString e, Action<string> response)
+    {
+        var l = on.AddComponent<KvGameEventListenerString>();
         l.gameEvent = e;
         l.Action.AddListener(response);
     }

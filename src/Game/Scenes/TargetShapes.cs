@@ -34,6 +34,21 @@ public static class TargetShapes
 
     public static List<SplineComponent> SecondVersion() => Shapes.Keys.Select(Template).ToList();
 
+    /// <summary>The shape as a mouse stroke would give it: a point every <paramref name="spacing"/> along its outline, scaled about the board's centre.</summary>
+    public static List<Vector2> Stroke(IReadOnlyList<Vector2> shape, float scale = 1f, float spacing = 0.08f)
+    {
+        var points = new List<Vector2>();
+        for (int i = 0; i < shape.Count - 1; i++)
+        {
+            var a = shape[i] * scale;
+            var b = shape[i + 1] * scale;
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / spacing));
+            for (int k = 0; k < steps; k++) points.Add(Vector2.Lerp(a, b, (float)k / steps));
+        }
+        if (shape.Count > 0) points.Add(shape[^1] * scale);
+        return points;
+    }
+
     /// <summary>The named shape's spline template, built once per run.</summary>
     public static SplineComponent Template(string shape)
     {

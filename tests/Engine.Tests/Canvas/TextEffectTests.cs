@@ -49,6 +49,18 @@ public class TextEffectTests
                 Assert.Equal(dx != 0 || dy != 0, offsets.Contains(new Vector2(dx * 4, dy * 4)));
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0)]
+    [InlineData(1f, 0f, 0)]
+    [InlineData(0.5f, 1f, 1)]
+    public void A_text_flattened_to_no_width_or_height_draws_nothing(float x, float y, int runs)
+    {
+        var (ui, text) = Label("7");
+        using var _ = ui;
+        text.Transform.LocalScale = new Vector3(x, y, 1);
+        Assert.Equal(runs, Texts(ui.NextDrawList()).Count);
+    }
+
     [Fact]
     public void Effects_fade_with_their_text_and_group_and_go_with_a_transparent_colour()
     {

@@ -38,6 +38,28 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_cancelled_held_load_never_activates_once_allowed_and_leaves_the_others()
+    {
+        var changes = new List<string>();
+        using var t = Setup(changes);
+        var held = SceneManager.LoadSceneAsync(1)!;
+        held.AllowSceneActivation = false;
+        t.Step(2);
+        int completed = 0;
+        held.Completed += _ => completed++;
+        held.Cancel();
+        held.AllowSceneActivation = true;
+        var other = SceneManager.LoadSceneAsync(2)!;
+        t.Step(5);
+        Assert.Equal((false, 0), (held.IsDone, completed));
+        Assert.True(other.IsDone);
+        Assert.Equal(["4:s2"], changes);
+        Assert.Empty(SceneManager.PendingAsyncLoads);
+        other.Cancel(); // done already: stays done
+        Assert.False(other.IsCancelled);
+    }
+
+    [Fact]
     public void An_unheld_async_load_activates_the_frame_after_it_was_asked()
     {
         var changes = new List<string>();

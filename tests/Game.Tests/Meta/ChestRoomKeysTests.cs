@@ -1,4 +1,5 @@
 using BrenwickPackages.Tech.ChestRoom;
+using Movrant.Internal;
 using Talvora.Engine;
 using Talvora.Engine.UI;
 using static Movrant.Talvora.Tests.Meta.FinishFixtures;
@@ -118,5 +119,66 @@ public class ChestRoomKeysTests
 
         h.Host.StepSeconds(1.6);
         Assert.False(container.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_key_row_made_before_the_key_counter_still_hears_its_keys()
+    {
+        using var h = new TempDataHost();
+        var row = KeyTemplates.KeyRow();
+        var keys = Keys();
+        h.Step(2);
+        keys.ComputeKeyCollected(3);
+        h.Step(1);
+        Assert.True(row.m_KeyContainer!.GameObject.ActiveSelf);
+    }
+}
+
+public class RaceViewsBuilderTests
+{
+    [Fact]
+    public void The_race_scene_gets_its_key_counter_key_row_flags_and_popup_in_one_call_without_errors()
+    {
+        using var h = new TempDataHost();
+        var race = new global::Talvora.Engine.GameObject("race").AddComponent<GameManager>();
+        var views = RaceViewsBuilder.Build(race: race);
+        h.Step(3);
+        Assert.Same(views.Keys, BrenwickPackages.Tech.ChestRoom.ChestRoomKeysManager.Instance);
+        Assert.Same(views.KeyRow, KeyPopUp.Instance);
+        Assert.Same(views.Flags, race.flagManager);
+        Assert.Same(views.NewItem.Controller, Movrant.Internal.UI.PanelNewItemUnlockedControllerSO.instance);
+        Assert.False(views.NewItem.Panel.containerGO!.ActiveSelf);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
+    }
+}
+
+public class MidLevelKeyTests
+{
+    [Fact]
+    public void A_key_due_hangs_over_the_middle_checkpoint_of_a_shipped_level_and_the_player_through_it_lights_the_row()
+    {
+        using var h = new TempDataHost();
+        FinishFixtures.Hub();
+        FinishFixtures.Level(3);
+        TrackTemplates.Register();
+        var catalogue = Assets.Load<LevelManager>("LevelManager");
+        catalogue.INIT();
+        var views = RaceViewsBuilder.Build();
+        PoolManagerBuilder.Build();
+        h.Step(2);
+        var (level, _) = Movrant.Talvora.Tests.Race.TrackFixture.Built(h, (Level)catalogue.GetLevel(3, "LEVEL_VARIATIONS"), levelNumber: 3);
+        Assert.True(h.Host.StepUntil(() => level.isBuilt, 600), "the level should build");
+
+        var key = level.GetComponentInChildren<KeyCollectable>();
+        Assert.NotNull(key);
+        var checkpoint = level.midLevelCheckPoint!.Transform.Position;
+        Assert.Equal(checkpoint + Vector3.UnitY * 6f, key!.Transform.Position);
+
+        FinishFixtures.Racer(key.Transform.Position + Vector3.UnitY * 2f);
+        h.Host.StepSeconds(1);
+        Assert.Equal(1, views.Keys.CurrentKeys);
+        Assert.Equal(2, views.Keys._lastCollectedKey);
+        Assert.True(views.KeyRow.m_KeyContainer!.GameObject.ActiveSelf);
+        Assert.Equal(0, h.Host.Log.ErrorCount);
     }
 }

@@ -8,6 +8,13 @@ namespace Movrant.Talvora.Tests.Meta;
 
 public class FinishSequenceTests
 {
+    /// <summary>A director that only answers the finish pieces' questions: it never builds a race of its own.</summary>
+    private static GameManager Asleep(GameManager gm)
+    {
+        gm.GameObject.SetActive(false);
+        return gm;
+    }
+
     /// <summary>Raises the per-frame event the finish pieces listen to, as the race's frame dispatch does.</summary>
     private sealed class FrameRaiser : Component
     {
@@ -85,7 +92,7 @@ public class FinishSequenceTests
         using var h = new TempDataHost();
         Hub(("_ABT_180_LEVEL_VAR_2", levelVariety));
         ABTestHandler.isInit = hubReady;
-        new GameObject("race").AddComponent<GameManager>().isBonusLevel = bonus;
+        Asleep(new GameObject("race").AddComponent<GameManager>()).isBonusLevel = bonus;
         var chronoFlag = Assets.Load<GlobalBool>(EndGameBuilder.ChronoFlag);
         chronoFlag.value = chrono;
         var p = Build(bonus).Pieces;
@@ -206,7 +213,7 @@ public class FinishSequenceTests
     {
         using var h = new TempDataHost();
         Hub(("_ABT_180_LEVEL_VAR_2", true));
-        new GameObject("race").AddComponent<GameManager>().isBonusLevel = true;
+        Asleep(new GameObject("race").AddComponent<GameManager>()).isBonusLevel = true;
         var f = Build(bonusLevel: true);
         var chest = f.Pieces.Chest;
         int wins = 0;
@@ -229,6 +236,35 @@ public class FinishSequenceTests
         Assert.Equal(1, wins);
         chest.OnPlayerReachedChest();
         h.Host.StepSeconds(1);
+        Assert.Equal(1, wins);
+    }
+
+    [Fact]
+    public void On_the_podium_the_winner_takes_the_trophy_steps_up_and_ends_the_finish_once()
+    {
+        using var h = new TempDataHost();
+        var f = Build();
+        var podium = f.Pieces.Podium;
+        f.Jump.GameObject.SetActive(false);
+        podium.GameObject.SetActive(true);
+        int wins = 0;
+        var listener = new GameObject("podium win").AddComponent<KvGameEventListener>();
+        listener.GameObject.SetActive(false);
+        listener.soGameEvent = podium.onWinAnimationDone;
+        listener.response.AddListener(() => wins++);
+        listener.GameObject.SetActive(true);
+        h.Step(1);
+        Assert.All(podium.FirstElements.Concat(podium.SecondElements), e => Assert.False(e.ActiveSelf));
+
+        var racer = Winner(new Vector3(1.5f, 1.5f, 0f));
+        Assert.True(h.Host.StepUntil(() => podium._reachedTrophy, 60 * 8), "the winner should reach the trophy");
+        Assert.All(podium.FirstElements, e => Assert.True(e.ActiveSelf));
+        Assert.All(podium.SecondElements, e => Assert.False(e.ActiveSelf));
+        h.Host.StepSeconds(1.5);
+        Assert.Equal(1, wins);
+        Assert.True(racer.rigidBody.IsKinematic);
+        Assert.InRange(racer.transform.Position.Y, podium.FinalPos!.Position.Y - 0.01f, podium.FinalPos.Position.Y + EndGamePodium.PLAYER_DANCE_JUMP_HEIGHT + 0.01f);
+        h.Host.StepSeconds(2);
         Assert.Equal(1, wins);
     }
 

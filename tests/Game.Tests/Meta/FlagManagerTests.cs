@@ -33,3 +33,27 @@ public class FlagManagerTests
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
 }
+
+public class CheckpointFlagTests
+{
+    [Fact]
+    public void A_flag_pops_up_once_and_a_second_show_changes_nothing()
+    {
+        using var h = new TempDataHost();
+        var template = global::Talvora.Engine.EngineHost.Current.World.BuildTemplate(
+            () => PortionTemplateBuilder.BuildFlag(new global::Talvora.Engine.GameObject("checkpoint").Transform, Vector3.Zero));
+        var flag = global::Talvora.Engine.EngineObject.Instantiate(template);
+        h.Step(1);
+        var cloth = flag.transformToAnimate!;
+        Assert.Equal(Vector3.Zero, cloth.LocalScale);
+        flag.SHOW();
+        h.Host.StepSeconds(0.6);
+        Assert.Equal(Vector3.One, cloth.LocalScale);
+        var shown = cloth.LocalRotation;
+        cloth.LocalScale = new Vector3(0.5f);
+        flag.SHOW();
+        h.Host.StepSeconds(0.6);
+        Assert.Equal(new Vector3(0.5f), cloth.LocalScale);
+        Assert.Equal(shown, cloth.LocalRotation);
+    }
+}

@@ -13,26 +13,32 @@ internal sealed class FreezeRace : IDisposable
     public FreezeRace()
     {
         F = new RacerFixture(beforeBuild: () => FlagOverrides.Set("FREEZE_RV", true));
+        Opponent = AddOpponent(F.Rig, F.Host);
+        F.DrawGrown(RacerRig.Circle(0.6f));
+        Assert.True(F.Host.Host.StepUntil(() => !Opponent.isArmGrowing && Opponent.GetArmsLength() > 0, 600));
+        F.Seconds(1);
+    }
+
+    /// <summary>An opponent on a lane of its own, 3 ahead of the rig's player, rolling on a wheel; the race director knows both.</summary>
+    public static PlayerBase AddOpponent(RacerRig rig, TempDataHost host)
+    {
         var lane = new GameObject("opponent lane") { Layer = Layers.Ground };
         lane.Transform.Position = new Vector3(0f, 0f, 4f);
         var (v, t) = RacerScene.Flat.GroundMesh();
         lane.AddComponent<MeshCollider>().SetMesh(v, t);
 
-        Opponent = EngineObject.Instantiate(F.Rig.Templates.Player);
-        Opponent.GameObject.Name = "Opponent";
-        Opponent.SetIsPlayer(false);
-        Opponent.transform.Position = F.Rig.Level.startPosition + new Vector3(3f, 0f, 4f);
-        Opponent.Init(F.Rig.Level, null, null, null, 1f);
-        SceneListeners.Listen(Opponent.GameObject, F.Rig.PhysicsStep, Opponent.DoUpdate);
-        Opponent.OnRaceStarted();
-        F.Rig.Race.player = Player;
-        F.Rig.Race.opponent = Opponent;
-        F.Host.Step(2);
-
-        F.DrawGrown(RacerRig.Circle(0.6f));
-        Opponent.CreateNewArms(F.Rig.DrawnLimb(RacerRig.Circle(0.6f)));
-        Assert.True(F.Host.Host.StepUntil(() => !Opponent.isArmGrowing && Opponent.GetArmsLength() > 0, 600));
-        F.Seconds(1);
+        var opponent = EngineObject.Instantiate(rig.Templates.Player);
+        opponent.GameObject.Name = "Opponent";
+        opponent.SetIsPlayer(false);
+        opponent.transform.Position = rig.Level.startPosition + new Vector3(3f, 0f, 4f);
+        opponent.Init(rig.Level, null, null, null, 1f);
+        SceneListeners.Listen(opponent.GameObject, rig.PhysicsStep, opponent.DoUpdate);
+        opponent.OnRaceStarted();
+        rig.Race.player = rig.Player;
+        rig.Race.opponent = opponent;
+        host.Step(2);
+        opponent.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
+        return opponent;
     }
 
     public void Dispose() => F.Dispose();
@@ -103,15 +109,67 @@ public class FreezeTests
         Assert.True(r.Opponent.transform.Position.X > o + 0.3f, "the opponent drives on");
     }
 
-    [Fact]
-    public void Without_another_racer_a_watched_video_releases_the_player()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_watched_video_with_nobody_left_to_freeze_releases_the_player(bool opponentAlreadyFrozen)
     {
         using var r = new FreezeRace();
-        r.F.Rig.Race.opponent = null;
+        if (opponentAlreadyFrozen) r.Opponent.isFrozen = true;
+        else r.F.Rig.Race.opponent = null;
         r.Player.OnFreezeWaiting();
         r.Player.OnFreezePlayer(true);
         Assert.True(Physics.AutoSimulation);
-        Assert.False(r.Player.rigidBody.IsKinematic);
+        Assert.False(r.Player.waitForFreezeEvent || r.Player.rigidBody.IsKinematic);
+        Assert.False(r.Opponent.waitForFreezeEvent);
+    }
+
+    [Fact]
+    public void With_a_camera_rig_the_opponent_freezes_as_the_camera_arrives_and_the_player_goes_on_when_it_is_back()
+    {
+        using var r = new FreezeRace();
+        var rig = CameraRigBuilder.Spawn(r.Player.transform);
+        r.F.Host.Step(1);
+        r.Player.OnFreezeWaiting();
+        r.Player.OnFreezePlayer(true);
         Assert.False(r.Opponent.isFrozen);
+        Assert.True(r.Player.waitForFreezeEvent);
+
+        Assert.True(r.F.Host.Host.StepUntil(() => r.Opponent.isFrozen, 600), "the opponent freezes when the camera reaches it");
+        Assert.True(Physics.AutoSimulation);
+        Assert.True(r.Player.waitForFreezeEvent, "the player waits for the camera to come back");
+        Assert.True(r.F.Host.Host.StepUntil(() => !r.Player.waitForFreezeEvent, 600), "the player goes on when the camera is back");
+        Assert.False(r.Player.rigidBody.IsKinematic);
+        Assert.True(r.Opponent.isFrozen);
+        Assert.True(rig.IsAlive());
+    }
+}
+
+public class OpponentFreezeTests
+{
+    [Fact]
+    public void A_frozen_opponent_stays_put_for_ten_seconds_then_thaws_without_its_limb_and_builds_new_ones()
+    {
+        using var race = new OpponentTests.Race(["START_01", "NONE_01", "NONE_02", "NONE_01", "END_01"], playerTrack: true, flags: "FREEZE_RV");
+        var player = race.Player;
+        var opponent = race.Opponent;
+        player.rigidBody.IsKinematic = true;
+        race.R.StartRace();
+        Assert.True(race.H.Host.StepUntil(() => opponent.GetArmsLength() > 0 && opponent.transform.Position.X > 8f, 3000), "the opponent drives off");
+
+        player.OnFreezeWaiting();
+        race.H.Step(3);
+        player.OnFreezePlayer(true);
+        Assert.True(opponent.isFrozen);
+        Assert.Equal(10f, opponent.freezeDuration);
+        race.H.Host.StepSeconds(1);
+        float x = opponent.transform.Position.X;
+        race.H.Host.StepSeconds(8.5);
+        Assert.True(opponent.isFrozen);
+        Assert.InRange(opponent.transform.Position.X - x, -0.3f, 0.3f);
+
+        Assert.True(race.H.Host.StepUntil(() => !opponent.isFrozen, 200), "the opponent thaws after its ten seconds");
+        Assert.Equal(0, opponent.GetArmsLength());
+        Assert.True(race.H.Host.StepUntil(() => opponent.GetArmsLength() > 0, 1200), "the thawed opponent builds new limbs");
     }
 }

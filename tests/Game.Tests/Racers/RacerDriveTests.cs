@@ -6,7 +6,7 @@ namespace Movrant.Talvora.Tests.Racers;
 public class RacerDriveTests
 {
     [Fact]
-    public void A_drawn_wheel_rolls_far_in_five_seconds_and_a_stick_less()
+    public void A_drawn_wheel_rolls_far_in_five_seconds_and_a_stick_or_a_scribble_less()
     {
         float Distance(Vector3[] stroke)
         {
@@ -21,6 +21,8 @@ public class RacerDriveTests
         float stick = Distance(RacerRig.Stick(1f));
         Assert.True(wheel > 15f, $"a circle limb should cover 15 units in 5 s, it covered {wheel}");
         Assert.True(stick < 0.7f * wheel, $"a stick ({stick}) should fall well behind a wheel ({wheel})");
+        float scribble = Distance(RacerFixture.Scribble());
+        Assert.True(scribble < 0.7f * wheel, $"a scribble ({scribble}) should fall well behind a wheel ({wheel})");
     }
 
     [Theory]
@@ -130,6 +132,25 @@ public class RacerDriveTests
         f.Seconds(4.1 - secondsToHalfway);
         Assert.Equal(0f, hinge.Motor.TargetVelocity, 3);
         Assert.Equal(0f, hinge.Motor.Force, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_end_leaves_a_racer_past_its_line_rolling_out_and_stops_one_that_is_not(bool pastTheLine)
+    {
+        using var f = new RacerFixture();
+        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.Seconds(1);
+        ABTestHandler.isInit = false;
+        var hinge = f.Player.arm!.hingeJoint!;
+        float before = hinge.Motor.TargetVelocity;
+        f.Player.hasEnteredFinishingLine = pastTheLine;
+        if (pastTheLine) f.Player.StopPlayer("win");
+        f.Player.StopPlayer(1, true, 0);
+        f.Seconds(2);
+        if (pastTheLine) Assert.InRange(hinge.Motor.TargetVelocity, 0.05f * before, 0.95f * before);
+        else Assert.Equal(0f, hinge.Motor.TargetVelocity);
     }
 
     [Fact]

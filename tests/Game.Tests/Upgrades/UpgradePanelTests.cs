@@ -89,13 +89,17 @@ public class UpgradePanelTests
         Assert.False(root.IsAlive());
     }
 
-    // The racer's drive loses ground as the speed value grows (on the flat rig with a round limb, 5 s:
-    // value 0 → about 26 m, 0.15 → 18 m, 0.3 → 13 m, 1 → 1.4 m): its per-step downward push and its
-    // motor above full speed outweigh the faster motor. The drive is the racer's; this waits for it.
-    [Fact(Skip = "the racer's drive goes slower with a higher speed value; waits for the racer's tuning")]
-    public void Speed_level_5_covers_more_ground_in_5_s_than_level_1()
+    // Each speed level turns the limb motor a little faster and also weighs the racer down: the motor
+    // must stay strong enough to keep its speed through every turn, or the extra weight wins and a
+    // higher level goes slower. A round limb on the flat rig, 5 s from a grown limb.
+    [Theory]
+    [InlineData(1, 5, 1.05f)]
+    [InlineData(5, 10, 1.02f)]
+    [InlineData(10, 25, 1.05f)]
+    [InlineData(1, 100, 1.2f)] // the heaviest push of all still leaves the top level well ahead
+    public void A_higher_speed_level_covers_more_ground_in_5_s(int lower, int higher, float atLeast)
     {
-        float Distance(int level)
+        static float Distance(int level)
         {
             using var racer = new Racers.RacerFixture(beforeBuild: () =>
             {
@@ -114,8 +118,8 @@ public class UpgradePanelTests
             return racer.Player.transform.Position.X - start;
         }
 
-        float slow = Distance(1), fast = Distance(5);
-        Assert.True(slow > 1f, $"level 1 should drive on, went {slow}");
-        Assert.True(fast > slow * 1.05f, $"level 5 went {fast}, level 1 {slow}");
+        float slow = Distance(lower), fast = Distance(higher);
+        Assert.True(slow > 15f, $"level {lower} should drive on, went {slow}");
+        Assert.True(fast > slow * atLeast, $"level {higher} went {fast}, level {lower} {slow}");
     }
 }

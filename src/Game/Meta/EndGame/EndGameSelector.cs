@@ -37,7 +37,9 @@ public class EndGameSelector : KvComponent
     protected override void Awake()
     {
         base.Awake();
-        _endGameType = Choose(GameManager.instance?.isBonusLevel ?? false, IN_CHRONO_MODE?.value ?? false);
+        // The race director knows whether the race is a bonus level; without one the level copy itself says.
+        bool bonus = GameManager.instance?.isBonusLevel ?? GetComponentInParent<Level>(includeInactive: true)?.isBonusLevel ?? false;
+        _endGameType = Choose(bonus, IN_CHRONO_MODE?.value ?? false);
         Show(DefaultWall, _endGameType == EndGameType.Default);
         Show(DefaultArrivalLine, _endGameType != EndGameType.Jump);
         Show(ChestEndGame, _endGameType == EndGameType.Chest);

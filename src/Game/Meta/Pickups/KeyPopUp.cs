@@ -27,12 +27,20 @@ public class KeyPopUp : SingletonMB<KeyPopUp>
     protected override void Awake()
     {
         base.Awake();
+        Listen();
+    }
+
+    /// <summary>Hears every collected key; a key counter of the same scene that wakes later is found at start.</summary>
+    private void Listen()
+    {
+        if (_keys.IsAlive()) return;
         _keys = ChestRoomKeysManager.Instance;
         if (_keys is not null) _keys.OnKeyCollected += OnKeyCollected;
     }
 
     protected override void Start()
     {
+        Listen();
         if (m_KeyTemplate is not null && m_KeyContainer is not null)
             for (int i = 0; i < m_MaxNbKey; i++) m_KeyIcons.Add(Instantiate(m_KeyTemplate, m_KeyContainer));
         m_KeyContainer?.GameObject.SetActive(false);

@@ -56,7 +56,8 @@ public static class EndGameBuilder
         var t = root.Transform;
 
         var floor = new Material("finish floor") { Color = new Color(0.93f, 0.9f, 0.82f) };
-        FinishShapes.SolidBox(t, "FLOOR", new Vector3(ZonesStart + 1f, 1f, LaneWidth), floor, new Vector3(ZonesStart / 2f - 0.5f, -0.5f, 0f));
+        // A hair under the track's own top, so where the two overlap the track's ground is the one seen.
+        FinishShapes.SolidBox(t, "FLOOR", new Vector3(ZonesStart + 1f, 1f, LaneWidth), floor, new Vector3(ZonesStart / 2f - 0.5f, -0.51f, 0f));
 
         var line = ArrivalLine(t);
         var wall = FinishShapes.SolidBox(t, "WALL", new Vector3(1f, 8f, LaneWidth), new Material("wall") { Color = new Color(0.95f, 0.55f, 0.2f) }, new Vector3(10f, 4f, 0f));
@@ -66,11 +67,20 @@ public static class EndGameBuilder
 
         if (perFrame is not null)
         {
+            var frames = root.AddComponent<KvGameEventListenerBool>();
+            frames.gameEvent = perFrame;
+            frames.Action.AddListener(jump.ONUpdate);
+            frames.Action.AddListener(chest.ONUpdate);
+            frames.Action.AddListener(podium.ONUpdate);
+        }
+
+        // A racer already in the chest's or the podium's trigger when it crosses the line is told by the line.
+        if (SceneData.Find<KvGameEventBool>(StadiumBuilder.FinishLineEvent) is { } crossed)
+        {
             var listener = root.AddComponent<KvGameEventListenerBool>();
-            listener.gameEvent = perFrame;
-            listener.Action.AddListener(jump.ONUpdate);
-            listener.Action.AddListener(chest.ONUpdate);
-            listener.Action.AddListener(podium.ONUpdate);
+            listener.gameEvent = crossed;
+            listener.Action.AddListener(chest.OnPlayerReachEndLine);
+            listener.Action.AddListener(podium.OnPlayerReachEndLine);
         }
 
         var selector = root.AddComponent<EndGameSelector>();

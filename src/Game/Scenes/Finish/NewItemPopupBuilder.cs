@@ -30,17 +30,18 @@ public static class NewItemPopupBuilder
         var parent = new GameObject("OBJECT TO SHOW") { Layer = Layers.UI };
         parent.Transform.SetParent(stage.Transform, false);
         // The popup multiplies the model's scale for the interface; the stand takes it back to world size.
-        parent.Transform.LocalScale = new Vector3(1.6f / PanelNewItemUnlocked.ModelScale);
+        parent.Transform.LocalScale = new Vector3(1f / PanelNewItemUnlocked.ModelScale);
         var texture = new RenderTexture(PictureSize, PictureSize);
         var camGo = new GameObject("NEW ITEM CAMERA") { Layer = Layers.UI };
         camGo.Transform.SetParent(stage.Transform, false);
-        camGo.Transform.LocalPosition = new Vector3(0f, 1.2f, -3.4f);
+        camGo.Transform.LocalPosition = new Vector3(1.6f, 2.2f, -4.2f);
         camGo.Transform.LookAt(StagePosition);
         var cam = camGo.AddComponent<Camera>();
         cam.CullingMask = 1 << Layers.UI;
         cam.TargetTexture = texture;
         cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        // The picture is a card of its own in the popup: a warm backdrop behind the model.
+        cam.BackgroundColor = new Color(1f, 0.95f, 0.8f);
         cam.FieldOfView = 40f;
 
         var container = new GameObject("NEW ITEM POPUP", ui: true);

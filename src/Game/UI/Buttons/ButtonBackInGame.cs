@@ -15,7 +15,8 @@ public class ButtonBackInGame : KvComponent
     public KvGameEventInt? OnSpecificLevelSelected;
     public GlobalBool? IN_CHRONO_MODE;
     public GlobalInt? LEVEL_CHRONO_MODE;
-    [NonCopied] private bool _waitingForAd;
+    [NonCopied] private bool _pressed;
+    [NonCopied] private bool _answered;
 
     protected override void Awake() => Hide();
 
@@ -39,20 +40,22 @@ public class ButtonBackInGame : KvComponent
 
     public void OnClickedButtonBackInGame()
     {
-        // A second press while the ad is up asks nothing more.
-        if (_waitingForAd) return;
-        _waitingForAd = true;
+        // One press per race: the reload rebuilds the button.
+        if (_pressed) return;
+        _pressed = true;
         Hide();
         KvTamber.ShowInterstitial(MyIntyersitialComeBack);
     }
 
     public void MyIntyersitialComeBack(bool success)
     {
-        if (!_waitingForAd) return;
-        _waitingForAd = false;
+        if (!_pressed || _answered) return;
+        _answered = true;
         KvAnalytics.TrackCustomEvent("ButtonBackInGame", null, "custom");
         _mainSceneWillBeReloaded?.Raise();
         if (IN_CHRONO_MODE is { value: true } && LEVEL_CHRONO_MODE is not null) OnSpecificLevelSelected?.Raise(LEVEL_CHRONO_MODE.value - 1);
+        // The race's own held reload (waiting for the level end) must not activate after this one.
+        foreach (var pending in SceneManager.PendingAsyncLoads.ToArray()) pending.Cancel();
         SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
     }
 }

@@ -29,7 +29,8 @@ public class UIButtonStart : KvComponent
     protected override void Awake()
     {
         if (ButtonStartSettings.instance is { largeButtonStart: false } && buttonStartLarge.IsAlive()) Destroy(buttonStartLarge);
-        if (container.IsAlive()) container!.SetActive(true);
+        // The button or the touch wait starts a race, never both: without the button it never stands.
+        if (container.IsAlive()) container!.SetActive(UsesButton);
     }
 
     protected override void Start()

@@ -19,6 +19,8 @@ public class UIConfettis : Component
     public Camera? uiCam;
     public bool spawnLeftRight = true;
     [NonCopied] public List<ParticleSystem> allParticles = new();
+    /// <summary>Where the interface camera's picture is shown, when it draws into one; on only while the confetti is.</summary>
+    public GameObject? cameraPicture;
     public ParticleSystem? leftParticleParent;
     public ParticleSystem? rightParticleParent;
     public ParticleSystem? bottomLeftParticleParent;
@@ -52,7 +54,10 @@ public class UIConfettis : Component
     public void UpdateParticlePositions()
     {
         if (uiCam is null) return;
-        float w = Screen.Width, h = Screen.Height;
+        // A camera drawing into a picture follows the screen's size, so the pieces keep their shape.
+        if (uiCam.TargetTexture is { } picture && (picture.Width != Screen.Width || picture.Height != Screen.Height) && Screen.Width > 0 && Screen.Height > 0)
+            picture.Resize(Screen.Width, Screen.Height);
+        float w = uiCam.PixelWidth, h = uiCam.PixelHeight;
         float x0 = uiCam.ScreenToWorldPoint(new Vector3(0f, 0f, 0f)).X;
         float yTop = uiCam.ScreenToWorldPoint(new Vector3(0f, h * 0.75f, 0f)).Y;
         Place(leftParticleParent, x0, yTop);
@@ -84,6 +89,7 @@ public class UIConfettis : Component
             if (materials.Count > 0) p.SharedMaterial = materials[i % materials.Count];
         }
         GameObject.SetActive(true);
+        SetCamera(true);
         foreach (var e in Emitters(withSides: true)) e.GameObject.SetActive(false);
         bottomLeftParticleParent?.GameObject.SetActive(true);
         bottomRightParticleParent?.GameObject.SetActive(true);
@@ -107,6 +113,14 @@ public class UIConfettis : Component
         Tween.Kill(this);
         foreach (var e in Emitters(withSides: true)) e.GameObject.SetActive(false);
         GameObject.SetActive(false);
+        SetCamera(false);
+    }
+
+    // The camera draws only while there is confetti to draw; its picture goes with it, or its last frame would stay.
+    private void SetCamera(bool on)
+    {
+        if (uiCam is not null && uiCam.TargetTexture is not null) uiCam.Enabled = on;
+        if (cameraPicture.IsAlive()) cameraPicture!.SetActive(on);
     }
 }
 

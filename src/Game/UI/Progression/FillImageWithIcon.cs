@@ -134,6 +134,8 @@ public class FillImageWithIcon : UIProgression
     private void ShowStep()
     {
         UpdateCounter();
+        // No steps (the services hub's start-up call): nothing to count towards, nothing completes.
+        if (steps <= 0) return;
         if (currentStep == steps)
         {
             SetFill(1f);

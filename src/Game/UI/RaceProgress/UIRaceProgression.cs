@@ -13,8 +13,8 @@ public class UIRaceProgression : KvComponent
     public bool isFirstEnabled = true;
     public Transform? refPos0;
     public Transform? refPos1;
-    [NonCopied] public Vector3 distance;
-    [NonCopied] public Vector3 pos0;
+    public Vector3 distance;
+    public Vector3 pos0;
     public GlobalFloat? progression;
     public GlobalBool? useThisIcon;
     public GlobalListFloat? progressionList;
@@ -49,9 +49,17 @@ public class UIRaceProgression : KvComponent
 
     public void OnUpdate()
     {
-        // The marks beyond the opponents that race go once the race director can say how many race.
-        // (The several-opponent settings come with the whole race; until then no mark is removed.)
-        if (!testIfDestroy && MultiOpponents && GameManager.instance is not null) testIfDestroy = true;
+        // The marks beyond the opponents that race go as soon as the race director can say how many race
+        // (tried again each frame until it can; without several-opponent settings no mark goes).
+        if (!testIfDestroy && MultiOpponents && GameManager.instance is { } race)
+        {
+            testIfDestroy = true;
+            if (race.multiOpponentsParamsList is [{ } settings, ..] && progressionID >= settings.numberOfOpponents)
+            {
+                Destroy(GameObject);
+                return;
+            }
+        }
         SetUIPosition();
     }
 

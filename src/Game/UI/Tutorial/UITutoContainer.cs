@@ -49,7 +49,11 @@ public class UITutoContainer : UIElement
         return tutoText;
     }
 
-    public void SetText() => SetText(GetTutoText());
+    /// <summary>The next text of the list; with no list (the game-over reason) the text written stays.</summary>
+    public void SetText()
+    {
+        if (tutoTexts?.value is { Count: > 0 }) SetText(GetTutoText());
+    }
 
     public void SetText(string s)
     {

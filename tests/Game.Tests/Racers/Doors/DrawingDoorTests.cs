@@ -149,3 +149,36 @@ public class DrawingDoorTests
         Assert.Same(portion, level.levelPortionTemplatesList[index]);
     }
 }
+
+public class DoorInARaceTests
+{
+    [Fact]
+    public void In_a_race_with_the_door_in_both_copies_the_opponent_walks_through_and_the_player_is_stopped()
+    {
+        using var race = new OpponentTests.Race(["START_01", "NONE_01", DrawingDoorBuilder.PortionName, "NONE_02", "END_01"], playerTrack: true);
+        var doors = EngineObject.FindObjectsOfType<DrawingBoardV2>();
+        Assert.Equal(2, doors.Count);
+        var analyser = new GameObject("analyser").AddComponent<PlayerSplineAnalyser>();
+        analyser.SplinesToAnalysisV2 = TargetShapes.SecondVersion();
+        analyser.SplinesToAnalysis = TargetShapes.FirstVersion();
+        race.R.StartRace();
+        foreach (var d in doors) d.OnRaceStarted();
+        var playerDoor = doors.Single(d => ReferenceEquals(d._player, race.Player));
+        var opponentDoor = doors.Single(d => ReferenceEquals(d._player, race.Opponent));
+        Assert.NotNull(playerDoor._currentSpline);
+        Assert.Null(opponentDoor._currentSpline);
+
+        var reached = new List<bool>();
+        SceneListeners.Listen(analyser.GameObject, playerDoor.OnPlayerReachedDrawingBoard, (_, isPlayer) => reached.Add(isPlayer));
+        Assert.True(race.H.Host.StepUntil(() => opponentDoor._currentState == DrawingBoardState.Done, 6000), "the opponent reaches its door");
+        Assert.Empty(reached);
+        Assert.False(opponentDoor.DoorPivot!.Enabled);
+
+        // The player, carried to its door: the way closes until it draws the shape.
+        race.Player.rigidBody.Position = playerDoor.TriggerPosition!.Position + new Vector3(0.1f, 1f, 0f);
+        race.H.Step(2);
+        Assert.Equal(DrawingBoardState.PlayerEntered, playerDoor._currentState);
+        Assert.True(playerDoor.DoorPivot!.Enabled);
+        Assert.Equal([true], reached);
+    }
+}

@@ -116,6 +116,33 @@ public class CrownTests
     }
 }
 
+public class RaceVisualsWiringTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frame_dispatch_drives_the_crown_and_the_level_end_settles_it_by_its_result(bool won)
+    {
+        using var f = new RacerFixture(startRace: false);
+        FrameDispatchBuilder.Build();
+        var opponent = EngineObject.Instantiate(f.Rig.Templates.Player);
+        opponent.SetIsPlayer(false);
+        foreach (var racer in new PlayerBase[] { f.Player, opponent }) racer.rigidBody.IsKinematic = true;
+        f.Player.transform.Position = new Vector3(9f, 1f, 0f);
+        opponent.transform.Position = new Vector3(3f, 1f, 4f);
+        var v = RaceVisualsBuilder.Build(f.Player, [opponent]);
+        RaceVisualsBuilder.RaceStarted(v);
+        Assert.True(v.Emoji.GameObject.ActiveSelf);
+        Assert.Contains(v.Emoji.Renderer!.Sprite!, v.Emoji.Config!.GameStartedSmileys);
+        f.Seconds(2);
+        Assert.Same(f.Player, v.Crown.currentPlayer);
+
+        SceneData.Find<Movrant.Internal.SOEvent.KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent)!.Raise(5, won, 0);
+        f.Seconds(1);
+        Assert.Same(won ? f.Player : opponent, v.Crown.currentPlayer);
+    }
+}
+
 public class SmileyTests
 {
     [Fact]

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Movrant.Internal;
+using Movrant.Internal.Spline;
+using Talvora.Engine;
+using SplineComponent = Movrant.Internal.Spline.Spline;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// A scene for the drawing door and the race visuals (App switch --scene door-test): the player and an
+/// opponent on a flat track, a door portion across the player's lane, the crown over the leader with its
+/// emoji. Draw on the board to drive; at the gate, draw the shape on the panel to open it. Until you
+/// draw, a helper does: a wheel at the start, then at the gate a wrong stroke (the plane flashes red)
+/// and then the target shape.
+/// </summary>
+public static class DoorTestScene
+{
+    public const string Name = "door-test";
+    public const float DoorPortionX = 12f;
+    public const float OpponentLaneZ = 4.5f;
+
+    private static readonly Vector3 CameraOffset = new(3.5f, 3.2f, -22f);
+
+    public static void Build(Scene _)
+    {
+        var settings = RenderSettings.Current;
+        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
+        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
+        settings.AmbientSkyColor = new Color(0.6f, 0.62f, 0.7f);
+        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.55f);
+        settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.26f);
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().Intensity = 0.9f;
+        sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
+
+        if (UpdateManager.instance is null) FrameDispatchBuilder.Build();
+        var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        var rig = RacerRig.Build(Track(), new Vector3(0f, 1.2f, 0f), startRace: false,
+            groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) });
+        rig.Race.lineDrawingExtrusion = board;
+        rig.Race.player = rig.Player;
+        var analyser = DrawingDoorBuilder.Analyser(board);
+        var door = DrawingDoorBuilder.Spawn(new Vector3(DoorPortionX, 0f, 0f), rig.Level.transform);
+
+        var opponent = EngineObject.Instantiate(rig.Templates.Player);
+        opponent.GameObject.Name = "Opponent";
+        opponent.SetIsPlayer(false);
+        opponent.transform.Position = new Vector3(1.5f, 1.2f, OpponentLaneZ);
+        opponent.Init(rig.Level, null, null, null, 1f);
+        SceneListeners.Listen(opponent.GameObject, rig.PhysicsStep, opponent.DoUpdate);
+        rig.Race.opponent = opponent;
+
+        var visuals = RaceVisualsBuilder.Build(rig.Player, [opponent]);
+
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>().FieldOfView = 50f;
+        cam.Transform.Position = rig.Player.transform.Position + CameraOffset;
+        cam.Transform.Rotation = Rotations.Euler(6f, 0f, 0f);
+        var follow = cam.AddComponent<SmoothFollow>();
+        follow.Target = rig.Player.transform;
+        follow.Offset = CameraOffset;
+        follow.PositionSpeed = 4f;
+
+        var helper = board.GameObject.AddComponent<DoorHelper>();
+        helper.board = board;
+        helper.rig = rig;
+        helper.door = door;
+        helper.opponent = opponent;
+        helper.visuals = visuals;
+        helper.analyser = analyser;
+    }
+
+    private static (Vector3[], int[]) Track()
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (float x = -10f; x <= 160f; x += 2f)
+        {
+            int a = vertices.Count;
+            vertices.Add(new Vector3(x, 0f, -2f));
+            vertices.Add(new Vector3(x, 0f, OpponentLaneZ + 2f));
+            if (a > 0) triangles.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
+        }
+        return (vertices.ToArray(), triangles.ToArray());
+    }
+
+    /// <summary>Starts the race at the first stroke and draws for a player who has not drawn.</summary>
+    public sealed class DoorHelper : Component
+    {
+        public KvLineDrawingExtrusion? board;
+        public RacerRig? rig;
+        public DrawingBoardV2? door;
+        public PlayerBase? opponent;
+        public RaceVisualsBuilder.Visuals? visuals;
+        public PlayerSplineAnalyser? analyser;
+        [NonCopied] private bool _scripted, _playerDrew, _started;
+        [NonCopied] private int _step;
+        [NonCopied] private float _nextAt = 0.3f;
+
+        protected override void Start()
+        {
+            if (board is null) return;
+            board.SetMeshCreatedCallback(OnStroke);
+            board.ShowDrawingPlane(false);
+            board.StartDrawing();
+        }
+
+        private void OnStroke(SplineComponent spline)
+        {
+            if (!_scripted) _playerDrew = true;
+            if (rig is null) return;
+            if (!_started)
+            {
+                _started = true;
+                rig.Race.gameHasStartedGB!.value = true;
+                rig.Player.OnRaceStarted();
+                opponent?.OnRaceStarted();
+                opponent?.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.55f)));
+                analyser?.OnRaceStarted();
+                door?.OnRaceStarted();
+                if (visuals is not null) RaceVisualsBuilder.RaceStarted(visuals);
+            }
+            rig.Player.CreateNewArms(spline);
+        }
+
+        protected override void Update()
+        {
+            if (_playerDrew || board is null || door is null || Time.TimeSinceLevelLoad < _nextAt) return;
+            List<Vector2>? stroke = null;
+            if (_step == 0) stroke = TargetShapes.Stroke(TargetShapes.Shapes["Circle"], 0.4f);
+            else if (_step == 1 && door._currentState == DrawingBoardState.PlayerEntered) stroke = TargetShapes.Stroke([new(-1.5f, -1f), new(1.5f, 1f)]);
+            else if (_step == 2 && door._currentSpline is { } target)
+                stroke = TargetShapes.Stroke(TargetShapes.Shapes[target.GameObject.Name[TargetShapes.TemplatePrefix.Length..]], 0.45f);
+            if (stroke is null) return;
+            _step++;
+            _nextAt = Time.TimeSinceLevelLoad + 2.5f;
+            var origin = board.Transform.Position;
+            _scripted = true;
+            board.UpdateSpline(stroke.Select(p => origin + new Vector3(p.X, p.Y, 0f)).ToList(), null);
+            _scripted = false;
+        }
+    }
+}
