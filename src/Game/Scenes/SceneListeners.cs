@@ -64,15 +64,6 @@ public static class SceneListeners
         l.GameObject.SetActive(true);
     }
 
-    public static void Listen(GameObject on, KvGameEventIntBoolInt? e, Action<int, bool, int> call)
-    {
-        if (e is null) return;
-        var l = Child(on, e.Name).AddComponent<KvGameEventListenerIntBoolInt>();
-        l.gameEvent = e;
-        l.Action.AddListener(call);
-        l.GameObject.SetActive(true);
-    }
-
     public static void Listen(GameObject on, KvGameEventListVector3? e, Action<List<System.Numerics.Vector3>> call)
     {
         if (e is null) return;
