@@ -52,7 +52,7 @@ PORTIONS = {
     "CHAIN_01": ("CHAIN", 2, (30, 0), flat(30, (9, 19)), (26, 0),
                  [piece("chain", (9, 0), to=(19, 0), count=9)], 7.5, (0, 3)),
     "ROPES_01": ("ROPES", 1, (28, 0), flat(28), (24, 0),
-                 [piece("ropes", (10, 0), count=5, height=5.0)], 7.0, (0, 1)),
+                 [piece("ropes", (10, 0), count=3, height=5.0)], 7.0, (0, 1)),
     "ELEVATOR_01": ("ELEVATOR", 3, (30, 5), [seg((0, 0), (10.5, 0)), seg((13.5, 5), (30, 5))], (26, 5),
                     [piece("elevator", (12, 0), to=(12, 5), size=(3.0, 0.4), speed=2.0)], 10.0, (0, 1)),
     "TRAP_01": ("TRAP", 1, (28, 0), flat(28), (24, 0),

@@ -115,7 +115,7 @@ public static partial class PieceBuilder
     private static GameObject BuildRopeSegment()
     {
         var go = new GameObject("ROPE SEGMENT") { Layer = Layers.ROPE };
-        go.Transform.LocalScale = new Vector3(0.12f, 0.5f, 0.12f);
+        go.Transform.LocalScale = new Vector3(0.14f, 0.75f, 0.14f);
         go.AddComponent<MeshFilter>().SharedMesh = TrackShapes.Cube;
         go.AddComponent<MeshRenderer>().SharedMaterial = Mat(RopeMaterial, new Color(0.85f, 0.75f, 0.5f));
         go.AddComponent<BoxCollider>();
