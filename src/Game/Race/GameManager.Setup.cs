@@ -32,7 +32,7 @@ public partial class GameManager
         else
         {
             ShowSceneObject(uiProgressionBarRoundRightGO, true);
-            isBonusLevel = LevelTemplate(currentLevel)?.isBonusLevel ?? false;
+            isBonusLevel = LevelTemplate(currentLevel, report: false)?.isBonusLevel ?? false;
         }
         isFirstLevel = currentLevel < 2;
         wasSuccess = false;
@@ -162,8 +162,23 @@ public partial class GameManager
     public override void _DOUIBonusLevelAnim(bool showBonusBandeau)
         => base._DOUIBonusLevelAnim(showBonusBandeau && !HubFlag(h => h.NO_BONUS_LEVEL));
 
-    private static Level? LevelTemplate(int levelNumber)
-        => LevelManagerInterface.instance?.GetLevel(levelNumber, levelListName) as Level;
+    /// <summary>
+    /// The catalogue's template for a level number; none without a catalogue, or when its list cannot give
+    /// one (reported when <paramref name="report"/>: the race is then built without that level).
+    /// </summary>
+    private static Level? LevelTemplate(int levelNumber, bool report = true)
+    {
+        if (LevelManagerInterface.instance is not { } catalogue) return null;
+        try
+        {
+            return catalogue.GetLevel(levelNumber, levelListName) as Level;
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
+        {
+            if (report) Log.Error($"GameManager: the level catalogue '{catalogue.Name}' has no level {levelNumber} in '{levelListName}': {e.Message}");
+            return null;
+        }
+    }
 
     /// <summary>The player's level: the catalogue's pick, a door or a cannon by flag, longer by flag, then its build.</summary>
     private void BuildPlayerLevel()
