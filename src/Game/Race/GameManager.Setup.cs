@@ -162,8 +162,14 @@ public partial class GameManager
     public override void _DOUIBonusLevelAnim(bool showBonusBandeau)
         => base._DOUIBonusLevelAnim(showBonusBandeau && !HubFlag(h => h.NO_BONUS_LEVEL));
 
+    // A catalogue without this list, or with no normal level in it, has nothing to pick: the race runs
+    // on whatever level it was handed rather than failing its wake.
     private static Level? LevelTemplate(int levelNumber)
-        => LevelManagerInterface.instance?.GetLevel(levelNumber, levelListName) as Level;
+    {
+        var catalogue = LevelManagerInterface.instance;
+        if (catalogue is null || !catalogue.dicLevels.TryGetValue(levelListName, out var list) || list.levels.Count == 0) return null;
+        return catalogue.GetLevel(levelNumber, levelListName) as Level;
+    }
 
     /// <summary>The player's level: the catalogue's pick, a door or a cannon by flag, longer by flag, then its build.</summary>
     private void BuildPlayerLevel()
