@@ -163,21 +163,20 @@ public partial class GameManager
         => base._DOUIBonusLevelAnim(showBonusBandeau && !HubFlag(h => h.NO_BONUS_LEVEL));
 
     /// <summary>
-    /// The catalogue's template for a level number; none without a catalogue, or when its list cannot give
-    /// one (reported when <paramref name="report"/>: the race is then built without that level).
+    /// The catalogue's template for a level number. A catalogue without this list, or with no normal level
+    /// in it, has nothing to pick: none, reported when <paramref name="report"/>, and the race runs on
+    /// whatever it has rather than failing.
     /// </summary>
     private static Level? LevelTemplate(int levelNumber, bool report = true)
     {
-        if (LevelManagerInterface.instance is not { } catalogue) return null;
-        try
+        var catalogue = LevelManagerInterface.instance;
+        if (catalogue is null) return null;
+        if (!catalogue.dicLevels.TryGetValue(levelListName, out var list) || list.levels.Count == 0)
         {
-            return catalogue.GetLevel(levelNumber, levelListName) as Level;
-        }
-        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
-        {
-            if (report) Log.Error($"GameManager: the level catalogue '{catalogue.Name}' has no level {levelNumber} in '{levelListName}': {e.Message}");
+            if (report) Log.Error($"GameManager: the level catalogue '{catalogue.Name}' has no level to play in '{levelListName}'.");
             return null;
         }
+        return catalogue.GetLevel(levelNumber, levelListName) as Level;
     }
 
     /// <summary>The player's level: the catalogue's pick, a door or a cannon by flag, longer by flag, then its build.</summary>
