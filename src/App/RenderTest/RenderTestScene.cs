@@ -67,7 +67,7 @@ internal static class RenderTestScene
         ball.Transform.Position = new Vector3(-1.3f, 0.8f, 0.5f);
 
         var box = new GameObject("Box", typeof(MeshRenderer));
-        box.GetComponent<MeshFilter>()!.SharedMesh = TestMeshes.Box(new Vector3(1.1f, 1.1f, 1.1f));
+        box.GetComponent<MeshFilter>()!.SharedMesh = MeshShapes.Box(new Vector3(1.1f, 1.1f, 1.1f));
         box.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("box") { Color = new Color(0.2f, 0.45f, 1f) };
         box.Transform.Position = new Vector3(1.4f, 0.75f, 1f);
         box.AddComponent<Spinner>().DegreesPerSecond = new Vector3(0f, 40f, 0f);

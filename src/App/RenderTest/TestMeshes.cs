@@ -3,7 +3,7 @@ using Talvora.Engine;
 
 namespace Talvora.App;
 
-/// <summary>Meshes built in code for the render test: a sphere, a box and a striped ground strip.</summary>
+/// <summary>Meshes built in code for the render test: a sphere and a striped ground strip.</summary>
 internal static class TestMeshes
 {
     public static Mesh Sphere(int rings = 16, int segments = 24, float radius = 0.5f)
@@ -34,36 +34,6 @@ internal static class TestMeshes
         mesh.SetUvs(uv.ToArray());
         mesh.SetTriangles(tris.ToArray());
         mesh.RecalculateNormals();
-        return mesh;
-    }
-
-    public static Mesh Box(Vector3 size)
-    {
-        var h = size * 0.5f;
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var tris = new List<int>();
-        void Face(Vector3 n, Vector3 u, Vector3 v)
-        {
-            int i = vertices.Count;
-            var c = n * h;
-            var du = u * h;
-            var dv = v * h;
-            vertices.AddRange([c - du - dv, c - du + dv, c + du + dv, c + du - dv]);
-            normals.AddRange([n, n, n, n]);
-            tris.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
-        }
-        // Each face's u, v and outward normal form a left-handed frame, so its quads wind clockwise from outside.
-        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
-        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
-        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
-        var mesh = new Mesh("box");
-        mesh.SetVertices(vertices.ToArray());
-        mesh.SetNormals(normals.ToArray());
-        mesh.SetTriangles(tris.ToArray());
         return mesh;
     }
 

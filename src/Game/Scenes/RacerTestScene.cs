@@ -28,7 +28,7 @@ public static class RacerTestScene
         var wall = new GameObject("wall") { Layer = Layers.Ground };
         wall.Transform.Position = new Vector3(WallX, WallSize.Y / 2f, 0f);
         wall.AddComponent<BoxCollider>().Size = WallSize;
-        wall.AddComponent<MeshFilter>().SharedMesh = Box(WallSize);
+        wall.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Box(WallSize);
         wall.AddComponent<MeshRenderer>().SharedMaterial = new Material("wall") { Color = new Color(0.55f, 0.4f, 0.3f) };
 
         TestSceneLooks.FollowCamera(rig.Player.transform, CameraOffset, pitch: 20f);
@@ -44,36 +44,6 @@ public static class RacerTestScene
 
     // Too high for a wheel to climb: a racer stuck there loses the touching part of its limbs.
     private static readonly Vector3 WallSize = new(0.6f, 2.6f, 4f);
-
-    private static Mesh Box(Vector3 size)
-    {
-        var h = size / 2f;
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var triangles = new List<int>();
-        void Face(Vector3 n, Vector3 u, Vector3 v)
-        {
-            int a = vertices.Count;
-            var c = n * h;
-            foreach (var (su, sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-            {
-                vertices.Add(c + su * u * h + sv * v * h);
-                normals.Add(n);
-            }
-            triangles.AddRange([a, a + 2, a + 1, a, a + 3, a + 2]);
-        }
-        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
-        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
-        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
-        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        var mesh = new Mesh("box");
-        mesh.SetVertices(vertices.ToArray());
-        mesh.Normals = normals.ToArray();
-        mesh.Triangles = triangles.ToArray();
-        return mesh;
-    }
 
     /// <summary>Flat start, a ramp up and down, a row of bumps, flat again, then the wall.</summary>
     public static (Vector3[] Vertices, int[] Triangles) Track()
