@@ -62,7 +62,7 @@ internal static class RenderTestScene
         ground.Transform.Position = new Vector3(0f, 0f, -3f);
 
         var ball = new GameObject("Ball", typeof(MeshRenderer));
-        ball.GetComponent<MeshFilter>()!.SharedMesh = TestMeshes.Sphere(radius: 0.8f);
+        ball.GetComponent<MeshFilter>()!.SharedMesh = MeshShapes.Sphere(rings: 16, segments: 24, radius: 0.8f);
         ball.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("ball") { Color = new Color(1f, 0.45f, 0.15f) };
         ball.Transform.Position = new Vector3(-1.3f, 0.8f, 0.5f);
 

@@ -3,40 +3,9 @@ using Talvora.Engine;
 
 namespace Talvora.App;
 
-/// <summary>Meshes built in code for the render test: a sphere and a striped ground strip.</summary>
+/// <summary>Meshes built in code for the render test: a striped ground strip.</summary>
 internal static class TestMeshes
 {
-    public static Mesh Sphere(int rings = 16, int segments = 24, float radius = 0.5f)
-    {
-        var vertices = new List<Vector3>();
-        var uv = new List<Vector2>();
-        for (int r = 0; r <= rings; r++)
-        {
-            float phi = MathF.PI * r / rings;
-            for (int s = 0; s <= segments; s++)
-            {
-                float theta = MathF.Tau * s / segments;
-                vertices.Add(new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * radius);
-                uv.Add(new Vector2(s / (float)segments, 1f - r / (float)rings));
-            }
-        }
-        var tris = new List<int>();
-        int row = segments + 1;
-        for (int r = 0; r < rings; r++)
-            for (int s = 0; s < segments; s++)
-            {
-                int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
-                // Clockwise seen from outside.
-                tris.AddRange([a, b, c, b, d, c]);
-            }
-        var mesh = new Mesh("sphere");
-        mesh.SetVertices(vertices.ToArray());
-        mesh.SetUvs(uv.ToArray());
-        mesh.SetTriangles(tris.ToArray());
-        mesh.RecalculateNormals();
-        return mesh;
-    }
-
     /// <summary>A flat strip along +z with alternating stripe colours, long enough to fade into the fog.</summary>
     public static Mesh Ground(float width, float length, int stripes, Color a, Color b)
     {
