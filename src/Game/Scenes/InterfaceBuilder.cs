@@ -41,10 +41,7 @@ public static class InterfaceBuilder
     public static Parts Build()
     {
         var go = new GameObject(RootName, ui: true);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = 50;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        var canvas = InterfaceWidgets.ScreenCanvas(go, 50);
         // Inactive while wired, so every part wakes with its references in place.
         go.SetActive(false);
         var rootRt = go.RectTransform!;
