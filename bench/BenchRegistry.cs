@@ -19,7 +19,9 @@ public static class BenchRegistry
         ["binary-prefs"] = new BinaryPrefsBench(),
         ["level-build"] = new LevelBuildBench(),
         ["opponent-limb"] = new OpponentLimbBench(),
+        ["track-pieces"] = new TrackPiecesBench(),
         ["hud"] = new HudBench(),
+        ["race"] = new RaceBench(),
     };
 
     public static void Report(string name, double value, string unit)

@@ -24,6 +24,7 @@ internal static class TestScenes
         [LimbLooksTestScene.Name] = LimbLooksTestScene.Build,
         [TrackTestScene.Name] = TrackTestScene.Build,
         [OpponentTestScene.Name] = OpponentTestScene.Build,
+        [PiecesTestScene.Name] = PiecesTestScene.Build,
         ["ui-loading"] = InterfaceTestScene.Builder("ui-loading"),
         ["ui-success"] = InterfaceTestScene.Builder("ui-success"),
         ["ui-wheel"] = InterfaceTestScene.Builder("ui-wheel"),

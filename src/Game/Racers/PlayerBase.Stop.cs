@@ -60,8 +60,15 @@ public partial class PlayerBase
         }
     }
 
-    /// <summary>The level-completed event's stop.</summary>
-    public virtual void StopPlayer(int currentLevel, bool perfect, int score) => StopPlayer("");
+    /// <summary>
+    /// The level-completed event's stop. A racer past its finishing line is already rolling out (or in its
+    /// finish sequence): the event leaves it be, so the 4 s roll-out is not cut short.
+    /// </summary>
+    public virtual void StopPlayer(int currentLevel, bool perfect, int score)
+    {
+        if (hasEnteredFinishingLine) return;
+        StopPlayer("");
+    }
 
     /// <summary>Stops at once: motion cut, motor target zero (its force kept).</summary>
     public void ForceStopPlayer()

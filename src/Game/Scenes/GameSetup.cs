@@ -13,7 +13,6 @@ public static class GameSetup
         // Level and portion templates first: the catalogue resolves its levels when the boot step registers it.
         TrackTemplates.Register();
         SceneManager.RegisterScene(BootScene, "Boot", BootSceneBuilder.Build);
-        // The race scene holds the frame dispatchers; the rest of it comes with the race director.
-        SceneManager.RegisterScene(RaceScene, "Race", _ => FrameDispatchBuilder.Build());
+        SceneManager.RegisterScene(RaceScene, "Race", RaceSceneBuilder.Build);
     }
 }

@@ -52,6 +52,8 @@ public sealed class OpponentRace
 
         var raceGo = new GameObject("race");
         var race = raceGo.AddComponent<GameManager>();
+        // Asleep: it only answers the racers' questions, it never builds or runs a race of its own.
+        raceGo.SetActive(false);
         race.gameHasStartedGB = started;
 
         var player = EngineObject.Instantiate(templates.Player);

@@ -16,6 +16,7 @@ public static class PoolManagerBuilder
         pm.SplineMeshColliderContainer = LimbTemplates.Collider();
         pm.keyCollectableTemplate = KeyTemplates.Collectable();
         pm.textScoreInGameTemplate = TrackTemplates.TextScore();
+        pm.deathFXTemplate = PieceBuilder.DeathEffect();
         go.SetActive(true);
         return pm;
     }

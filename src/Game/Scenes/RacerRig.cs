@@ -61,6 +61,8 @@ public sealed class RacerRig
         // A race director holding only what racers read: the game-started flag.
         var raceGo = new GameObject("race");
         var race = raceGo.AddComponent<GameManager>();
+        // Asleep: it only answers the racers' questions, it never builds or runs a race of its own.
+        raceGo.SetActive(false);
         race.gameHasStartedGB = ConfigAsset.CreateInstance<GlobalBool>();
         race.gameHasStartedGB.value = startRace;
 
@@ -75,7 +77,7 @@ public sealed class RacerRig
         stepListener.Action.AddListener(player.DoUpdate);
         stepListener.gameEvent = step;
         step.RegisterListener(stepListener);
-        raceGo.AddComponent<PhysicsStepRaiser>().Init(step, race.gameHasStartedGB);
+        new GameObject("physics step").AddComponent<PhysicsStepRaiser>().Init(step, race.gameHasStartedGB);
 
         var fx = EngineObject.Instantiate(templates.BreakParticles);
         fx.gameHasStaretd = race.gameHasStartedGB;

@@ -64,6 +64,15 @@ public static class SceneListeners
         l.GameObject.SetActive(true);
     }
 
+    public static void Listen(GameObject on, KvGameEventListVector3? e, Action<List<System.Numerics.Vector3>> call)
+    {
+        if (e is null) return;
+        var l = Child(on, e.Name).AddComponent<KvGameEventLIstenerListVector3>();
+        l.gameEvent = e;
+        l.Action.AddListener(call);
+        l.GameObject.SetActive(true);
+    }
+
     private static GameObject Child(GameObject on, string eventName)
     {
         var go = new GameObject($"listens to {eventName}");

@@ -8,6 +8,13 @@ namespace Movrant.Talvora.Tests.Meta;
 
 public class FinishSequenceTests
 {
+    /// <summary>A director that only answers the finish pieces' questions: it never builds a race of its own.</summary>
+    private static GameManager Asleep(GameManager gm)
+    {
+        gm.GameObject.SetActive(false);
+        return gm;
+    }
+
     /// <summary>Raises the per-frame event the finish pieces listen to, as the race's frame dispatch does.</summary>
     private sealed class FrameRaiser : Component
     {
@@ -85,7 +92,7 @@ public class FinishSequenceTests
         using var h = new TempDataHost();
         Hub(("_ABT_180_LEVEL_VAR_2", levelVariety));
         ABTestHandler.isInit = hubReady;
-        new GameObject("race").AddComponent<GameManager>().isBonusLevel = bonus;
+        Asleep(new GameObject("race").AddComponent<GameManager>()).isBonusLevel = bonus;
         var chronoFlag = Assets.Load<GlobalBool>(EndGameBuilder.ChronoFlag);
         chronoFlag.value = chrono;
         var p = Build(bonus).Pieces;
@@ -206,7 +213,7 @@ public class FinishSequenceTests
     {
         using var h = new TempDataHost();
         Hub(("_ABT_180_LEVEL_VAR_2", true));
-        new GameObject("race").AddComponent<GameManager>().isBonusLevel = true;
+        Asleep(new GameObject("race").AddComponent<GameManager>()).isBonusLevel = true;
         var f = Build(bonusLevel: true);
         var chest = f.Pieces.Chest;
         int wins = 0;

@@ -134,6 +134,25 @@ public class RacerDriveTests
         Assert.Equal(0f, hinge.Motor.Force, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_end_leaves_a_racer_past_its_line_rolling_out_and_stops_one_that_is_not(bool pastTheLine)
+    {
+        using var f = new RacerFixture();
+        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.Seconds(1);
+        ABTestHandler.isInit = false;
+        var hinge = f.Player.arm!.hingeJoint!;
+        float before = hinge.Motor.TargetVelocity;
+        f.Player.hasEnteredFinishingLine = pastTheLine;
+        if (pastTheLine) f.Player.StopPlayer("win");
+        f.Player.StopPlayer(1, true, 0);
+        f.Seconds(2);
+        if (pastTheLine) Assert.InRange(hinge.Motor.TargetVelocity, 0.05f * before, 0.95f * before);
+        else Assert.Equal(0f, hinge.Motor.TargetVelocity);
+    }
+
     [Fact]
     public void A_win_is_left_to_the_finish_sequence_once_the_flag_hub_is_up()
     {

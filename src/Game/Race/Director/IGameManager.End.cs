@@ -74,7 +74,7 @@ public partial class IGameManager
     }
 
     /// <summary>The next-level button: the cover fades in, then the interstitial and the reload.</summary>
-    public void ReloadLevel()
+    public virtual void ReloadLevel()
     {
         Log.Info("IGameManager ReloadLevel");
         if (FadeManager.instance is { } fader) fader.DOFadeIn(FadeInGameEndCallBack);

@@ -48,16 +48,13 @@ public static class PortionTemplateBuilder
         foreach (var b in c.blocks)
             TrackShapes.Box($"BLOCK {i++}", t, TrackShapes.V(b.at), new Vector3(b.size[0], b.size[1], 6f), b.angle, TrackMaterials.ForKey(b.key), Layers.Ground);
         i = 0;
-        foreach (var w in c.water)
-        {
-            var water = TrackShapes.Box($"WATER {i++}", t, TrackShapes.V(w.at), new Vector3(w.size[0], w.size[1], 6f), 0f, KvMaterials.Get(TrackMaterials.Water), Layers.WATER, collider: false);
-            TrackShapes.Trigger(water, Vector3.One, Vector3.Zero);
-        }
+        foreach (var w in c.water) PieceBuilder.Water(portion, $"WATER {i++}", w);
 
         if (c.checkpoint is not null) AddCheckPoint(portion, c);
         AddPortionEnd(portion, c);
         AddCoins(t, c);
         AddItems(portion, c);
+        PieceBuilder.AddPieces(portion, c);
         if (c.sign is not null) AddSign(t, c.sign);
         if (c.finish) AddFinish(t, c);
         return root;

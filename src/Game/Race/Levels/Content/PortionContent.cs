@@ -25,6 +25,7 @@ public class PortionContent : ConfigAsset
     public List<CoinLayout> coinLayouts = new();
     public CoinLayout? level1Coins;
     public List<ItemContent> items = new();
+    public List<PieceContent> pieces = new();
     public float[]? sign;
 
     /// <summary>The last portion of a level: its finishing line stands a little before the end marker.</summary>

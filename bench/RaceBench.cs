@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Numerics;
+using Movrant.Internal;
+using Movrant.Internal.SOEvent;
+using Movrant.Internal.Spline;
+using Movrant.Internal.UI;
+using Movrant.Talvora;
+using Talvora.Engine;
+using Talvora.Engine.UI;
+using Talvora.Testing;
+
+namespace Talvora.Bench;
+
+/// <summary>
+/// The shipped game headless for 50 races in a row: each started by the start event, drawn with a loop
+/// by the simulated pointer, raced to its end (won or lost as it falls), then the next-level event.
+/// Reports races per minute of real time, simulated seconds per real second, and the memory after the
+/// fifth race against the peak of the later ones.
+/// </summary>
+public sealed class RaceBench : IBench
+{
+    public string Description => "50 races of the shipped game headless: start, a drawn loop, the race, the next level";
+
+    private const int Races = 50;
+    private const int Fps = 60;
+
+    private static readonly Vector2[] Loop = Enumerable.Range(0, 29)
+        .Select(i => new Vector2(0.6f * MathF.Sin(i * MathF.Tau / 28), -0.6f * MathF.Cos(i * MathF.Tau / 28))).ToArray();
+
+    // A loop, a long hook for walls and steps, a small loop for tunnels.
+    private static readonly Vector2[][] Strokes =
+    [
+        Loop,
+        Enumerable.Range(0, 16).Select(i => i < 10 ? new Vector2(-1.5f + 0.3f * i, 0f) : new Vector2(1.2f, 0.3f * (i - 9))).ToArray(),
+        Loop.Select(p => p * 0.6f).ToArray(),
+    ];
+
+    private static void Draw(HeadlessHost host, SimulatedPointer finger, KvLineDrawingExtrusion board, IReadOnlyList<Vector2> points)
+    {
+        for (int i = 0; i < points.Count; i++)
+        {
+            var s = board.camera!.WorldToScreenPoint(board.Transform.TransformPoint(new Vector3(points[i], 0f)));
+            if (i == 0) finger.Press(new Vector2(s.X, s.Y));
+            else finger.MoveTo(new Vector2(s.X, s.Y));
+        }
+        finger.Release();
+        host.Step(points.Count + 2);
+    }
+
+    private static bool TapLevelEndButton(HeadlessHost host, SimulatedPointer finger)
+    {
+        for (int tries = 0; tries < 8; tries++)
+        {
+            var button = EngineObject.FindObjectsOfType<Button>()
+                .Where(b => b.GameObject.ActiveInHierarchy && b.Interactable
+                    && (b.GetComponent<UIButtonClaim>() is not null || b.GetComponent<UIButtonNextLevel>() is not null)
+                    && CanvasGroup.AlphaOver(b.Transform) > 0.9f)
+                .FirstOrDefault();
+            if (button is not null)
+            {
+                Span<Vector3> c = stackalloc Vector3[4];
+                ((RectTransform)button.Transform).GetWorldCorners(c);
+                finger.Press(new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f)).Release();
+                host.Step(3);
+                return true;
+            }
+            host.StepSeconds(1);
+        }
+        return false;
+    }
+
+    public void Run(string[] args)
+    {
+        int races = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Races;
+        bool detail = args.Contains("--detail");
+        using var test = new TempDataHost(rethrow: false);
+        var host = test.Host;
+        var finger = host.AddModule(new SimulatedPointer());
+        GameSetup.RegisterScenes();
+        host.Scenes.LoadNow(GameSetup.BootScene);
+        if (!host.StepUntil(() => EngineObject.FindObjectOfType<UILoadingPage>(includeInactive: true) is null
+            && GameManager.instance is { level.isBuilt: true }, Fps * 30))
+            throw new InvalidOperationException("The boot never reached a race.");
+
+        var start = SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent)!;
+        var next = SceneData.Find<KvGameEvent>(RaceSceneBuilder.NextLevelEvent)!;
+        int won = 0, lost = 0, unfinished = 0;
+        long afterFifth = 0, peakLater = 0;
+        double simulated = 0;
+        var real = Stopwatch.StartNew();
+
+        for (int race = 0; race < races; race++)
+        {
+            var gm = GameManager.instance!;
+            double t0 = host.Time.UnscaledTimeAsDouble;
+            // A new item is announced before the start: the player closes the announcement first.
+            foreach (var popup in EngineObject.FindObjectsOfType<PanelNewItemUnlocked>())
+                if (popup.containerGO is { ActiveSelf: true }) popup.Close();
+            start.Raise();
+            host.StepUntil(() => gm.waitForFirstDraw, Fps * 5);
+            host.Step(40);
+            var board = gm.lineDrawingExtrusion!;
+            Draw(host, finger, board, Loop);
+            // A stuck player draws again, taking the next of the strokes in turn, as a player would.
+            int strokes = 1;
+            float lastX = float.NegativeInfinity;
+            bool ended = false;
+            for (int second = 0; second < 180 && !ended; second++)
+            {
+                ended = host.StepUntil(() => !gm.IsAlive() || gm.wasSuccess || gm.showingPopupContinue, Fps);
+                if (ended || !gm.raceIsStarted || gm.player is not { } p) continue;
+                float x = p.transform.Position.X;
+                if (second % 3 == 2)
+                {
+                    if (x - lastX < 1f) Draw(host, finger, board, Strokes[strokes++ % Strokes.Length]);
+                    lastX = x;
+                }
+            }
+            if (detail)
+                Console.WriteLine(FormattableString.Invariant($"  race {race + 1}: level {gm.currentLevel}, {(gm.wasSuccess ? "won" : gm.showingPopupContinue ? "lost" : "unfinished")} after {host.Time.UnscaledTimeAsDouble - t0:0.0} s, player at x {gm.player?.transform.Position.X:0.0} of {gm.level?.LevelLength:0.0}, opponent {(gm.opponent is null ? "none" : gm.opponent.transform.Position.X.ToString("0.0"))}; objects {host.World.ObjectCount}, templates {host.Scenes.TemplateStore.Roots.Count}, log {host.Log.Lines.Count}, {GC.GetTotalMemory(true) / 1048576.0:0.0} MiB"));
+            if (!ended) unfinished++;
+            else if (gm.wasSuccess) won++;
+            else lost++;
+            // The finish sequence plays out, then the level-end panel's next-level button.
+            host.StepSeconds(gm.wasSuccess ? 4 : 2);
+            // The level-end panel's button, pressed by the finger as a player would; the event itself when none shows.
+            if (!TapLevelEndButton(host, finger)) next.Raise();
+            host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, gm), Fps * 30);
+            simulated += host.Time.UnscaledTimeAsDouble - t0;
+
+            long memory = GC.GetTotalMemory(true);
+            if (race == 4) afterFifth = memory;
+            else if (race > 4) peakLater = Math.Max(peakLater, memory);
+        }
+
+        double seconds = real.Elapsed.TotalSeconds;
+        BenchRegistry.Report("race.races", races, "races");
+        BenchRegistry.Report("race.won", won, "races");
+        BenchRegistry.Report("race.lost", lost, "races");
+        BenchRegistry.Report("race.unfinished", unfinished, "races");
+        BenchRegistry.Report("race.levels_per_minute", races / seconds * 60.0, "levels/min");
+        BenchRegistry.Report("race.simulated_to_real", simulated / seconds, "x");
+        BenchRegistry.Report("race.memory_after_5", afterFifth / (1024.0 * 1024.0), "MiB");
+        BenchRegistry.Report("race.memory_peak_later", peakLater / (1024.0 * 1024.0), "MiB");
+        if (afterFifth > 0) BenchRegistry.Report("race.memory_growth_after_5", (peakLater - afterFifth) * 100.0 / afterFifth, "%");
+        BenchRegistry.Report("race.errors", host.Log.ErrorCount, "errors");
+    }
+}

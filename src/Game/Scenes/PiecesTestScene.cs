@@ -1,0 +1,114 @@
+using System.Numerics;
+using Movrant.Internal;
+using Movrant.Internal.Settings;
+using Movrant.Internal.Spline;
+using Talvora.Engine;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// A scene for watching the track pieces of a shipped level (App switch --scene pieces-test --level N): the
+/// player and an opponent race from the start over the portion of level N that holds its piece (the one after
+/// its first plain portion), to the finish. A helper draws a wheel for the player soon after the board opens.
+/// </summary>
+public static class PiecesTestScene
+{
+    public const string Name = "pieces-test";
+    public const float HelperDelay = 0.5f;
+    public const float Countdown = 0.6f;
+
+    public static void Build(Scene _)
+    {
+        var settings = RenderSettings.Current;
+        settings.AmbientSkyColor = new Color(0.62f, 0.64f, 0.7f);
+        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.52f);
+        settings.AmbientGroundColor = new Color(0.34f, 0.3f, 0.28f);
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().Intensity = 0.8f;
+        sun.Transform.Rotation = Rotations.Euler(45f, -30f, 0f);
+        new GameObject("pieces test flow").AddComponent<Flow>().levelNumber = TrackTestScene.Level;
+    }
+
+    /// <summary>The start portion, the level's piece portion and the finish portion of shipped level <paramref name="levelNumber"/>.</summary>
+    public static List<string> PortionsOf(int levelNumber)
+    {
+        var level = Assets.Load<LevelContent>($"LEVEL_{Math.Clamp(levelNumber, 1, 99):00}");
+        var list = level.portions;
+        string piece = list.Count > 3 ? list[2] : list[Math.Min(1, list.Count - 1)];
+        return [list[0], piece, list[^1]];
+    }
+
+    private static void ApplyPalette(int levelNumber)
+    {
+        if (!Assets.TryLoad<ColorManager>("ColorManager", out var palette)) return;
+        palette.INIT();
+        palette.SetColors(levelNumber);
+        int p = IColorManager.PaletteIndex(levelNumber, palette.FREQUENCY);
+        var settings = RenderSettings.Current;
+        if (palette.ContainsColor(p, "gradient_1")) settings.BackgroundTop = palette.GetColor(p, "gradient_1");
+        if (palette.ContainsColor(p, "gradient_2")) settings.BackgroundBottom = palette.GetColor(p, "gradient_2");
+    }
+
+    private sealed class Flow : Component
+    {
+        public int levelNumber = 1;
+        private OpponentRace? _race;
+        private DrawingManager? _drawing;
+        private KvLineDrawingExtrusion? _board;
+        private float _boardOpened = -1f;
+        private float _firstStroke = -1f;
+        private bool _started;
+
+        protected override void Start()
+        {
+            var ratio = SceneData.Find<GlobalFloat>(DrawingStepBuilder.ScreenRatioAsset, required: true)!;
+            if (Screen.Height > 0) ratio.value = (float)Screen.Width / Screen.Height;
+            _board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+            _drawing = DrawingStepBuilder.Build(_board);
+            if (!EngineHost.Current.Templates.Contains(TrackTemplates.CoinTemplate)) TrackTemplates.Register();
+            ApplyPalette(levelNumber);
+            if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
+            _race = OpponentRace.Build(PortionsOf(levelNumber), levelNumber, playerTrack: true, drawing: _drawing);
+            _race.Race.lineDrawingExtrusion = _board;
+            CameraRigBuilder.Spawn(_race.Player.transform);
+        }
+
+        protected override void Update()
+        {
+            if (_race is null || _drawing is null || _board is null) return;
+            float now = Time.TimeSinceLevelLoad;
+            if (_boardOpened < 0f)
+            {
+                if (!_race.Ready) return;
+                _drawing.Init(_race.Player);
+                _race.GameStarted.value = true;
+                _drawing.StartDrawing();
+                _boardOpened = now;
+                return;
+            }
+            if (_firstStroke < 0f)
+            {
+                if (_race.Player.isArmCreated) _firstStroke = now;
+                else if (now - _boardOpened > HelperDelay && Time.TimeScale >= 1f) DrawLoop();
+                return;
+            }
+            if (!_started && now - _firstStroke > Countdown)
+            {
+                _started = true;
+                _race.Player.OnRaceStarted();
+                _race.Opponent.OnRaceStarted();
+            }
+        }
+
+        private void DrawLoop()
+        {
+            var points = new List<Vector3>();
+            for (int i = 0; i <= 24; i++)
+            {
+                float a = i * MathF.Tau / 24f;
+                points.Add(_board!.Transform.TransformPoint(new Vector3(0.75f * MathF.Sin(a), 0.75f * -MathF.Cos(a), 0f)));
+            }
+            _board!.UpdateSpline(points, null);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Dorvik;
+using Movrant.Internal;
+using Movrant.Internal.Spline;
+using Talvora.Engine;
+
+namespace Movrant.Talvora.Tests.Race.Pieces;
+
+public class HangingTests
+{
+    [Fact]
+    public void A_bridge_holds_a_racer_over_its_gap()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
+        var bridge = f.Find<Bridge>();
+        Assert.True(bridge.length > 10 && bridge.jointsCount == bridge.length + 1, $"bridge: {bridge.length} planks, {bridge.jointsCount} joints");
+        var planks = bridge.objectsParent!.GetComponentsInChildren<BridgePlank>();
+        var rest = planks.Select(p => p.Transform.Position).ToArray();
+        f.Seconds(2);
+        for (int i = 0; i < planks.Length; i++)
+            Assert.True(Vector3.Distance(rest[i], planks[i].Transform.Position) < 0.3f, $"bridge: plank {i} left its place, {rest[i]} to {planks[i].Transform.Position}");
+        var racer = PieceFixture.Body(PieceFixture.P(16f, 1f));
+        racer.rigidBody.Mass = 1f;
+        f.Seconds(3);
+        Assert.True(racer.transform.Position.Y > PieceFixture.Origin.Y - 1f, $"bridge: the racer fell through, at {racer.transform.Position}");
+    }
+
+    [Fact]
+    public void A_bridge_of_one_plank_joins_both_anchors_at_its_centre_and_one_of_none_makes_nothing()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
+        var bridge = f.Find<Bridge>();
+        bridge.length = 1;
+        bridge.Build();
+        f.Host.Step(1);
+        var plank = Assert.Single(bridge.objectsParent!.GetComponentsInChildren<BridgePlank>());
+        Assert.Equal(0f, plank.Transform.LocalPosition.X, 4);
+        var joints = plank.GetComponents<HingeJoint>();
+        Assert.Equal(2, joints.Length);
+        Assert.Same(bridge.bridgeBegin!.GetComponent<Rigidbody>(), joints[0].ConnectedBody);
+        Assert.Same(bridge.bridgeEnd!.GetComponent<Rigidbody>(), joints[1].ConnectedBody);
+
+        bridge.length = 0;
+        bridge.Build();
+        f.Host.Step(1);
+        Assert.Empty(bridge.objectsParent!.GetComponentsInChildren<BridgePlank>());
+    }
+
+    [Fact]
+    public void Every_chain_spring_ends_at_half_its_setting()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "chain", at = [9f, 0f], to = [19f, 0f], count = 9 }, gaps: [(9f, 19f)]);
+        var chain = f.Find<Chain>();
+        var springs = chain.GetComponentsInChildren<SpringJoint>();
+        Assert.Equal(9, springs.Length);
+        Assert.All(springs, s => Assert.Equal(chain.objectsSpring * 0.5f, s.Spring, 3));
+    }
+
+    [Fact]
+    public void An_elevator_carries_a_racer_up_and_returns_to_the_platforms_start()
+    {
+        var ground = new List<PortionContent.GroundSegment>
+        {
+            new() { from = [0f, 0f], to = [10.5f, 0f] },
+            new() { from = [13.5f, 5f], to = [30f, 5f] },
+        };
+        using var f = new PieceFixture(new PieceContent { kind = "elevator", at = [12f, 0f], to = [12f, 5f], size = [3f, 0.4f], speed = 2f }, ground: ground);
+        var elevator = f.Find<Elevator>();
+        var platform = elevator.platform!;
+        var start = platform.Position;
+        Assert.NotEqual(elevator.transform.Position.Y, start.Y); // the platform sits lower than the elevator's root
+        var racer = PieceFixture.Body(PieceFixture.P(12f, 1f));
+        Assert.True(f.Host.Host.StepUntil(() => elevator._elevatorActive, 120), "elevator: the racer should start it");
+        float top = 0f;
+        Assert.True(f.Host.Host.StepUntil(() =>
+        {
+            top = MathF.Max(top, racer.transform.Position.Y - PieceFixture.Origin.Y);
+            return !elevator._elevatorActive;
+        }, 60 * 10), "elevator: it should come back");
+        Assert.True(top > 4.5f, $"elevator: the racer went only {top} up");
+        Assert.True(Vector3.Distance(start, platform.Position) < 0.02f, $"elevator: back at {platform.Position}, started at {start}");
+    }
+
+    [Fact]
+    public void A_rolling_wheel_that_stops_drops_the_track_pieces_under_it_as_convex_bodies()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "wheel", at = [5f, 0f], to = [16f, 0f], size = [1.1f] });
+        var wheel = f.Find<RollingWheel>();
+        var boards = wheel.GetComponentsInChildren<MeshBender>();
+        Assert.Equal(3, boards.Length);
+        float x0 = wheel.rigidBody!.Transform.Position.X;
+        PieceFixture.Body(PieceFixture.P(2.5f, 0.5f), velocity: new Vector3(3f, 0f, 0f));
+        Assert.True(f.Host.Host.StepUntil(() => wheel._rolling, 120), "wheel: the racer should release it");
+        wheel.rigidBody.AddForce(new Vector3(8f, 0f, 0f), ForceMode.VelocityChange);
+        Assert.True(f.Host.Host.StepUntil(() => wheel._stopped, 60 * 10), "wheel: it should stop");
+        Assert.True(wheel.rigidBody.Transform.Position.X > x0 + 2f, "wheel: it rolled");
+        foreach (var board in boards)
+        {
+            var body = board.GetComponent<Rigidbody>();
+            Assert.True(body is { IsKinematic: false }, "wheel: every board gets a free body");
+            Assert.Equal(RollingWheel.FallenPieceMass, body!.Mass, 3);
+            Assert.All(board.GetComponentsInChildren<MeshCollider>(), c => Assert.True(c.Convex));
+        }
+    }
+
+    [Fact]
+    public void An_escalator_moves_each_stair_to_the_next_ones_place_and_reversed_the_other_way()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "escalator", at = [8f, 0f], to = [13f, 4f], count = 4, speed = 0.35f });
+        var escalator = f.Find<EscalatorPro.EscalatorPro>();
+        var stairs = escalator.allStair;
+        Assert.Equal(4, stairs.Length);
+        Assert.Same(stairs[1], stairs[0].connectedStair);
+        Assert.Same(stairs[0], stairs[3].connectedStair);
+        escalator.reversed = true;
+        escalator.UpdateConnectedStair();
+        Assert.Same(stairs[3], stairs[0].connectedStair);
+        Assert.Same(stairs[2], stairs[3].connectedStair);
+    }
+}
