@@ -9,6 +9,9 @@ namespace Movrant.Talvora;
 public static class InterfaceWidgets
 {
     public static readonly Color Ink = new(0.08f, 0.12f, 0.28f);
+    /// <summary>The face and rim of the green "go on" buttons.</summary>
+    public static readonly Color GoFace = new(0.22f, 0.78f, 0.36f);
+    public static readonly Color GoRim = new(0.11f, 0.52f, 0.24f);
     public static readonly TextEffect LabelOutline = new(new Color(0.06f, 0.1f, 0.25f, 0.9f), new Vector2(3f, 3f));
     public static readonly TextEffect LabelShadow = new(new Color(0f, 0f, 0f, 0.35f), new Vector2(0f, -6f));
 
@@ -98,6 +101,14 @@ public static class InterfaceWidgets
             text.Outline = LabelOutline;
             text.Shadow = LabelShadow;
         }
+        return text;
+    }
+
+    /// <summary>A label whose words are translated when its scene starts.</summary>
+    public static Text Translated(RectTransform rt, string key, float size, Color color)
+    {
+        var text = Label(rt, key, size, color);
+        rt.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = text;
         return text;
     }
 
