@@ -55,19 +55,7 @@ public static class DoorTestScene
         helper.analyser = analyser;
     }
 
-    private static (Vector3[], int[]) Track()
-    {
-        var vertices = new List<Vector3>();
-        var triangles = new List<int>();
-        for (float x = -10f; x <= 160f; x += 2f)
-        {
-            int a = vertices.Count;
-            vertices.Add(new Vector3(x, 0f, -2f));
-            vertices.Add(new Vector3(x, 0f, OpponentLaneZ + 2f));
-            if (a > 0) triangles.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
-        }
-        return (vertices.ToArray(), triangles.ToArray());
-    }
+    private static (Vector3[], int[]) Track() => RacerRig.Strip(-10f, 160f, 2f, -2f, OpponentLaneZ + 2f);
 
     /// <summary>Starts the race at the first stroke and draws for a player who has not drawn.</summary>
     public sealed class DoorHelper : Component

@@ -57,16 +57,7 @@ public static class RacerTestScene
             < 60f => 0.25f * MathF.Sin((x - 42f) * 1.2f) + 0.25f,
             _ => 0f,
         };
-        var vertices = new List<Vector3>();
-        var triangles = new List<int>();
-        for (float x = -10f; x <= 120f; x += 0.5f)
-        {
-            int a = vertices.Count;
-            vertices.Add(new Vector3(x, Height(x), -2f));
-            vertices.Add(new Vector3(x, Height(x), 2f));
-            if (a > 0) triangles.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
-        }
-        return (vertices.ToArray(), triangles.ToArray());
+        return RacerRig.Strip(-10f, 120f, 0.5f, -2f, 2f, Height);
     }
 
     /// <summary>Starts the board, hands its strokes to the racer, and draws for a player who has not drawn yet.</summary>
