@@ -32,7 +32,7 @@ public partial class GameManager
         else
         {
             ShowSceneObject(uiProgressionBarRoundRightGO, true);
-            isBonusLevel = LevelTemplate(currentLevel)?.isBonusLevel ?? false;
+            isBonusLevel = LevelTemplate(currentLevel, report: false)?.isBonusLevel ?? false;
         }
         isFirstLevel = currentLevel < 2;
         wasSuccess = false;
@@ -162,8 +162,22 @@ public partial class GameManager
     public override void _DOUIBonusLevelAnim(bool showBonusBandeau)
         => base._DOUIBonusLevelAnim(showBonusBandeau && !HubFlag(h => h.NO_BONUS_LEVEL));
 
-    private static Level? LevelTemplate(int levelNumber)
-        => LevelManagerInterface.instance?.GetLevel(levelNumber, levelListName) as Level;
+    /// <summary>
+    /// The catalogue's template for a level number. A catalogue without this list, or with no normal level
+    /// in it, has nothing to pick: none, reported when <paramref name="report"/>, and the race runs on
+    /// whatever it has rather than failing.
+    /// </summary>
+    private static Level? LevelTemplate(int levelNumber, bool report = true)
+    {
+        var catalogue = LevelManagerInterface.instance;
+        if (catalogue is null) return null;
+        if (!catalogue.dicLevels.TryGetValue(levelListName, out var list) || list.levels.Count == 0)
+        {
+            if (report) Log.Error($"GameManager: the level catalogue '{catalogue.Name}' has no level to play in '{levelListName}'.");
+            return null;
+        }
+        return catalogue.GetLevel(levelNumber, levelListName) as Level;
+    }
 
     /// <summary>The player's level: the catalogue's pick, a door or a cannon by flag, longer by flag, then its build.</summary>
     private void BuildPlayerLevel()

@@ -19,14 +19,6 @@ internal static class HudViews
     private static readonly Color Gold = new(1f, 0.75f, 0.1f);
     private static readonly Color Dark = new(0.05f, 0.08f, 0.2f, 0.55f);
 
-    /// <summary>A label whose words are translated when its scene starts.</summary>
-    private static Text Translated(RectTransform rt, string key, float size, Color color)
-    {
-        var text = Label(rt, key, size, color);
-        rt.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = text;
-        return text;
-    }
-
     private static Image FillBar(RectTransform rt, Color color)
     {
         var image = rt.GameObject.AddComponent<Image>();
@@ -255,7 +247,7 @@ internal static class HudViews
         holder.GameObject.AddComponent<UIButtonStartContainer>().isShowingUpgradeHandTuto = HandFlag();
         var start = holder.GameObject.AddComponent<UIButtonStart>();
         var (rt, button, rim, face, _) = RoundedButton("Button Start", holder, Vector2.Zero, new Vector2(620f, 190f),
-            new Color(0.22f, 0.78f, 0.36f), new Color(0.11f, 0.52f, 0.24f));
+            GoFace, GoRim);
         start.container = rt.GameObject;
         start.buttonStartLarge = null;
         start.imageOutline = rim;

@@ -59,10 +59,10 @@ public sealed class RacerRig
         level.gameOverPositionXMax = maxX + 10f;
 
         // A race director holding only what racers read: the game-started flag.
-        var raceGo = new GameObject("race");
-        var race = raceGo.AddComponent<GameManager>();
         // Asleep: it only answers the racers' questions, it never builds or runs a race of its own.
+        var raceGo = new GameObject("race");
         raceGo.SetActive(false);
+        var race = raceGo.AddComponent<GameManager>();
         race.gameHasStartedGB = ConfigAsset.CreateInstance<GlobalBool>();
         race.gameHasStartedGB.value = startRace;
 
@@ -136,6 +136,26 @@ public sealed class RacerRig
         spline.GetComponent<SplineSmoother>()?.SmoothAll();
         spline.GetComponent<MeshAlongSplineV2>()!.FastInit(true, null, null);
         return spline;
+    }
+
+    /// <summary>
+    /// A ground strip along x from <paramref name="fromX"/> to <paramref name="toX"/>, a vertex pair every
+    /// <paramref name="step"/>, across z from <paramref name="nearZ"/> to <paramref name="farZ"/>; flat unless
+    /// <paramref name="height"/> gives the ground's height at x.
+    /// </summary>
+    public static (Vector3[] Vertices, int[] Triangles) Strip(float fromX, float toX, float step, float nearZ, float farZ, Func<float, float>? height = null)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (float x = fromX; x <= toX; x += step)
+        {
+            int a = vertices.Count;
+            float y = height?.Invoke(x) ?? 0f;
+            vertices.Add(new Vector3(x, y, nearZ));
+            vertices.Add(new Vector3(x, y, farZ));
+            if (a > 0) triangles.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
+        }
+        return (vertices.ToArray(), triangles.ToArray());
     }
 
     /// <summary>A closed loop starting at its lowest point, <paramref name="count"/> points.</summary>

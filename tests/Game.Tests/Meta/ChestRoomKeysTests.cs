@@ -140,7 +140,10 @@ public class RaceViewsBuilderTests
     public void The_race_scene_gets_its_key_counter_key_row_flags_and_popup_in_one_call_without_errors()
     {
         using var h = new TempDataHost();
-        var race = new global::Talvora.Engine.GameObject("race").AddComponent<GameManager>();
+        // The director stays asleep: only the fields the builder fills are asked of it.
+        var director = new global::Talvora.Engine.GameObject("race");
+        director.SetActive(false);
+        var race = director.AddComponent<GameManager>();
         var views = RaceViewsBuilder.Build(race: race);
         h.Step(3);
         Assert.Same(views.Keys, BrenwickPackages.Tech.ChestRoom.ChestRoomKeysManager.Instance);
