@@ -92,6 +92,9 @@ public static partial class PieceBuilder
         launcher.bezierCurve = Path(root.Transform, "FLIGHT PATH", at + new Vector3(0f, 1.2f, 0f), landing + new Vector3(0f, 1f, 0f), p.height > 0f ? p.height : 6f);
         launcher.speed = p.speed;
         launcher.easingType = EaseType.QuadInOut;
+        // The rig's own pace after a flight, a softer one during it (this engine's follow speeds, not the defaults' scale).
+        launcher.cameraSmoothTransformDefaultSpeed = CameraRigBuilder.FollowSpeed;
+        launcher.changeCameraSpeedTo = CameraRigBuilder.FollowSpeed * 0.5f;
 
         var spring = TrackShapes.Empty("SPRING", root.Transform, Vector3.Zero, Layers.Ground);
         var body = spring.AddComponent<Rigidbody>();

@@ -64,14 +64,13 @@ public class SpringLauncher : KvComponent
     }
 }
 
-/// <summary>The follow speed of the race camera: the smooth-follow among the main camera and its parents, when a camera rig stands in the scene.</summary>
+/// <summary>The follow speed of the race camera: the race director's camera rig, else a smooth-follow among the main camera and its parents.</summary>
 public static class CameraFollow
 {
     public static void SetSpeed(float speed)
     {
-        var camera = Camera.Main;
-        if (camera is null) return;
-        var follow = camera.GameObject.GetComponentInParent<SmoothFollow>();
+        var follow = GameManager.instance?.cameraParent?.smoothTransform;
+        if (follow is null && Camera.Main is { } camera) follow = camera.GameObject.GetComponentInParent<SmoothFollow>();
         if (follow is not null) follow.PositionSpeed = speed;
     }
 }
