@@ -32,7 +32,7 @@ public partial class GameManager
         else
         {
             ShowSceneObject(uiProgressionBarRoundRightGO, true);
-            isBonusLevel = LevelTemplate(currentLevel)?.isBonusLevel ?? false;
+            isBonusLevel = LevelTemplate(currentLevel, report: false)?.isBonusLevel ?? false;
         }
         isFirstLevel = currentLevel < 2;
         wasSuccess = false;
@@ -162,12 +162,20 @@ public partial class GameManager
     public override void _DOUIBonusLevelAnim(bool showBonusBandeau)
         => base._DOUIBonusLevelAnim(showBonusBandeau && !HubFlag(h => h.NO_BONUS_LEVEL));
 
-    // A catalogue without this list, or with no normal level in it, has nothing to pick: the race runs
-    // on whatever level it was handed rather than failing its wake.
-    private static Level? LevelTemplate(int levelNumber)
+    /// <summary>
+    /// The catalogue's template for a level number. A catalogue without this list, or with no normal level
+    /// in it, has nothing to pick: none, reported when <paramref name="report"/>, and the race runs on
+    /// whatever it has rather than failing.
+    /// </summary>
+    private static Level? LevelTemplate(int levelNumber, bool report = true)
     {
         var catalogue = LevelManagerInterface.instance;
-        if (catalogue is null || !catalogue.dicLevels.TryGetValue(levelListName, out var list) || list.levels.Count == 0) return null;
+        if (catalogue is null) return null;
+        if (!catalogue.dicLevels.TryGetValue(levelListName, out var list) || list.levels.Count == 0)
+        {
+            if (report) Log.Error($"GameManager: the level catalogue '{catalogue.Name}' has no level to play in '{levelListName}'.");
+            return null;
+        }
         return catalogue.GetLevel(levelNumber, levelListName) as Level;
     }
 

@@ -202,6 +202,13 @@ public partial class GameManager : IGameManager
         return true;
     }
 
+    // The newest director is the instance from the moment it exists, even asleep (test rigs keep theirs asleep).
+    protected override void OnAttached()
+    {
+        base.OnAttached();
+        s_instance.Value = this;
+    }
+
     private static bool HubFlag(Func<ABTestHandler, bool> read)
         => ABTestHandler.instance is { } hub && hub.IsAlive() && read(hub);
 

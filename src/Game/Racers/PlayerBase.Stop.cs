@@ -61,12 +61,13 @@ public partial class PlayerBase
     }
 
     /// <summary>
-    /// The level-completed event's stop. A racer past its finishing line is already rolling out (or in its
-    /// finish sequence): the event leaves it be, so the 4 s roll-out is not cut short.
+    /// The level-completed event's stop. A racer already stopped by the finish ("win" or "lose") is rolling
+    /// out, and one past its line may be in its finish sequence: the event leaves them be, so the 4 s
+    /// roll-out is not cut short. Any other racer stops at once.
     /// </summary>
     public virtual void StopPlayer(int currentLevel, bool perfect, int score)
     {
-        if (hasEnteredFinishingLine) return;
+        if (!isActive || hasEnteredFinishingLine) return;
         StopPlayer("");
     }
 

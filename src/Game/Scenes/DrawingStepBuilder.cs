@@ -39,23 +39,13 @@ public static class DrawingStepBuilder
         dm.tutoAnimationTunnelTemplate = tunnel;
         dm.tutoAnimationBlockedTemplate = blocked;
 
-        Listen(go, board.startDrawingEvent, dm.OnStartDrawing);
-        Listen(go, board.drawingEvent, dm.OnDrawing);
-        Listen(go, board.stopDrawingEvent, dm.OnStopDrawing);
-        if (gameOver is not null)
-        {
-            var l = go.AddComponent<KvGameEventListenerString>();
-            l.Action.AddListener(dm.StopDrawing);
-            l.gameEvent = gameOver;
-            gameOver.RegisterListener(l);
-        }
-        if (levelCompleted is not null)
-        {
-            var l = go.AddComponent<KvGameEventListenerIntBoolInt>();
-            l.Action.AddListener(dm.StopDrawing);
-            l.gameEvent = levelCompleted;
-            levelCompleted.RegisterListener(l);
-        }
+        // Each listener registers itself as it wakes: in a scene still being built that is when the scene
+        // starts, so a registration by hand as well would answer every event twice and outlive the scene.
+        SceneListeners.Listen(go, board.startDrawingEvent, dm.OnStartDrawing);
+        SceneListeners.Listen(go, board.drawingEvent, dm.OnDrawing);
+        SceneListeners.Listen(go, board.stopDrawingEvent, dm.OnStopDrawing);
+        SceneListeners.Listen(go, gameOver, dm.StopDrawing);
+        SceneListeners.Listen(go, levelCompleted, dm.StopDrawing);
 
         if (board.camera is not null)
         {
@@ -65,15 +55,6 @@ public static class DrawingStepBuilder
             framing.Apply();
         }
         return dm;
-    }
-
-    private static void Listen(GameObject on, KvGameEvent? e, Action call)
-    {
-        if (e is null) return;
-        var l = on.AddComponent<KvGameEventListener>();
-        l.response.AddListener(call);
-        l.soGameEvent = e;
-        e.RegisterListener(l);
     }
 
     /// <summary>The three hint templates, built once per run.</summary>

@@ -50,10 +50,10 @@ public sealed class OpponentRace
         var templates = RacerTemplates.Build();
         var level = LevelTemplate(portions);
 
-        var raceGo = new GameObject("race");
-        var race = raceGo.AddComponent<GameManager>();
         // Asleep: it only answers the racers' questions, it never builds or runs a race of its own.
+        var raceGo = new GameObject("race");
         raceGo.SetActive(false);
+        var race = raceGo.AddComponent<GameManager>();
         race.gameHasStartedGB = started;
 
         var player = EngineObject.Instantiate(templates.Player);

@@ -59,10 +59,10 @@ public sealed class RacerRig
         level.gameOverPositionXMax = maxX + 10f;
 
         // A race director holding only what racers read: the game-started flag.
-        var raceGo = new GameObject("race");
-        var race = raceGo.AddComponent<GameManager>();
         // Asleep: it only answers the racers' questions, it never builds or runs a race of its own.
+        var raceGo = new GameObject("race");
         raceGo.SetActive(false);
+        var race = raceGo.AddComponent<GameManager>();
         race.gameHasStartedGB = ConfigAsset.CreateInstance<GlobalBool>();
         race.gameHasStartedGB.value = startRace;
 

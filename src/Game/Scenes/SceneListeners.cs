@@ -73,6 +73,15 @@ public static class SceneListeners
         l.GameObject.SetActive(true);
     }
 
+    public static void Listen(GameObject on, KvGameEventString? e, Action<string> call)
+    {
+        if (e is null) return;
+        var l = Child(on, e.Name).AddComponent<KvGameEventListenerString>();
+        l.gameEvent = e;
+        l.Action.AddListener(call);
+        l.GameObject.SetActive(true);
+    }
+
     private static GameObject Child(GameObject on, string eventName)
     {
         var go = new GameObject($"listens to {eventName}");

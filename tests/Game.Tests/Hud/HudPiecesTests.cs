@@ -52,7 +52,10 @@ public class HudPiecesTests
         f.RaceFrame(); // no race director yet: every mark waits
         Assert.All(marks, m => Assert.True(m.IsAlive()));
 
-        var director = new GameObject("GAME MANAGER").AddComponent<GameManager>();
+        // Asleep: the marks only read its settings, it builds no race of its own.
+        var directorGo = new GameObject("GAME MANAGER");
+        directorGo.SetActive(false);
+        var director = directorGo.AddComponent<GameManager>();
         var settings = ConfigAsset.CreateInstance<MultiOpponentsParams>("two");
         settings.numberOfOpponents = 2;
         director.multiOpponentsParamsList.Add(settings);

@@ -9,10 +9,11 @@ namespace Movrant.Talvora.Tests.Meta;
 public class FinishSequenceTests
 {
     /// <summary>A director that only answers the finish pieces' questions: it never builds a race of its own.</summary>
-    private static GameManager Asleep(GameManager gm)
+    private static GameManager Asleep()
     {
-        gm.GameObject.SetActive(false);
-        return gm;
+        var go = new GameObject("race");
+        go.SetActive(false);
+        return go.AddComponent<GameManager>();
     }
 
     /// <summary>Raises the per-frame event the finish pieces listen to, as the race's frame dispatch does.</summary>
@@ -92,7 +93,7 @@ public class FinishSequenceTests
         using var h = new TempDataHost();
         Hub(("_ABT_180_LEVEL_VAR_2", levelVariety));
         ABTestHandler.isInit = hubReady;
-        Asleep(new GameObject("race").AddComponent<GameManager>()).isBonusLevel = bonus;
+        Asleep().isBonusLevel = bonus;
         var chronoFlag = Assets.Load<GlobalBool>(EndGameBuilder.ChronoFlag);
         chronoFlag.value = chrono;
         var p = Build(bonus).Pieces;
@@ -213,7 +214,7 @@ public class FinishSequenceTests
     {
         using var h = new TempDataHost();
         Hub(("_ABT_180_LEVEL_VAR_2", true));
-        Asleep(new GameObject("race").AddComponent<GameManager>()).isBonusLevel = true;
+        Asleep().isBonusLevel = true;
         var f = Build(bonusLevel: true);
         var chest = f.Pieces.Chest;
         int wins = 0;

@@ -215,4 +215,23 @@ public class RaceSceneTests
         Assert.Equal(gm.level!.GetPositionRatio(leader.transform), gm.progressionChallenger!.value, 2);
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_reloaded_race_scene_leaves_no_listener_of_the_old_one_on_the_surviving_events()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var gm = race.Boot();
+        var startDrawing = SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StartDrawingEvent)!;
+        var gameOver = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent)!;
+        var completed = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent)!;
+        var before = (startDrawing.eventListeners.Count, gameOver.eventListeners.Count, completed.eventListeners.Count);
+        Assert.Single(startDrawing.eventListeners);
+        for (int i = 0; i < 2; i++)
+        {
+            race.NextLevel();
+            gm = race.WaitForNewRace(gm);
+        }
+        Assert.Equal(before, (startDrawing.eventListeners.Count, gameOver.eventListeners.Count, completed.eventListeners.Count));
+    }
 }

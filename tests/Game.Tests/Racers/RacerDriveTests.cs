@@ -135,9 +135,10 @@ public class RacerDriveTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_level_end_leaves_a_racer_past_its_line_rolling_out_and_stops_one_that_is_not(bool pastTheLine)
+    [InlineData("win", true, true)]
+    [InlineData("lose", false, true)]
+    [InlineData(null, false, false)]
+    public void The_level_end_leaves_a_finished_racer_rolling_out_and_stops_one_still_racing(string? finish, bool pastTheLine, bool rollsOut)
     {
         using var f = new RacerFixture();
         f.DrawGrown(RacerRig.Circle(0.6f));
@@ -146,10 +147,10 @@ public class RacerDriveTests
         var hinge = f.Player.arm!.hingeJoint!;
         float before = hinge.Motor.TargetVelocity;
         f.Player.hasEnteredFinishingLine = pastTheLine;
-        if (pastTheLine) f.Player.StopPlayer("win");
-        f.Player.StopPlayer(1, true, 0);
+        if (finish is not null) f.Player.StopPlayer(finish);
+        f.Player.StopPlayer(1, finish == "win", 0);
         f.Seconds(2);
-        if (pastTheLine) Assert.InRange(hinge.Motor.TargetVelocity, 0.05f * before, 0.95f * before);
+        if (rollsOut) Assert.InRange(hinge.Motor.TargetVelocity, 0.05f * before, 0.95f * before);
         else Assert.Equal(0f, hinge.Motor.TargetVelocity);
     }
 
