@@ -62,12 +62,12 @@ internal static class RenderTestScene
         ground.Transform.Position = new Vector3(0f, 0f, -3f);
 
         var ball = new GameObject("Ball", typeof(MeshRenderer));
-        ball.GetComponent<MeshFilter>()!.SharedMesh = TestMeshes.Sphere(radius: 0.8f);
+        ball.GetComponent<MeshFilter>()!.SharedMesh = MeshShapes.Sphere(rings: 16, segments: 24, radius: 0.8f);
         ball.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("ball") { Color = new Color(1f, 0.45f, 0.15f) };
         ball.Transform.Position = new Vector3(-1.3f, 0.8f, 0.5f);
 
         var box = new GameObject("Box", typeof(MeshRenderer));
-        box.GetComponent<MeshFilter>()!.SharedMesh = TestMeshes.Box(new Vector3(1.1f, 1.1f, 1.1f));
+        box.GetComponent<MeshFilter>()!.SharedMesh = MeshShapes.Box(new Vector3(1.1f, 1.1f, 1.1f));
         box.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("box") { Color = new Color(0.2f, 0.45f, 1f) };
         box.Transform.Position = new Vector3(1.4f, 0.75f, 1f);
         box.AddComponent<Spinner>().DegreesPerSecond = new Vector3(0f, 40f, 0f);

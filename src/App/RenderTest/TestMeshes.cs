@@ -3,70 +3,9 @@ using Talvora.Engine;
 
 namespace Talvora.App;
 
-/// <summary>Meshes built in code for the render test: a sphere, a box and a striped ground strip.</summary>
+/// <summary>Meshes built in code for the render test: a striped ground strip.</summary>
 internal static class TestMeshes
 {
-    public static Mesh Sphere(int rings = 16, int segments = 24, float radius = 0.5f)
-    {
-        var vertices = new List<Vector3>();
-        var uv = new List<Vector2>();
-        for (int r = 0; r <= rings; r++)
-        {
-            float phi = MathF.PI * r / rings;
-            for (int s = 0; s <= segments; s++)
-            {
-                float theta = MathF.Tau * s / segments;
-                vertices.Add(new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)) * radius);
-                uv.Add(new Vector2(s / (float)segments, 1f - r / (float)rings));
-            }
-        }
-        var tris = new List<int>();
-        int row = segments + 1;
-        for (int r = 0; r < rings; r++)
-            for (int s = 0; s < segments; s++)
-            {
-                int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
-                // Clockwise seen from outside.
-                tris.AddRange([a, b, c, b, d, c]);
-            }
-        var mesh = new Mesh("sphere");
-        mesh.SetVertices(vertices.ToArray());
-        mesh.SetUvs(uv.ToArray());
-        mesh.SetTriangles(tris.ToArray());
-        mesh.RecalculateNormals();
-        return mesh;
-    }
-
-    public static Mesh Box(Vector3 size)
-    {
-        var h = size * 0.5f;
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var tris = new List<int>();
-        void Face(Vector3 n, Vector3 u, Vector3 v)
-        {
-            int i = vertices.Count;
-            var c = n * h;
-            var du = u * h;
-            var dv = v * h;
-            vertices.AddRange([c - du - dv, c - du + dv, c + du + dv, c + du - dv]);
-            normals.AddRange([n, n, n, n]);
-            tris.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
-        }
-        // Each face's u, v and outward normal form a left-handed frame, so its quads wind clockwise from outside.
-        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
-        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
-        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
-        var mesh = new Mesh("box");
-        mesh.SetVertices(vertices.ToArray());
-        mesh.SetNormals(normals.ToArray());
-        mesh.SetTriangles(tris.ToArray());
-        return mesh;
-    }
-
     /// <summary>A flat strip along +z with alternating stripe colours, long enough to fade into the fog.</summary>
     public static Mesh Ground(float width, float length, int stripes, Color a, Color b)
     {

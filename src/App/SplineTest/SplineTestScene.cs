@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal.Spline;
+using Movrant.Talvora;
 using Talvora.Engine;
 
 namespace Talvora.App;
@@ -14,9 +15,8 @@ internal static class SplineTestScene
 
     public static void Build(Scene _)
     {
+        TestSceneLooks.Background();
         var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
         settings.AmbientSkyColor = new Color(0.55f, 0.58f, 0.68f);
         settings.AmbientEquatorColor = new Color(0.45f, 0.45f, 0.5f);
         settings.AmbientGroundColor = new Color(0.3f, 0.27f, 0.25f);

@@ -75,13 +75,14 @@ public static class MeshShapes
         return mesh;
     }
 
-    /// <summary>A UV sphere of <paramref name="radius"/> centred on the origin.</summary>
+    /// <summary>A UV sphere of <paramref name="radius"/> centred on the origin, its texture wrapped once around.</summary>
     public static Mesh Sphere(int rings = 12, int segments = 18, float radius = 0.5f)
     {
         rings = Math.Max(2, rings);
         segments = Math.Max(3, segments);
         var vertices = new List<Vector3>((rings + 1) * (segments + 1));
         var normals = new List<Vector3>(vertices.Capacity);
+        var uv = new List<Vector2>(vertices.Capacity);
         for (int r = 0; r <= rings; r++)
         {
             float phi = MathF.PI * r / rings;
@@ -91,6 +92,7 @@ public static class MeshShapes
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                 vertices.Add(n * radius);
                 normals.Add(n);
+                uv.Add(new Vector2(s / (float)segments, 1f - r / (float)rings));
             }
         }
         var tris = new List<int>(rings * segments * 6);
@@ -104,6 +106,7 @@ public static class MeshShapes
         var mesh = new Mesh("sphere");
         mesh.SetVertices(vertices.ToArray());
         mesh.SetNormals(normals.ToArray());
+        mesh.SetUvs(uv.ToArray());
         mesh.SetTriangles(tris.ToArray());
         return mesh;
     }

@@ -20,25 +20,17 @@ public static class AnnounceTestScene
     public static void Build(Scene _)
     {
         TrackMaterials.Prepare();
-        var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        settings.AmbientSkyColor = new Color(0.6f, 0.62f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.55f);
-        settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.26f);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.9f;
-        sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
+        TestSceneLooks.Sky();
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cam.AddComponent<Camera>();
+        var camera = TestSceneLooks.MainCamera();
+        var cam = camera.GameObject;
         camera.FieldOfView = 55f;
         camera.CullingMask &= ~(1 << Layers.UI);
         cam.Transform.Position = new Vector3(3f, 3.5f, -10f);
         cam.Transform.LookAt(new Vector3(3f, 1.5f, 2f));
 
         var world = new GameObject("lane").Transform;
-        FinishShapes.Piece(world, "ground", FinishShapes.Box(new Vector3(30f, 1f, 6f)), new Material("ground") { Color = new Color(0.42f, 0.72f, 0.36f) }, new Vector3(3f, -0.5f, 0f));
+        FinishShapes.Piece(world, "ground", MeshShapes.Box(new Vector3(30f, 1f, 6f)), new Material("ground") { Color = TestSceneLooks.Grass }, new Vector3(3f, -0.5f, 0f));
 
         var flags = FlagManagerBuilder.Build();
         var body = new Material("opponent") { Color = new Color(0.95f, 0.35f, 0.3f) };

@@ -80,19 +80,16 @@ public static class BootSceneBuilder
         // The sound switch, in a corner of the screen over every scene, so a player can turn sounds on.
         var canvasGo = new GameObject("SOUND BUTTON", ui: true);
         canvasGo.AddComponent<DontDestroyMeOnLoad>();
-        var canvas = canvasGo.AddComponent<Canvas>();
-        canvas.SortingOrder = 200;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
-        var buttonRt = Child("Sound button", canvasGo.RectTransform!, new Vector2(0f, 1f), new Vector2(0f, 1f));
+        InterfaceWidgets.ScreenCanvas(canvasGo, 200);
+        var buttonRt = InterfaceWidgets.Span("Sound button", canvasGo.RectTransform!, new Vector2(0f, 1f), new Vector2(0f, 1f));
         buttonRt.OffsetMin = new Vector2(30f, -190f);
         buttonRt.OffsetMax = new Vector2(190f, -30f);
         buttonRt.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
         buttonRt.GameObject.AddComponent<Button>();
-        var on = Child("On", buttonRt, Vector2.Zero, Vector2.One);
-        Label(on, "SOUND\nON", 40, Color.White);
-        var off = Child("Off", buttonRt, Vector2.Zero, Vector2.One);
-        Label(off, "SOUND\nOFF", 40, new Color(1f, 1f, 1f, 0.6f));
+        var on = InterfaceWidgets.Fill("On", buttonRt);
+        InterfaceWidgets.PlainLabel(on, "SOUND\nON", 40, Color.White);
+        var off = InterfaceWidgets.Fill("Off", buttonRt);
+        InterfaceWidgets.PlainLabel(off, "SOUND\nOFF", 40, new Color(1f, 1f, 1f, 0.6f));
         on.GameObject.SetActive(false);
         off.GameObject.SetActive(false);
         var fx = buttonRt.GameObject.AddComponent<ButtonFX>();
@@ -109,26 +106,23 @@ public static class BootSceneBuilder
     {
         var canvasGo = new GameObject(TestersPairName, ui: true);
         canvasGo.AddComponent<DontDestroyMeOnLoad>();
-        var canvas = canvasGo.AddComponent<Canvas>();
-        canvas.SortingOrder = 300;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        InterfaceWidgets.ScreenCanvas(canvasGo, 300);
         var root = canvasGo.RectTransform!;
 
         // Siblings, not parent and child: the area's cool-down after unlocking must not lock the validate button.
-        var validateRt = Child("Validate AB test", root, Vector2.One, Vector2.One);
+        var validateRt = InterfaceWidgets.Span("Validate AB test", root, Vector2.One, Vector2.One);
         validateRt.OffsetMin = new Vector2(-620f, -340f);
         validateRt.OffsetMax = new Vector2(-30f, -220f);
         validateRt.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         validateRt.GameObject.AddComponent<Button>();
         var validate = validateRt.GameObject.AddComponent<ButtonValidateABTest>();
         validate.canvasGroup = validateRt.GameObject.AddComponent<CanvasGroup>();
-        var validateLabel = Child("Cohort", validateRt, Vector2.Zero, Vector2.One);
-        Label(validateLabel, "", 36, Color.White);
+        var validateLabel = InterfaceWidgets.Fill("Cohort", validateRt);
+        InterfaceWidgets.PlainLabel(validateLabel, "", 36, Color.White);
         validate.text = validateLabel.GameObject.GetComponent<Text>();
         validate.COHORT = SceneData.Find<GlobalString>("COHORT", required: true);
 
-        var areaRt = Child("AB test area", root, Vector2.One, Vector2.One);
+        var areaRt = InterfaceWidgets.Span("AB test area", root, Vector2.One, Vector2.One);
         areaRt.OffsetMin = new Vector2(-190f, -190f);
         areaRt.OffsetMax = new Vector2(-30f, -30f);
         areaRt.GameObject.AddComponent<Image>().Color = new Color(0.8f, 0.1f, 0.1f, 0.8f);
@@ -136,8 +130,8 @@ public static class BootSceneBuilder
         var area = areaRt.GameObject.AddComponent<ButtonABTest>();
         area.canvasGroup = areaRt.GameObject.AddComponent<CanvasGroup>();
         area.buttonValidateABTest = validate;
-        var areaLabel = Child("Label", areaRt, Vector2.Zero, Vector2.One);
-        Label(areaLabel, "", 32, Color.White);
+        var areaLabel = InterfaceWidgets.Fill("Label", areaRt);
+        InterfaceWidgets.PlainLabel(areaLabel, "", 32, Color.White);
         area.text = areaLabel.GameObject.GetComponent<Text>();
         area.onClickedButtonAbTestEvent = SceneData.Find<KvGameEvent>("onClickedButtonAbTestEvent");
         if (SceneData.Find<KvGameEventBool>(GameStartedEvent) is { } started)
@@ -153,41 +147,17 @@ public static class BootSceneBuilder
     private static GameObject BuildLoadingPicture()
     {
         var go = new GameObject("UI LOADING", ui: true);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = 100;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        InterfaceWidgets.ScreenCanvas(go, 100);
         var root = go.RectTransform!;
 
-        var background = Child("Background", root, Vector2.Zero, Vector2.One);
+        var background = InterfaceWidgets.Fill("Background", root);
         background.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.36f, 0.78f);
-        var band = Child("Band", root, new Vector2(0f, 0.47f), new Vector2(1f, 0.63f));
+        var band = InterfaceWidgets.Span("Band", root, new Vector2(0f, 0.47f), new Vector2(1f, 0.63f));
         band.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.12f);
 
-        Label(Child("Title", root, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.62f)), "TALVORA", 150, Color.White);
-        Label(Child("Subtitle", root, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.44f)), "Loading...", 56, new Color(1f, 1f, 1f, 0.8f));
+        InterfaceWidgets.PlainLabel(InterfaceWidgets.Span("Title", root, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.62f)), "TALVORA", 150, Color.White);
+        InterfaceWidgets.PlainLabel(InterfaceWidgets.Span("Subtitle", root, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.44f)), "Loading...", 56, new Color(1f, 1f, 1f, 0.8f));
         return go;
-    }
-
-    private static RectTransform Child(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rt = new GameObject(name, ui: true).RectTransform!;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
-        return rt;
-    }
-
-    private static void Label(RectTransform rt, string value, float size, Color color)
-    {
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
     }
 
     private static void WireBootStep(SO so)

@@ -23,20 +23,12 @@ public static class DoorTestScene
 
     public static void Build(Scene _)
     {
-        var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        settings.AmbientSkyColor = new Color(0.6f, 0.62f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.55f);
-        settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.26f);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.9f;
-        sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
+        TestSceneLooks.Sky();
 
         if (UpdateManager.instance is null) FrameDispatchBuilder.Build();
         var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
         var rig = RacerRig.Build(Track(), new Vector3(0f, 1.2f, 0f), startRace: false,
-            groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) });
+            groundMaterial: new Material("track") { Color = TestSceneLooks.Grass });
         rig.Race.lineDrawingExtrusion = board;
         rig.Race.player = rig.Player;
         var analyser = DrawingDoorBuilder.Analyser(board);
@@ -52,14 +44,7 @@ public static class DoorTestScene
 
         var visuals = RaceVisualsBuilder.Build(rig.Player, [opponent]);
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>().FieldOfView = 50f;
-        cam.Transform.Position = rig.Player.transform.Position + CameraOffset;
-        cam.Transform.Rotation = Rotations.Euler(6f, 0f, 0f);
-        var follow = cam.AddComponent<SmoothFollow>();
-        follow.Target = rig.Player.transform;
-        follow.Offset = CameraOffset;
-        follow.PositionSpeed = 4f;
+        TestSceneLooks.FollowCamera(rig.Player.transform, CameraOffset, pitch: 6f);
 
         var helper = board.GameObject.AddComponent<DoorHelper>();
         helper.board = board;
@@ -70,19 +55,7 @@ public static class DoorTestScene
         helper.analyser = analyser;
     }
 
-    private static (Vector3[], int[]) Track()
-    {
-        var vertices = new List<Vector3>();
-        var triangles = new List<int>();
-        for (float x = -10f; x <= 160f; x += 2f)
-        {
-            int a = vertices.Count;
-            vertices.Add(new Vector3(x, 0f, -2f));
-            vertices.Add(new Vector3(x, 0f, OpponentLaneZ + 2f));
-            if (a > 0) triangles.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
-        }
-        return (vertices.ToArray(), triangles.ToArray());
-    }
+    private static (Vector3[], int[]) Track() => RacerRig.Strip(-10f, 160f, 2f, -2f, OpponentLaneZ + 2f);
 
     /// <summary>Starts the race at the first stroke and draws for a player who has not drawn.</summary>
     public sealed class DoorHelper : Component

@@ -16,19 +16,8 @@ public static class DrawingBoardTestScene
 
     public static void Build(Scene _)
     {
-        var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        settings.AmbientSkyColor = new Color(0.6f, 0.62f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.55f);
-        settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.26f);
-
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.AddComponent<Camera>();
-
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.9f;
-        sun.Transform.Rotation = Rotations.Euler(30f, -30f, 0f);
+        TestSceneLooks.Sky(sunPitch: 30f);
+        TestSceneLooks.MainCamera();
 
         if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
         var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);

@@ -12,11 +12,8 @@ public static class FaderBuilder
     {
         var go = new GameObject(FadeManager.RootName, ui: true);
         go.SetActive(false);
-        var canvas = go.AddComponent<Canvas>();
         // Under the boot step's loading picture (100), over every scene's own canvases.
-        canvas.SortingOrder = 90;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        InterfaceWidgets.ScreenCanvas(go, 90);
         var cover = new GameObject("Cover", ui: true);
         var rt = cover.RectTransform!;
         rt.SetParent(go.RectTransform!, false);

@@ -24,18 +24,10 @@ public static class FinishTestScene
 
     public static FinishScene Build(bool bonusLevel)
     {
-        var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        settings.AmbientSkyColor = new Color(0.6f, 0.62f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.55f);
-        settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.26f);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.9f;
-        sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
+        TestSceneLooks.Sky();
 
         var rig = RacerRig.Build(RunUp(), new Vector3(LineX - 14f, 1.2f, 0f),
-            groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) });
+            groundMaterial: new Material("track") { Color = TestSceneLooks.Grass });
         // The boot waits for the flag hub before it loads a race: here it is ready at once.
         var hub = EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true);
         ABTestHandler.instance = hub;

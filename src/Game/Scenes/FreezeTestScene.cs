@@ -24,12 +24,8 @@ public static class FreezeTestScene
         FlagOverrides.Set("FREEZE_RV", true);
         TrackTemplates.Register();
         foreach (var s in Assets.LoadAll<SOSSingletonBase>()) s.INIT();
-        var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.9f;
-        sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
+        TestSceneLooks.Background();
+        TestSceneLooks.Sun();
 
         var kit = ConfigAsset.CreateInstance<BrenwickSettings>("FreezeTestKit");
         kit.initDelaySeconds = 0f;

@@ -71,10 +71,7 @@ public static class HudBuilder
     public static Parts Build(IMenuManager? root = null)
     {
         var go = new GameObject(HudName, ui: true);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = 40;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        InterfaceWidgets.ScreenCanvas(go, 40);
         go.SetActive(false);
         var rt = go.RectTransform!;
 

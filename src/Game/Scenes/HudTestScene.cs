@@ -43,11 +43,8 @@ public static class HudTestScene
 
     private static void Build(PROGRESSION_BAR_TYPE kind, int levelNumber, bool bonus, bool upgrades)
     {
-        var sky = RenderSettings.Current;
-        sky.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        sky.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>();
+        TestSceneLooks.Background();
+        var cam = TestSceneLooks.MainCamera().GameObject;
         new GameObject("Sun").AddComponent<Light>().Intensity = 0.9f;
         TrackTemplates.Register();
         TrackTemplates.TextScore().InitPool(cam.Transform);

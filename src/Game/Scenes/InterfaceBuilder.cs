@@ -41,10 +41,7 @@ public static class InterfaceBuilder
     public static Parts Build()
     {
         var go = new GameObject(RootName, ui: true);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = 50;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        var canvas = InterfaceWidgets.ScreenCanvas(go, 50);
         // Inactive while wired, so every part wakes with its references in place.
         go.SetActive(false);
         var rootRt = go.RectTransform!;
@@ -151,12 +148,17 @@ public static class InterfaceBuilder
         return banner;
     }
 
-    /// <summary>A label whose words are translated when its scene starts.</summary>
-    private static Text Translated(RectTransform rt, string key, float size, Color color)
+    /// <summary>The green button that raises the next-level event (the success panel's "NEXT", the game-over panel's "RETRY").</summary>
+    private static (UIButtonNextLevel Next, Button Button) NextLevelButton(RectTransform buttons, Vector2 centre, float width, string key)
     {
-        var text = Label(rt, key, size, color);
-        rt.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = text;
-        return text;
+        var (rt, button, rim, face, group) = RoundedButton("Button Next Level", buttons, centre, new Vector2(width, 170f), GoFace, GoRim);
+        var next = rt.GameObject.AddComponent<UIButtonNextLevel>();
+        next.canvasGroup = group;
+        next.imageOutline = rim;
+        next.imageMain = face;
+        next.text = Translated(Box("Label", rt, new Vector2(0f, 4f), new Vector2(width - 80f, 130f)), key, 80, Color.White);
+        next.onClickedNextLevelButton = SceneData.Find<KvGameEvent>(NextLevelEvent, required: true);
+        return (next, button);
     }
 
     private static SuccessParts BuildSuccessPanel(RectTransform root, Counter counter)
@@ -176,18 +178,11 @@ public static class InterfaceBuilder
         panel.uiCollectRewardContainer = reward;
 
         var buttons = Box("Buttons", pop, new Vector2(0f, -640f), new Vector2(1000f, 200f));
-        var (nextRt, nextButton, nextRim, nextFace, nextGroup) = RoundedButton("Button Next Level", buttons, new Vector2(0f, 0f), new Vector2(560f, 170f),
-            new Color(0.22f, 0.78f, 0.36f), new Color(0.11f, 0.52f, 0.24f));
-        var next = nextRt.GameObject.AddComponent<UIButtonNextLevel>();
-        next.canvasGroup = nextGroup;
-        next.imageOutline = nextRim;
-        next.imageMain = nextFace;
-        next.text = Translated(Box("Label", nextRt, new Vector2(0f, 4f), new Vector2(480f, 130f)), "NEXT", 80, Color.White);
-        next.onClickedNextLevelButton = SceneData.Find<KvGameEvent>(NextLevelEvent, required: true);
+        var (next, nextButton) = NextLevelButton(buttons, new Vector2(0f, 0f), 560f, "NEXT");
         panel.buttonNextLevel = next;
 
         var (replayRt, replayButton, replayRim, replayFace, replayGroup) = RoundedButton("Button Replay", buttons, new Vector2(390f, 0f), new Vector2(170f, 170f),
-            new Color(0.22f, 0.78f, 0.36f), new Color(0.11f, 0.52f, 0.24f));
+            GoFace, GoRim);
         var replay = replayRt.GameObject.AddComponent<UIButtonReset>();
         replay.useResetButton = panel.useResetButton;
         replay.canvasGroup = replayGroup;
@@ -356,14 +351,7 @@ public static class InterfaceBuilder
         panel.tutoGameOver = reason;
 
         var buttons = Box("Buttons", pop, new Vector2(0f, -520f), new Vector2(1000f, 200f));
-        var (nextRt, nextButton, nextRim, nextFace, nextGroup) = RoundedButton("Button Next Level", buttons, Vector2.Zero, new Vector2(600f, 170f),
-            new Color(0.22f, 0.78f, 0.36f), new Color(0.11f, 0.52f, 0.24f));
-        var next = nextRt.GameObject.AddComponent<UIButtonNextLevel>();
-        next.canvasGroup = nextGroup;
-        next.imageOutline = nextRim;
-        next.imageMain = nextFace;
-        next.text = Translated(Box("Label", nextRt, new Vector2(0f, 4f), new Vector2(520f, 130f)), "RETRY", 80, Color.White);
-        next.onClickedNextLevelButton = SceneData.Find<KvGameEvent>(NextLevelEvent, required: true);
+        var (next, nextButton) = NextLevelButton(buttons, Vector2.Zero, 600f, "RETRY");
         panel.buttonNextLevel = next;
         nextButton.Clicked += next.OnClicked;
         rt.GameObject.SetActive(true);

@@ -33,10 +33,8 @@ public static class InterfaceTestScene
         foreach (var s in Assets.LoadAll<SOSSingletonBase>()) s.INIT();
         KvLocalizationManager.CheckIfEnglishOrChineseOrJapanese();
 
-        var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        TestSceneLooks.Background();
+        TestSceneLooks.MainCamera();
 
         if (name == "ui-loading")
         {

@@ -9,8 +9,36 @@ namespace Movrant.Talvora;
 public static class InterfaceWidgets
 {
     public static readonly Color Ink = new(0.08f, 0.12f, 0.28f);
+    /// <summary>The face and rim of the green "go on" buttons.</summary>
+    public static readonly Color GoFace = new(0.22f, 0.78f, 0.36f);
+    public static readonly Color GoRim = new(0.11f, 0.52f, 0.24f);
     public static readonly TextEffect LabelOutline = new(new Color(0.06f, 0.1f, 0.25f, 0.9f), new Vector2(3f, 3f));
     public static readonly TextEffect LabelShadow = new(new Color(0f, 0f, 0f, 0.35f), new Vector2(0f, -6f));
+
+    /// <summary>
+    /// A portrait screen canvas on <paramref name="go"/>, drawn at <paramref name="sortingOrder"/>: it scales halfway
+    /// between matching the reference width and height, so the layout holds on tall and wide windows alike.
+    /// </summary>
+    public static Canvas ScreenCanvas(GameObject go, int sortingOrder)
+    {
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    /// <summary>A child stretched between two anchor points of its parent, with no margin.</summary>
+    public static RectTransform Span(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rt = new GameObject(name, ui: true).RectTransform!;
+        rt.SetParent(parent, false);
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        return rt;
+    }
 
     /// <summary>A child element placed by its centre and size, anchored at <paramref name="anchor"/> of its parent.</summary>
     public static RectTransform Box(string name, Transform parent, Vector2 centre, Vector2 size, Vector2? anchor = null)
@@ -27,16 +55,7 @@ public static class InterfaceWidgets
     }
 
     /// <summary>A child that fills its parent.</summary>
-    public static RectTransform Fill(string name, Transform parent)
-    {
-        var rt = new GameObject(name, ui: true).RectTransform!;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Fill(string name, Transform parent) => Span(name, parent, Vector2.Zero, Vector2.One);
 
     public static RectangleShape Plate(RectTransform rt, Color color, float radius, bool catchesTouches = false)
     {
@@ -58,7 +77,8 @@ public static class InterfaceWidgets
         return image;
     }
 
-    public static Text Label(RectTransform rt, string value, float size, Color color, bool outline = true)
+    /// <summary>A centred text that lets touches through, in the font's own size and wrapping.</summary>
+    public static Text PlainLabel(RectTransform rt, string value, float size, Color color)
     {
         var text = rt.GameObject.AddComponent<Text>();
         text.Value = value;
@@ -66,6 +86,13 @@ public static class InterfaceWidgets
         text.Color = color;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A one-line label that shrinks to fit, outlined and shadowed unless <paramref name="outline"/> is off.</summary>
+    public static Text Label(RectTransform rt, string value, float size, Color color, bool outline = true)
+    {
+        var text = PlainLabel(rt, value, size, color);
         text.WordWrap = false;
         text.BestFit = true;
         text.BestFitMinSize = size * 0.5f;
@@ -74,6 +101,14 @@ public static class InterfaceWidgets
             text.Outline = LabelOutline;
             text.Shadow = LabelShadow;
         }
+        return text;
+    }
+
+    /// <summary>A label whose words are translated when its scene starts.</summary>
+    public static Text Translated(RectTransform rt, string key, float size, Color color)
+    {
+        var text = Label(rt, key, size, color);
+        rt.GameObject.AddComponent<global::Movrant.Internal.Localization.KvLocalize>().text = text;
         return text;
     }
 

@@ -15,12 +15,12 @@ public static class LimbLooksTestScene
 
     public static void Build(Scene _)
     {
-        TestSceneLooks.Sky();
+        TestSceneLooks.Sky(sunPitch: 30f);
         var pack = ArmUpgradePack.instance ?? SceneData.Find<ArmUpgradePack>("ArmUpgradePack", required: true);
         int count = Math.Max(1, pack?.list.Count ?? 0);
 
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = main.AddComponent<Camera>();
+        var camera = TestSceneLooks.MainCamera();
+        var main = camera.GameObject;
         camera.Orthographic = true;
         camera.OrthographicSize = RowSpacing * (count + 1) / 2f;
         main.Transform.Position = new Vector3(0f, -RowSpacing * (count - 1) / 2f, -10f);
@@ -57,22 +57,5 @@ public static class LimbLooksTestScene
         var row = spline.GetComponent<MeshAlongSplineV2>()!;
         row.UpdateSkin(look);
         row.FastInit(false, null, null);
-    }
-}
-
-/// <summary>The sky and light the test scenes share.</summary>
-public static class TestSceneLooks
-{
-    public static void Sky()
-    {
-        var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        settings.AmbientSkyColor = new Color(0.6f, 0.62f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.55f);
-        settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.26f);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.9f;
-        sun.Transform.Rotation = Rotations.Euler(30f, -30f, 0f);
     }
 }

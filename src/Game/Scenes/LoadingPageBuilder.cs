@@ -37,10 +37,7 @@ public static class LoadingPageBuilder
     private static GameObject Build()
     {
         var go = new GameObject(TemplateName, ui: true);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortingOrder = 400;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        InterfaceWidgets.ScreenCanvas(go, 400);
         var pageRt = Fill(PageName, go.RectTransform!);
         var page = pageRt.GameObject.AddComponent<UILoadingPage>();
         page.CanvasGroup = pageRt.GameObject.AddComponent<CanvasGroup>();

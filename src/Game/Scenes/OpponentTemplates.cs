@@ -26,24 +26,8 @@ public static class OpponentTemplates
     /// <summary>The opponent template, built once per run from the racer's parts.</summary>
     public static Opponent Opponent(RacerTemplates.Set racer) => Named(OpponentName, () =>
     {
-        var go = new GameObject(OpponentName) { Layer = Layers.Player, Tag = Tags.Player };
-        var body = go.AddComponent<Rigidbody>();
-        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
-        body.AngularDrag = 10f;
-        go.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.9f, 0.5f);
-
-        var model = new GameObject("body model") { Layer = Layers.Player };
-        model.Transform.SetParent(go.Transform, false);
-        var shape = new GameObject("shape") { Layer = Layers.Player };
-        shape.Transform.SetParent(model.Transform, false);
-        shape.Transform.LocalRotation = Rotations.AngleAxis(90f, Vector3.UnitZ);
-        shape.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
-        shape.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Tube(rings: 6, sides: 16, length: 0.9f, radius: 0.38f, bulge: 0.35f);
-        var looks = shape.AddComponent<MeshRenderer>();
-        looks.SharedMaterial = new Material("opponent body") { Color = OpponentBodyColor };
-
-        var armParent = new GameObject("arm parent") { Layer = Layers.Spline };
-        armParent.Transform.SetParent(go.Transform, false);
+        var parts = RacerBody.Build(OpponentName, new Material("opponent body") { Color = OpponentBodyColor });
+        var go = parts.Root;
 
         var labelGo = new GameObject("nickname");
         labelGo.Transform.SetParent(go.Transform, false);
@@ -63,18 +47,11 @@ public static class OpponentTemplates
         flagHolder.SetActive(false);
 
         var opponent = go.AddComponent<Opponent>();
-        opponent.rigidBody = body;
-        opponent.playerBody = model.Transform;
-        opponent.armParent = armParent.Transform;
-        opponent.armTemplate = racer.Arm;
-        opponent.handTemplate = racer.Hand;
-        opponent.newHandTemplate = racer.Hand;
-        opponent.splineTemplate = racer.Spline;
-        opponent.maxDrawingLineLength = RacerTemplates.DefaultDrawingDiagonal;
+        parts.Wire(opponent, racer.Arm, racer.Hand, racer.Spline);
         opponent.nicknameText = label;
         opponent.nicknameHolder = labelGo;
         opponent.flagRenderer = flag;
-        opponent.visibilityRenderer = looks;
+        opponent.visibilityRenderer = parts.Looks;
         opponent.armShapesList = ShapeSets();
         // When the portion's shapes are passed over, it lays a shape of the first set instead.
         opponent.armShapeFromPortion = ArmShapeTemplate(FromPortionName, opponent.armShapesList.FirstOrDefault()?.ArmList);

@@ -8,8 +8,8 @@ namespace Movrant.Talvora;
 
 /// <summary>
 /// A scene for watching the track pieces of a shipped level (App switch --scene pieces-test --level N): the
-/// player and an opponent race from the start over the portion of level N that holds its piece (the one after
-/// its first plain portion), to the finish. A helper draws a wheel for the player soon after the board opens.
+/// player and an opponent race from the start over the first portion of level N that holds a track piece or
+/// water, to the finish. A helper draws a wheel for the player soon after the board opens.
 /// </summary>
 public static class PiecesTestScene
 {
@@ -34,7 +34,9 @@ public static class PiecesTestScene
     {
         var level = Assets.Load<LevelContent>($"LEVEL_{Math.Clamp(levelNumber, 1, 99):00}");
         var list = level.portions;
-        string piece = list.Count > 3 ? list[2] : list[Math.Min(1, list.Count - 1)];
+        // The first portion holding a piece or water; else the one after the first plain portion.
+        string piece = list.Skip(1).SkipLast(1).FirstOrDefault(n => Assets.TryLoad<PortionContent>(n, out var c) && (c.pieces.Count > 0 || c.water.Count > 0))
+            ?? (list.Count > 3 ? list[2] : list[Math.Min(1, list.Count - 1)]);
         return [list[0], piece, list[^1]];
     }
 

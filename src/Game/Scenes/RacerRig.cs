@@ -138,6 +138,26 @@ public sealed class RacerRig
         return spline;
     }
 
+    /// <summary>
+    /// A ground strip along x from <paramref name="fromX"/> to <paramref name="toX"/>, a vertex pair every
+    /// <paramref name="step"/>, across z from <paramref name="nearZ"/> to <paramref name="farZ"/>; flat unless
+    /// <paramref name="height"/> gives the ground's height at x.
+    /// </summary>
+    public static (Vector3[] Vertices, int[] Triangles) Strip(float fromX, float toX, float step, float nearZ, float farZ, Func<float, float>? height = null)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (float x = fromX; x <= toX; x += step)
+        {
+            int a = vertices.Count;
+            float y = height?.Invoke(x) ?? 0f;
+            vertices.Add(new Vector3(x, y, nearZ));
+            vertices.Add(new Vector3(x, y, farZ));
+            if (a > 0) triangles.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
+        }
+        return (vertices.ToArray(), triangles.ToArray());
+    }
+
     /// <summary>A closed loop starting at its lowest point, <paramref name="count"/> points.</summary>
     public static Vector3[] Circle(float radius, int count = 24)
     {

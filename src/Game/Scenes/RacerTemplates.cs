@@ -108,34 +108,9 @@ public static class RacerTemplates
 
     public static Player PlayerTemplate(Arm arm, GameObject hand, SplineComponent spline, Material bodyMaterial)
     {
-        var go = new GameObject("Player") { Layer = Layers.Player, Tag = Tags.Player };
-        var body = go.AddComponent<Rigidbody>();
-        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
-        body.AngularDrag = 10f;
-        var collider = go.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(0.7f, 0.9f, 0.5f);
-
-        var model = new GameObject("body model") { Layer = Layers.Player };
-        model.Transform.SetParent(go.Transform, false);
-        var shape = new GameObject("shape") { Layer = Layers.Player };
-        shape.Transform.SetParent(model.Transform, false);
-        shape.Transform.LocalRotation = Rotations.AngleAxis(90f, Vector3.UnitZ);
-        shape.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
-        shape.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Tube(rings: 6, sides: 16, length: 0.9f, radius: 0.38f, bulge: 0.35f);
-        shape.AddComponent<MeshRenderer>().SharedMaterial = bodyMaterial;
-
-        var armParent = new GameObject("arm parent") { Layer = Layers.Spline };
-        armParent.Transform.SetParent(go.Transform, false);
-
-        var player = go.AddComponent<Player>();
-        player.rigidBody = body;
-        player.playerBody = model.Transform;
-        player.armParent = armParent.Transform;
-        player.armTemplate = arm;
-        player.handTemplate = hand;
-        player.newHandTemplate = hand;
-        player.splineTemplate = spline;
-        player.maxDrawingLineLength = DefaultDrawingDiagonal;
+        var parts = RacerBody.Build("Player", bodyMaterial);
+        var player = parts.Root.AddComponent<Player>();
+        parts.Wire(player, arm, hand, spline);
         // The body material starts every race in the default player colour; the limbs take their look from the limb upgrades.
         var colours = ConfigAsset.CreateInstance<CustomColorsInEditor>();
         colours.playerMaterial = bodyMaterial;

@@ -17,37 +17,21 @@ public static class RacerTestScene
 
     public static void Build(Scene _)
     {
-        var settings = RenderSettings.Current;
-        settings.BackgroundTop = new Color(0.36f, 0.62f, 0.96f);
-        settings.BackgroundBottom = new Color(0.99f, 0.88f, 0.74f);
-        settings.AmbientSkyColor = new Color(0.6f, 0.62f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.55f);
-        settings.AmbientGroundColor = new Color(0.3f, 0.28f, 0.26f);
-
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.9f;
-        sun.Transform.Rotation = Rotations.Euler(35f, -30f, 0f);
+        TestSceneLooks.Sky();
 
         var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
         var drawing = new GameObject("drawing controller").AddComponent<DrawingManager>();
         drawing.lineDrawingExtrusion = board;
         var rig = RacerRig.Build(Track(), new Vector3(0f, 1.2f, 0f), startRace: false,
-            groundMaterial: new Material("track") { Color = new Color(0.42f, 0.72f, 0.36f) }, drawing: drawing);
+            groundMaterial: new Material("track") { Color = TestSceneLooks.Grass }, drawing: drawing);
         rig.Race.lineDrawingExtrusion = board;
         var wall = new GameObject("wall") { Layer = Layers.Ground };
         wall.Transform.Position = new Vector3(WallX, WallSize.Y / 2f, 0f);
         wall.AddComponent<BoxCollider>().Size = WallSize;
-        wall.AddComponent<MeshFilter>().SharedMesh = Box(WallSize);
+        wall.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Box(WallSize);
         wall.AddComponent<MeshRenderer>().SharedMaterial = new Material("wall") { Color = new Color(0.55f, 0.4f, 0.3f) };
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>().FieldOfView = 50f;
-        cam.Transform.Position = rig.Player.transform.Position + CameraOffset;
-        cam.Transform.Rotation = Rotations.Euler(20f, 0f, 0f);
-        var follow = cam.AddComponent<SmoothFollow>();
-        follow.Target = rig.Player.transform;
-        follow.Offset = CameraOffset;
-        follow.PositionSpeed = 4f;
+        TestSceneLooks.FollowCamera(rig.Player.transform, CameraOffset, pitch: 20f);
 
         var helper = board.GameObject.AddComponent<StrokeHelper>();
         helper.board = board;
@@ -61,36 +45,6 @@ public static class RacerTestScene
     // Too high for a wheel to climb: a racer stuck there loses the touching part of its limbs.
     private static readonly Vector3 WallSize = new(0.6f, 2.6f, 4f);
 
-    private static Mesh Box(Vector3 size)
-    {
-        var h = size / 2f;
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var triangles = new List<int>();
-        void Face(Vector3 n, Vector3 u, Vector3 v)
-        {
-            int a = vertices.Count;
-            var c = n * h;
-            foreach (var (su, sv) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-            {
-                vertices.Add(c + su * u * h + sv * v * h);
-                normals.Add(n);
-            }
-            triangles.AddRange([a, a + 2, a + 1, a, a + 3, a + 2]);
-        }
-        Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
-        Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
-        Face(Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
-        Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        var mesh = new Mesh("box");
-        mesh.SetVertices(vertices.ToArray());
-        mesh.Normals = normals.ToArray();
-        mesh.Triangles = triangles.ToArray();
-        return mesh;
-    }
-
     /// <summary>Flat start, a ramp up and down, a row of bumps, flat again, then the wall.</summary>
     public static (Vector3[] Vertices, int[] Triangles) Track()
     {
@@ -103,16 +57,7 @@ public static class RacerTestScene
             < 60f => 0.25f * MathF.Sin((x - 42f) * 1.2f) + 0.25f,
             _ => 0f,
         };
-        var vertices = new List<Vector3>();
-        var triangles = new List<int>();
-        for (float x = -10f; x <= 120f; x += 0.5f)
-        {
-            int a = vertices.Count;
-            vertices.Add(new Vector3(x, Height(x), -2f));
-            vertices.Add(new Vector3(x, Height(x), 2f));
-            if (a > 0) triangles.AddRange([a - 2, a - 1, a, a - 1, a + 1, a]);
-        }
-        return (vertices.ToArray(), triangles.ToArray());
+        return RacerRig.Strip(-10f, 120f, 0.5f, -2f, 2f, Height);
     }
 
     /// <summary>Starts the board, hands its strokes to the racer, and draws for a player who has not drawn yet.</summary>

@@ -65,9 +65,9 @@ public static class TrackTestScene
         starter.racer = racer;
         starter.levelNumber = levelNumber;
 
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>().FieldOfView = 50f;
-        cam.AddComponent<TrackTestCamera>().level = level;
+        var camera = TestSceneLooks.MainCamera();
+        camera.FieldOfView = 50f;
+        camera.GameObject.AddComponent<TrackTestCamera>().level = level;
         return level;
     }
 

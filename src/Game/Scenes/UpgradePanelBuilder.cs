@@ -38,12 +38,9 @@ public static class UpgradePanelBuilder
         // Asleep while it is put together: the manager keeps itself only once it sees its buttons.
         var root = new GameObject(ObjectName, ui: true);
         root.SetActive(false);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 20;
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        var canvas = InterfaceWidgets.ScreenCanvas(root, 20);
 
-        var group = Child("Buttons", root.RectTransform!, new Vector2(0.5f, 0.16f), new Vector2(0.5f, 0.16f));
+        var group = InterfaceWidgets.Span("Buttons", root.RectTransform!, new Vector2(0.5f, 0.16f), new Vector2(0.5f, 0.16f));
         group.SizeDelta = new Vector2(ButtonSpacing * s_rows.Length, ButtonSize.Y);
         var cg = group.GameObject.AddComponent<CanvasGroup>();
 
@@ -78,7 +75,7 @@ public static class UpgradePanelBuilder
 
     private static UpgradeButton BuildButton(Row row, RectTransform parent, float x)
     {
-        var rt = Child(row.Title + " upgrade", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        var rt = InterfaceWidgets.Span(row.Title + " upgrade", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         rt.SizeDelta = ButtonSize;
         rt.AnchoredPosition = new Vector2(x, 0f);
         var face = rt.GameObject.AddComponent<Image>();
@@ -86,22 +83,22 @@ public static class UpgradePanelBuilder
         rt.GameObject.AddComponent<Button>().Transition = SelectableTransition.None;
         var cg = rt.GameObject.AddComponent<CanvasGroup>();
 
-        var badgeRt = Child("Badge", rt, new Vector2(0.08f, 0.62f), new Vector2(0.92f, 0.94f));
+        var badgeRt = InterfaceWidgets.Span("Badge", rt, new Vector2(0.08f, 0.62f), new Vector2(0.92f, 0.94f));
         var badge = badgeRt.GameObject.AddComponent<Image>();
-        Label(Child("Title", badgeRt, Vector2.Zero, Vector2.One), row.Title, 48, Color.White);
+        InterfaceWidgets.PlainLabel(InterfaceWidgets.Fill("Title", badgeRt), row.Title, 48, Color.White);
 
         var hand = BuildHand(rt);
-        var levelRt = Child("Level", rt, new Vector2(0f, 0.4f), new Vector2(1f, 0.6f));
-        var level = Label(levelRt, "", 44, new Color(0.2f, 0.2f, 0.25f));
-        var priceRt = Child("Price", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
-        var price = Label(priceRt, "", 64, new Color(0.15f, 0.15f, 0.2f));
-        var rvRt = Child("Video", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
-        Label(rvRt, "FREE", 60, new Color(0.56f, 0.27f, 0.84f));
+        var levelRt = InterfaceWidgets.Span("Level", rt, new Vector2(0f, 0.4f), new Vector2(1f, 0.6f));
+        var level = InterfaceWidgets.PlainLabel(levelRt, "", 44, new Color(0.2f, 0.2f, 0.25f));
+        var priceRt = InterfaceWidgets.Span("Price", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
+        var price = InterfaceWidgets.PlainLabel(priceRt, "", 64, new Color(0.15f, 0.15f, 0.2f));
+        var rvRt = InterfaceWidgets.Span("Video", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
+        InterfaceWidgets.PlainLabel(rvRt, "FREE", 60, new Color(0.56f, 0.27f, 0.84f));
         rvRt.GameObject.SetActive(false);
 
-        var soonRt = Child("Soon", rt, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.55f));
+        var soonRt = InterfaceWidgets.Span("Soon", rt, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.55f));
         soonRt.GameObject.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.8f);
-        Label(Child("Label", soonRt, Vector2.Zero, Vector2.One), "SOON", 48, Color.White);
+        InterfaceWidgets.PlainLabel(InterfaceWidgets.Fill("Label", soonRt), "SOON", 48, Color.White);
         soonRt.GameObject.SetActive(false);
 
         var button = row.Add(rt.GameObject);
@@ -128,12 +125,12 @@ public static class UpgradePanelBuilder
     // A round marker that taps at the button's lower right corner.
     private static ButtonUpgradeTuto BuildHand(RectTransform button)
     {
-        var rt = Child("Hand", button, new Vector2(0.84f, 0.06f), new Vector2(0.84f, 0.06f));
+        var rt = InterfaceWidgets.Span("Hand", button, new Vector2(0.84f, 0.06f), new Vector2(0.84f, 0.06f));
         rt.SizeDelta = new Vector2(110f, 110f);
-        var dot = Child("Dot", rt, Vector2.Zero, Vector2.One).GameObject.AddComponent<Image>();
+        var dot = InterfaceWidgets.Fill("Dot", rt).GameObject.AddComponent<Image>();
         dot.Color = new Color(1f, 0.85f, 0.3f);
         dot.RaycastTarget = false;
-        Label(Child("Label", rt, Vector2.Zero, Vector2.One), "TAP", 34, new Color(0.3f, 0.2f, 0f));
+        InterfaceWidgets.PlainLabel(InterfaceWidgets.Fill("Label", rt), "TAP", 34, new Color(0.3f, 0.2f, 0f));
         var animator = rt.GameObject.AddComponent<UIAnimator>();
         animator.UseUnscaledTime = true;
         var clip = new AnimatorClip("tap", 0.8f) { Loop = true };
@@ -161,27 +158,5 @@ public static class UpgradePanelBuilder
         var l = on.AddComponent<KvGameEventListenerString>();
         l.gameEvent = e;
         l.Action.AddListener(call);
-    }
-
-    private static RectTransform Child(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rt = new GameObject(name, ui: true).RectTransform!;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
-        return rt;
-    }
-
-    private static Text Label(RectTransform rt, string value, float size, Color color)
-    {
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
     }
 }

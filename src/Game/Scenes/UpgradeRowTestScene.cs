@@ -23,9 +23,9 @@ public static class UpgradeRowTestScene
 
     public static void Build(Scene _)
     {
-        TestSceneLooks.Sky();
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = main.AddComponent<Camera>();
+        TestSceneLooks.Sky(sunPitch: 30f);
+        var camera = TestSceneLooks.MainCamera();
+        var main = camera.GameObject;
         camera.FieldOfView = 40f;
         main.Transform.Position = new Vector3(0.6f, 3.4f, -13f);
         main.Transform.Rotation = Rotations.LookRotation(new Vector3(0.6f, 0.9f, 0f) - main.Transform.Position);

@@ -16,7 +16,7 @@ public class NewItemPopupTests
         var piece = new GameObject("piece") { Layer = Layers.BoxBall };
         piece.Transform.SetParent(go.Transform, false);
         piece.Transform.Position = new Vector3(x, 0.5f, 0f);
-        piece.AddComponent<MeshFilter>().SharedMesh = FinishShapes.Box(Vector3.One);
+        piece.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Box(Vector3.One);
         piece.AddComponent<MeshRenderer>().SharedMaterial = new Material("obstacles") { Color = new Color(0.8f, 0.4f, 0.2f) };
         piece.AddComponent<BoxCollider>().Size = Vector3.One;
         piece.AddComponent<Rigidbody>();

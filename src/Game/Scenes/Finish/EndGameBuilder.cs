@@ -102,7 +102,7 @@ public static class EndGameBuilder
         var black = new Material("arrival black") { Color = new Color(0.1f, 0.1f, 0.1f) };
         for (int row = 0; row < 2; row++)
             for (int k = 0; k < 6; k++)
-                FinishShapes.Piece(go.Transform, "tile", FinishShapes.Box(new Vector3(0.5f, 0.04f, LaneWidth / 6f)), (row + k) % 2 == 0 ? white : black,
+                FinishShapes.Piece(go.Transform, "tile", MeshShapes.Box(new Vector3(0.5f, 0.04f, LaneWidth / 6f)), (row + k) % 2 == 0 ? white : black,
                     new Vector3(0.25f + row * 0.5f, 0.02f, -LaneWidth / 2f + (k + 0.5f) * LaneWidth / 6f));
         return go;
     }
@@ -241,13 +241,13 @@ public static class EndGameBuilder
         var box = new GameObject("CHEST BOX") { Layer = Layers.Ground };
         box.Transform.SetParent(go.Transform, false);
         box.Transform.LocalPosition = new Vector3(8f, 0f, 0f);
-        FinishShapes.Piece(box.Transform, "body", FinishShapes.Box(new Vector3(2f, 1.2f, 1.6f)), wood, new Vector3(0f, 0.6f, 0f), Layers.Ground);
-        FinishShapes.Piece(box.Transform, "band", FinishShapes.Box(new Vector3(2.05f, 0.2f, 1.65f)), gold, new Vector3(0f, 0.9f, 0f), Layers.Ground);
+        FinishShapes.Piece(box.Transform, "body", MeshShapes.Box(new Vector3(2f, 1.2f, 1.6f)), wood, new Vector3(0f, 0.6f, 0f), Layers.Ground);
+        FinishShapes.Piece(box.Transform, "band", MeshShapes.Box(new Vector3(2.05f, 0.2f, 1.65f)), gold, new Vector3(0f, 0.9f, 0f), Layers.Ground);
         var hinge = new GameObject("lid hinge");
         hinge.Transform.SetParent(box.Transform, false);
         hinge.Transform.LocalPosition = new Vector3(0f, 1.2f, 0.8f);
-        FinishShapes.Piece(hinge.Transform, "lid", FinishShapes.Box(new Vector3(2f, 0.5f, 1.6f)), wood, new Vector3(0f, 0.25f, -0.8f), Layers.Ground);
-        FinishShapes.Piece(hinge.Transform, "lock", FinishShapes.Box(new Vector3(0.3f, 0.35f, 0.1f)), gold, new Vector3(0f, 0.05f, -1.62f), Layers.Ground);
+        FinishShapes.Piece(hinge.Transform, "lid", MeshShapes.Box(new Vector3(2f, 0.5f, 1.6f)), wood, new Vector3(0f, 0.25f, -0.8f), Layers.Ground);
+        FinishShapes.Piece(hinge.Transform, "lock", MeshShapes.Box(new Vector3(0.3f, 0.35f, 0.1f)), gold, new Vector3(0f, 0.05f, -1.62f), Layers.Ground);
         var contact = box.AddComponent<BoxCollider>();
         contact.Center = new Vector3(0f, 0.8f, 0f);
         contact.Size = new Vector3(2f, 1.6f, 1.6f);
@@ -321,7 +321,7 @@ public static class EndGameBuilder
         trophy.Transform.LocalPosition = new Vector3(7f, 0.6f, 0f);
         var gold = new Material("trophy") { Color = KeyTemplates.Gold };
         FinishShapes.Piece(trophy.Transform, "cup", FinishShapes.Cylinder(0.35f, 0.6f), gold, new Vector3(0f, 0.3f, 0f));
-        FinishShapes.Piece(trophy.Transform, "foot", FinishShapes.Box(new Vector3(0.5f, 0.2f, 0.5f)), gold, new Vector3(0f, -0.1f, 0f));
+        FinishShapes.Piece(trophy.Transform, "foot", MeshShapes.Box(new Vector3(0.5f, 0.2f, 0.5f)), gold, new Vector3(0f, -0.1f, 0f));
         var cupCollider = trophy.AddComponent<BoxCollider>();
         cupCollider.Size = new Vector3(0.7f, 1.2f, LaneWidth);
         cupCollider.IsTrigger = true;
@@ -330,8 +330,8 @@ public static class EndGameBuilder
         anim.AddClip(new AnimatorClip(EndGamePodium.TROPHY_TRIGGER, 0.3f));
         podium.Trophy = anim;
 
-        podium.FirstElements.Add(FinishShapes.Piece(go.Transform, "GOLD BANNER", FinishShapes.Box(new Vector3(2f, 1f, 0.1f)), gold, new Vector3(9f, 4f, 2f)));
-        podium.SecondElements.Add(FinishShapes.Piece(go.Transform, "SILVER BANNER", FinishShapes.Box(new Vector3(2f, 1f, 0.1f)), stone, new Vector3(11f, 3.5f, 2f)));
+        podium.FirstElements.Add(FinishShapes.Piece(go.Transform, "GOLD BANNER", MeshShapes.Box(new Vector3(2f, 1f, 0.1f)), gold, new Vector3(9f, 4f, 2f)));
+        podium.SecondElements.Add(FinishShapes.Piece(go.Transform, "SILVER BANNER", MeshShapes.Box(new Vector3(2f, 1f, 0.1f)), stone, new Vector3(11f, 3.5f, 2f)));
         var fx = new GameObject("TOUCH FX");
         fx.Transform.SetParent(trophy.Transform, false);
         var ps = fx.AddComponent<ParticleSystem>();

@@ -3,30 +3,9 @@ using Talvora.Engine;
 
 namespace Movrant.Talvora;
 
-/// <summary>Meshes and pieces of the finish decor, the key and the announcement models: boxes, cylinders and wedges.</summary>
+/// <summary>Meshes and pieces of the finish decor, the key and the announcement models: cylinders and wedges (boxes come from MeshShapes).</summary>
 public static class FinishShapes
 {
-    /// <summary>A box centred on its origin with flat faces (each face its own vertices, so edges stay sharp).</summary>
-    public static Mesh Box(Vector3 size)
-    {
-        var h = size * 0.5f;
-        var v = new List<Vector3>();
-        var t = new List<int>();
-        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-        {
-            int i = v.Count;
-            v.AddRange([a, b, c, d]);
-            t.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
-        }
-        Face(new(-h.X, -h.Y, -h.Z), new(-h.X, h.Y, -h.Z), new(h.X, h.Y, -h.Z), new(h.X, -h.Y, -h.Z));
-        Face(new(h.X, -h.Y, h.Z), new(h.X, h.Y, h.Z), new(-h.X, h.Y, h.Z), new(-h.X, -h.Y, h.Z));
-        Face(new(-h.X, -h.Y, h.Z), new(-h.X, h.Y, h.Z), new(-h.X, h.Y, -h.Z), new(-h.X, -h.Y, -h.Z));
-        Face(new(h.X, -h.Y, -h.Z), new(h.X, h.Y, -h.Z), new(h.X, h.Y, h.Z), new(h.X, -h.Y, h.Z));
-        Face(new(-h.X, h.Y, -h.Z), new(-h.X, h.Y, h.Z), new(h.X, h.Y, h.Z), new(h.X, h.Y, -h.Z));
-        Face(new(-h.X, -h.Y, h.Z), new(-h.X, -h.Y, -h.Z), new(h.X, -h.Y, -h.Z), new(h.X, -h.Y, h.Z));
-        return Finish("box", v, t);
-    }
-
     /// <summary>A ramp along +x: flat bottom, rising to <paramref name="height"/> at x = <paramref name="length"/>, <paramref name="width"/> across z.</summary>
     public static Mesh Wedge(float length, float height, float width)
     {
@@ -101,7 +80,7 @@ public static class FinishShapes
     /// <summary>A box piece with a box collider of the same size.</summary>
     public static GameObject SolidBox(Transform parent, string name, Vector3 size, Material material, Vector3 localPosition, int layer = Layers.Ground)
     {
-        var go = Piece(parent, name, Box(size), material, localPosition, layer);
+        var go = Piece(parent, name, MeshShapes.Box(size), material, localPosition, layer);
         go.AddComponent<BoxCollider>().Size = size;
         return go;
     }

@@ -26,9 +26,9 @@ public static class KeyTemplates
         model.Transform.SetParent(go.Transform, false);
         var gold = new Material("key") { Color = Gold };
         FinishShapes.Piece(model.Transform, "bow", FinishShapes.Cylinder(0.38f, 0.14f), gold, new Vector3(0f, 0.45f, 0f)).Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
-        FinishShapes.Piece(model.Transform, "shaft", FinishShapes.Box(new Vector3(0.16f, 0.9f, 0.14f)), gold, new Vector3(0f, -0.25f, 0f));
-        FinishShapes.Piece(model.Transform, "bit 1", FinishShapes.Box(new Vector3(0.26f, 0.12f, 0.14f)), gold, new Vector3(0.18f, -0.55f, 0f));
-        FinishShapes.Piece(model.Transform, "bit 2", FinishShapes.Box(new Vector3(0.2f, 0.12f, 0.14f)), gold, new Vector3(0.15f, -0.33f, 0f));
+        FinishShapes.Piece(model.Transform, "shaft", MeshShapes.Box(new Vector3(0.16f, 0.9f, 0.14f)), gold, new Vector3(0f, -0.25f, 0f));
+        FinishShapes.Piece(model.Transform, "bit 1", MeshShapes.Box(new Vector3(0.26f, 0.12f, 0.14f)), gold, new Vector3(0.18f, -0.55f, 0f));
+        FinishShapes.Piece(model.Transform, "bit 2", MeshShapes.Box(new Vector3(0.2f, 0.12f, 0.14f)), gold, new Vector3(0.15f, -0.33f, 0f));
 
         var burst = new GameObject("key burst");
         burst.Transform.SetParent(go.Transform, false);

@@ -28,15 +28,15 @@ public static class StadiumBuilder
 
         var standMaterial = new Material("stand") { Color = new Color(0.32f, 0.36f, 0.5f) };
         var seatMaterial = new Material("seats") { Color = new Color(0.22f, 0.26f, 0.38f) };
-        var bodyMesh = FinishShapes.Box(new Vector3(0.55f, 0.8f, 0.4f));
-        var headMesh = FinishShapes.Box(new Vector3(0.4f, 0.4f, 0.4f));
+        var bodyMesh = MeshShapes.Box(new Vector3(0.55f, 0.8f, 0.4f));
+        var headMesh = MeshShapes.Box(new Vector3(0.4f, 0.4f, 0.4f));
         var skin = new Material("crowd head") { Color = new Color(1f, 0.82f, 0.66f) };
         var crowdMaterial = new Material("crowd") { Color = Color.White };
         var groups = new[] { stadium._anim1People, stadium._anim2People, stadium._anim3People };
         for (int tier = 0; tier < 3; tier++)
         {
             float z = 5f + tier * 2.2f, y = -0.5f + tier * 1.6f;
-            FinishShapes.Piece(t, "STAND " + (tier + 1), FinishShapes.Box(new Vector3(StadiumLength, 1.6f + tier * 1.6f, 2.2f)), tier % 2 == 0 ? standMaterial : seatMaterial,
+            FinishShapes.Piece(t, "STAND " + (tier + 1), MeshShapes.Box(new Vector3(StadiumLength, 1.6f + tier * 1.6f, 2.2f)), tier % 2 == 0 ? standMaterial : seatMaterial,
                 new Vector3(StadiumLength / 2f - 2f, (y - 0.8f) / 2f + 0.3f, z));
             for (int i = 0; i < PeoplePerTier; i++)
             {
@@ -53,7 +53,7 @@ public static class StadiumBuilder
             }
         }
 
-        var front = FinishShapes.Piece(t, "FAR STAND", FinishShapes.Box(new Vector3(StadiumLength, 6f, 2f)), standMaterial, new Vector3(StadiumLength / 2f - 2f, 2f, 12.5f));
+        var front = FinishShapes.Piece(t, "FAR STAND", MeshShapes.Box(new Vector3(StadiumLength, 6f, 2f)), standMaterial, new Vector3(StadiumLength / 2f - 2f, 2f, 12.5f));
         stadium.ToDisableInSingleLane.Add(front);
 
         // The confetti is an effect old devices go without.

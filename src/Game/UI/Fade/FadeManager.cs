@@ -77,44 +77,42 @@ public class FadeManager : Component
     /// <summary>Covers the screen: the cover takes the fade-in colour and swallows touches; it stays up.</summary>
     public void ForcedAnimIn(Color color, float forcedDuration, float forcedDelay, Action? onCompleted)
     {
-        if (canvasHidder is null || forcedDuration <= 0f)
-        {
-            SwitchOff();
-            onCompleted?.Invoke();
-            if (canvasHidder is not null) canvasHidder.GameObject.SetActive(false);
-            return;
-        }
-        canvasHidder.GameObject.SetActive(true);
-        StopCover();
-        if (canvasImageHidder is not null) canvasImageHidder.Color = colorIn?.value ?? Color.Black;
-        SUtil.EnableCG(canvasHidder, 0f, true, true);
-        var cg = canvasHidder;
-        Tween.To(() => cg.Alpha, a => cg.Alpha = a, 1f, forcedDuration).SetDelay(forcedDelay).SetEase(Ease.Linear)
-            .SetUpdate(TweenUpdate.Unscaled).SetTarget(cg).OnComplete(onCompleted);
+        StartFade(colorIn?.value ?? Color.Black, 0f, 1f, forcedDuration, forcedDelay, onCompleted)?.OnComplete(onCompleted);
     }
 
     /// <summary>Uncovers the screen from full opacity, then hides the cover.</summary>
     public void ForcedAnimOut(Color color, float forcedDuration, float forcedDelay, Action? onCompleted)
     {
-        if (canvasHidder is null || forcedDuration <= 0f)
+        var cg = canvasHidder;
+        StartFade(colorOut?.value ?? Color.Black, 1f, 0f, forcedDuration, forcedDelay, onCompleted)?.OnComplete(() =>
+        {
+            SUtil.DisableCG(cg!);
+            onCompleted?.Invoke();
+            cg!.GameObject.SetActive(false);
+        });
+    }
+
+    /// <summary>
+    /// Shows the cover in <paramref name="coverColor"/> at <paramref name="from"/> opacity, swallowing touches, and
+    /// tweens it to <paramref name="to"/> on real time. With no cover or no duration the cover goes at once, the fade
+    /// is reported done and there is no tween (null).
+    /// </summary>
+    private Tweener<float>? StartFade(Color coverColor, float from, float to, float duration, float delay, Action? onCompleted)
+    {
+        if (canvasHidder is null || duration <= 0f)
         {
             SwitchOff();
             onCompleted?.Invoke();
             if (canvasHidder is not null) canvasHidder.GameObject.SetActive(false);
-            return;
+            return null;
         }
         canvasHidder.GameObject.SetActive(true);
         StopCover();
-        if (canvasImageHidder is not null) canvasImageHidder.Color = colorOut?.value ?? Color.Black;
-        SUtil.EnableCG(canvasHidder, 1f, true, true);
+        if (canvasImageHidder is not null) canvasImageHidder.Color = coverColor;
+        SUtil.EnableCG(canvasHidder, from, true, true);
         var cg = canvasHidder;
-        Tween.To(() => cg.Alpha, a => cg.Alpha = a, 0f, forcedDuration).SetDelay(forcedDelay).SetEase(Ease.Linear)
-            .SetUpdate(TweenUpdate.Unscaled).SetTarget(cg).OnComplete(() =>
-            {
-                SUtil.DisableCG(cg);
-                onCompleted?.Invoke();
-                cg.GameObject.SetActive(false);
-            });
+        return Tween.To(() => cg.Alpha, a => cg.Alpha = a, to, duration).SetDelay(delay).SetEase(Ease.Linear)
+            .SetUpdate(TweenUpdate.Unscaled).SetTarget(cg);
     }
 
     private void StopCover()

@@ -21,6 +21,29 @@ public class TreadmillTests
     }
 }
 
+public class TreadmillPushTests
+{
+    [Fact]
+    public void Each_of_several_opponents_on_a_belt_is_pushed_itself_and_not_the_directors_single_opponent()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "treadmill", at = [4f, 0f], to = [24f, 0f], speed = 2f });
+        var bystander = PieceFixture.Body(PieceFixture.P(50f, 5f), isPlayer: false);
+        bystander.rigidBody.IsKinematic = true;
+        f.Rig.Race.opponent = bystander;
+        var a = PieceFixture.Body(PieceFixture.P(8f, 0.6f), isPlayer: false);
+        var b = PieceFixture.Body(PieceFixture.P(16f, 0.6f), isPlayer: false);
+        var pushed = new HashSet<PlayerBase>();
+        for (int i = 0; i < 120 && pushed.Count < 2; i++)
+        {
+            f.Host.Step(1);
+            foreach (var r in new[] { a, b, bystander }) if (r.addedVelocity.X > 0f) pushed.Add(r);
+        }
+        Assert.Contains(a, pushed);
+        Assert.Contains(b, pushed);
+        Assert.DoesNotContain(bystander, pushed);
+    }
+}
+
 public class TreadmillLayoutTests
 {
     /// <summary>A straight path of <paramref name="length"/> along x, its two nodes <paramref name="spread"/> apart in z too (the seed of the random order).</summary>
