@@ -179,15 +179,8 @@ internal static class HudViews
 
     public static UITutoContainer? Hint(RectTransform parent, GlobalBool useButtonToStart)
     {
-        var rt = Box("Start Hint", parent, new Vector2(0f, -260f), new Vector2(900f, 150f));
-        rt.GameObject.SetActive(false);
-        var hint = rt.GameObject.AddComponent<UITutoContainer>();
-        hint.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
-        hint.imageBack = Picture(Box("Back", rt, Vector2.Zero, new Vector2(900f, 150f)), null, Color.Clear);
-        Plate(hint.imageBack.GameObject.RectTransform!, Dark, 60f);
-        hint.text = Label(Box("Words", rt, Vector2.Zero, new Vector2(820f, 110f)), "", 66, Color.White);
+        var hint = HintPlate("Start Hint", parent, -260f, 66);
         hint.useButtonToStart = useButtonToStart;
-        hint.showTuto = HudBuilder.Switch("showTuto", true);
         var texts = SceneData.Find<GlobalListString>("tutoTexts") ?? ConfigAsset.CreateInstance<GlobalListString>("tutoTexts");
         if (texts.value.Count == 0) texts.value.AddRange(HudBuilder.StartHints);
         hint.tutoTexts = texts;
@@ -198,15 +191,21 @@ internal static class HudViews
     public static UITutoContainer GameOverReason(UIPanelGameOver panel)
     {
         var parent = panel.panelParent as RectTransform ?? panel.GameObject.RectTransform!;
-        var rt = Box("Game Over Reason", parent, new Vector2(0f, -200f), new Vector2(900f, 150f));
+        return HintPlate("Game Over Reason", parent, -200f, 60);
+    }
+
+    /// <summary>A hidden dark rounded plate at height <paramref name="y"/> with one line of words, shown and hidden as a hint.</summary>
+    private static UITutoContainer HintPlate(string name, RectTransform parent, float y, float textSize)
+    {
+        var rt = Box(name, parent, new Vector2(0f, y), new Vector2(900f, 150f));
         rt.GameObject.SetActive(false);
-        var reason = rt.GameObject.AddComponent<UITutoContainer>();
-        reason.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
-        reason.imageBack = Picture(Box("Back", rt, Vector2.Zero, new Vector2(900f, 150f)), null, Color.Clear);
-        Plate(reason.imageBack.GameObject.RectTransform!, Dark, 60f);
-        reason.text = Label(Box("Words", rt, Vector2.Zero, new Vector2(820f, 110f)), "", 60, Color.White);
-        reason.showTuto = HudBuilder.Switch("showTuto", true);
-        return reason;
+        var hint = rt.GameObject.AddComponent<UITutoContainer>();
+        hint.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        hint.imageBack = Picture(Box("Back", rt, Vector2.Zero, new Vector2(900f, 150f)), null, Color.Clear);
+        Plate(hint.imageBack.GameObject.RectTransform!, Dark, 60f);
+        hint.text = Label(Box("Words", rt, Vector2.Zero, new Vector2(820f, 110f)), "", textSize, Color.White);
+        hint.showTuto = HudBuilder.Switch("showTuto", true);
+        return hint;
     }
 
     public static UiGridStepToBonus Strip(RectTransform parent, int cells = 5)

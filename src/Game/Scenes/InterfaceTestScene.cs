@@ -30,6 +30,8 @@ public static class InterfaceTestScene
 
     private static void Build(string name)
     {
+        // The catalogue checks its levels against the portion templates when it initialises.
+        if (!EngineHost.Current.Templates.Contains(TrackTemplates.CoinTemplate)) TrackTemplates.Register();
         foreach (var s in Assets.LoadAll<SOSSingletonBase>()) s.INIT();
         KvLocalizationManager.CheckIfEnglishOrChineseOrJapanese();
 

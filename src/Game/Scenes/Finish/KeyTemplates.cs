@@ -92,10 +92,15 @@ public static class KeyTemplates
 
         var popUp = root.AddComponent<KeyPopUp>();
         popUp.m_KeyContainer = container.Transform;
-        popUp.m_KeyTemplate = EngineHost.Current.World.BuildTemplate(IconTemplate);
+        // One icon template per run: every race scene's row copies the same one.
+        var templates = EngineHost.Current.Templates;
+        if (!templates.Contains(IconTemplateName)) templates.Register(IconTemplateName, () => IconTemplate().GameObject);
+        popUp.m_KeyTemplate = templates.Get(IconTemplateName)!.GetComponent<KeyIcon>();
         root.SetActive(true);
         return popUp;
     }
+
+    private const string IconTemplateName = "Key Row Icon";
 
     private static KeyIcon IconTemplate()
     {
