@@ -48,7 +48,10 @@ public static partial class PieceBuilder
     public static GameObject Water(LevelPortion portion, string name, PortionContent.Block w)
     {
         const float Unit = 0.25f;
-        float width = w.size[0], height = w.size[1];
+        float width = w.size.Length > 0 ? w.size[0] : 0f, height = w.size.Length > 1 ? w.size[1] : 0f;
+        // The surface bobs by scaling y to y - 10 / y: below a scale of about 3.2 that turns the water inside out.
+        if (!(height / Unit > MathF.Sqrt(10f) * 1.25f) || !(width > 0f))
+            throw new LevelContentException($"portion '{portion.NAME}': the water '{name}' must be at least {MathF.Sqrt(10f) * 1.25f * Unit:0.##} deep and have a width (it is {width} x {height})");
         var root = TrackShapes.Empty(name, portion.transform, TrackShapes.V(w.at) - new Vector3(0f, height * 0.5f, 0f), Layers.WATER);
         // Local height 1 / Unit per unit of water: the surface bobs by 10 / scale, a few hundredths of its depth.
         root.Transform.LocalScale = new Vector3(1f, height / Unit, 1f);

@@ -46,6 +46,17 @@ public class HazardTests
         Assert.Equal(0f, racer.addedVelocity.X);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void Water_too_shallow_to_bob_is_refused_naming_its_portion(float depth)
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "props", at = [28f, 0f], count = 1 });
+        var block = new PortionContent.Block { at = [10f, 0.3f], size = [12f, depth], key = "water" };
+        var e = Assert.Throws<LevelContentException>(() => PieceBuilder.Water(f.Portion, "SHALLOW", block));
+        Assert.Contains("PROPS_TEST", e.Message);
+    }
+
     [Fact]
     public void Water_with_no_slow_down_leaves_a_quarter_of_the_limb_length_ratio_as_the_drive_factor()
     {
