@@ -242,7 +242,8 @@ internal static class HudViews
 
     public static (UIButtonStart, Button) StartButton(RectTransform parent, GlobalBool useButtonToStart)
     {
-        var holder = Box("Start Button Container", parent, new Vector2(0f, 420f), new Vector2(700f, 220f), new Vector2(0.5f, 0f));
+        // Above the row of upgrade buttons, which stands along the bottom from level 2.
+        var holder = Box("Start Button Container", parent, new Vector2(0f, 600f), new Vector2(700f, 220f), new Vector2(0.5f, 0f));
         holder.GameObject.AddComponent<UIButtonStartContainer>().isShowingUpgradeHandTuto = HandFlag();
         var start = holder.GameObject.AddComponent<UIButtonStart>();
         var (rt, button, rim, face, _) = RoundedButton("Button Start", holder, Vector2.Zero, new Vector2(620f, 190f),
