@@ -49,11 +49,13 @@ public partial class Opponent
         if (frame % 20 == 0 && MathF.Truncate(transform.LocalPosition.Z * 100f) != 0f)
             transform.LocalPosition = transform.LocalPosition with { Z = 0f };
 
-        float m = Drive(dt);
-        OnboardingHold(ref m);
+        // What boosts or water multiplied in since the last step stays on top of the rubber band's factor.
+        float pushed = speedRatioMultiplier;
+        driveFactor = Drive(dt);
+        OnboardingHold(ref driveFactor);
 
         addedVelocity += new Vector3(veloX, 0f, 0f);
-        speedRatioMultiplier = m;
+        speedRatioMultiplier = pushed * driveFactor;
         base.DoUpdate(true);
 
         CountStall(frame);
@@ -79,10 +81,10 @@ public partial class Opponent
 
     private static float L(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
-    // The rubber band: returns the motor factor for this step (the body has it back at 1 here).
+    // The rubber band: eases the carried motor factor towards this step's aim and returns it.
     private float Drive(float dt)
     {
-        float m = speedRatioMultiplier;
+        float m = driveFactor;
         int c = totalLoseCount?.value ?? 0;
         if (doTeleport && Time.TimeSinceLevelLoad > waitBeforeTeleport && !rigidBody.IsKinematic)
         {

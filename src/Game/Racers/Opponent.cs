@@ -62,6 +62,9 @@ public partial class Opponent : PlayerBase
     [NonCopied] public bool doSpeedUp, doSlowDown, doTeleport, doSlowDownBeforeTheEnd;
     [NonCopied] public float veloX;
     [NonCopied] public int speedRatioIndex;
+    // The rubber band's motor factor, carried from step to step: the body puts its own factor back to 1
+    // after every drive, so the easing towards the speed lists' factor has to live here to add up.
+    [NonCopied] public float driveFactor = 1f;
     [NonCopied] public float waitBeforeTeleport;
     [NonCopied] public Tween? teleportTween;
     [NonCopied] public Vector3 velocityBeforeTeleport;

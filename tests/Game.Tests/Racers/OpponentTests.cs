@@ -180,6 +180,31 @@ public class OpponentTests
         Assert.Equal(Math.Min(Math.Abs(count), 7), race.Opponent.speedRatioIndex);
     }
 
+    /// <summary>The distance the opponent covers on the flat in eight seconds with the player beside it (no rubber band).</summary>
+    private static float FlatDistance(int loseCount)
+    {
+        using var race = Running();
+        var o = race.Opponent;
+        o.totalLoseCount!.value = loseCount;
+        // One limb for the whole run: a regrowing limb hops the racer along whatever its motor does.
+        Array.Fill(o.randomTimerList, 1000f);
+        o.nextTimer = float.MaxValue;
+        o.nbFramesToWait = int.MaxValue;
+        float x = o.transform.Position.X;
+        KeepPlayerAt(race, 0f, 8.0);
+        return race.Opponent.transform.Position.X - x;
+    }
+
+    [Fact]
+    public void The_more_races_lost_in_a_row_the_less_ground_the_opponent_covers()
+    {
+        int[] losses = [0, 3, 6];
+        var distances = losses.Select(FlatDistance).ToArray();
+        string seen = string.Join(", ", losses.Zip(distances, (c, d) => $"{c} losses: {d:0.0}"));
+        for (int i = 1; i < losses.Length; i++)
+            Assert.True(distances[i] < 0.9f * distances[i - 1], $"each step of losses should cost the opponent ground: {seen}");
+    }
+
     [Fact]
     public void Empty_speed_lists_drive_at_the_plain_factor()
     {
