@@ -51,11 +51,11 @@ public partial class Opponent
 
         // What boosts or water multiplied in since the last step stays on top of the rubber band's factor.
         float pushed = speedRatioMultiplier;
-        driveFactor = Drive(dt);
-        OnboardingHold(ref driveFactor);
+        float m = Drive(dt);
+        OnboardingHold(ref m);
 
         addedVelocity += new Vector3(veloX, 0f, 0f);
-        speedRatioMultiplier = pushed * driveFactor;
+        speedRatioMultiplier = pushed * m;
         base.DoUpdate(true);
 
         CountStall(frame);
@@ -81,7 +81,9 @@ public partial class Opponent
 
     private static float L(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
-    // The rubber band: eases the carried motor factor towards this step's aim and returns it.
+    // The rubber band: returns the motor factor of this step. The catch-up, the teleport and the lose
+    // counter's easing carry on from step to step; a leading opponent only eases off for the step, so it
+    // never stops dead in front of a player who does not move (while slowed it changes no limbs).
     private float Drive(float dt)
     {
         float m = driveFactor;
@@ -90,23 +92,23 @@ public partial class Opponent
         {
             veloX = L(veloX, 0f, dt / speedGoBackToNormal);
             TryTeleport();
-            return L(m, 1f, dt / speedGoBackToNormal);
+            return driveFactor = L(m, 1f, dt / speedGoBackToNormal);
         }
         if (doSpeedUp)
         {
             float u = upgrade_speedValue?.value ?? 0f;
             veloX = L(veloX, (4f - 0.1f * c) * (1f + u) - rigidBody.Velocity.X, dt / speedSpeedUp);
             addedVelocityLimits += new Vector3(0f, 1f, 8f);
-            return L(m, 1.5f, dt / speedSpeedUp);
+            return driveFactor = L(m, 1.5f, dt / speedSpeedUp);
         }
         veloX = L(veloX, 0f, dt / speedGoBackToNormal);
         if (doSlowDown) return L(m, 0f, dt / speedSlowDown);
 
         var list = (c < 0 ? speedRatioWinList : speedRatioLoseList)?.value;
-        if (list is not { Count: > 0 }) return L(m, slowDownFactor, dt / speedGoBackToNormal);
+        if (list is not { Count: > 0 }) return driveFactor = L(m, slowDownFactor, dt / speedGoBackToNormal);
         int size = Math.Abs(c);
         speedRatioIndex = Math.Clamp(size, 0, list.Count - 1);
-        m = L(m, list[speedRatioIndex] * slowDownFactor, dt / speedGoBackToNormal);
+        m = driveFactor = L(m, list[speedRatioIndex] * slowDownFactor, dt / speedGoBackToNormal);
         // Past the end of the list the counter comes back to its last entry, for the race director too.
         if (size > list.Count - 1 && totalLoseCount is not null) totalLoseCount.value = Math.Sign(c) * (list.Count - 1);
         return m;
