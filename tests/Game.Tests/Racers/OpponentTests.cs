@@ -186,10 +186,12 @@ public class OpponentTests
         using var race = Running();
         var o = race.Opponent;
         o.totalLoseCount!.value = loseCount;
-        // One limb for the whole run: a regrowing limb hops the racer along whatever its motor does.
+        // One round limb for the whole run: a regrowing limb hops the racer along whatever its motor does.
         Array.Fill(o.randomTimerList, 1000f);
         o.nextTimer = float.MaxValue;
         o.nbFramesToWait = int.MaxValue;
+        o.CreateNewArms(RacerRig.DrawnLimb(race.R.Templates, RacerRig.Circle(0.6f)));
+        race.H.Host.StepSeconds(1.0);
         float x = o.transform.Position.X;
         KeepPlayerAt(race, 0f, 8.0);
         return race.Opponent.transform.Position.X - x;
