@@ -7,7 +7,8 @@ using Talvora.Engine;
 
 namespace Movrant.Talvora.Tests.Hud;
 
-public class SignTests
+/// <summary>The HUD in the shipped race scene, booted and driven as a player drives it.</summary>
+public class RaceHudTests
 {
     /// <summary>
     /// Level 2 of the shipped game on a short level whose middle portion (a wall) carries a sign, against
@@ -57,5 +58,25 @@ public class SignTests
         Assert.Equal(playerWins, race.Completed[0].Success);
         Assert.Equal(playerWins ? [] : [""], race.GameOvers);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void After_an_upgrade_is_bought_before_the_race_the_start_button_comes_back_and_starts_it()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var first = race.Boot();
+        CurrentLevel.instance!.currentLevel = 2;
+        race.NextLevel();
+        var gm = race.WaitForNewRace(first);
+        Movrant.Talvora.Tests.Upgrades.UpgradeRow.Coins.SetValue(60); // one purchase of 50 leaves too few for the hand to come back
+        var start = EngineObject.FindObjectOfType<UIButtonStart>()!;
+        var upgrades = EngineObject.FindObjectOfType<UpgradeManager>()!;
+
+        upgrades.buttons[0].OnClicked();
+        h.Host.StepSeconds(4);
+        Assert.True(start.container!.ActiveSelf, "the start button never came back after the upgrade");
+        race.PressStart();
+        Assert.True(gm.gameHasStarted);
     }
 }
