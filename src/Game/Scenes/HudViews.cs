@@ -215,7 +215,8 @@ internal static class HudViews
         strip.GRID_GO = rt.GameObject;
         var bar = Box("Cells", rt, new Vector2(0f, -60f), new Vector2(700f, 120f));
         strip.containerBar = rt;
-        strip.totalSteps = SceneData.Find<GlobalInt>("totalSteps") ?? DefaultPeriod(cells);
+        strip.totalSteps = BonusPeriod(SceneData.Find<GlobalInt>("totalSteps") ?? DefaultPeriod(cells),
+            SceneData.Find<LevelManagerInterface>("LevelManager") ?? LevelManagerInterface.instance);
         strip.currentStep = SceneData.Find<GlobalInt>("currentStepToBonus") ?? ConfigAsset.CreateInstance<GlobalInt>("currentStepToBonus");
         strip.textCurrentLevel = Label(Box("Level", rt, new Vector2(0f, 70f), new Vector2(600f, 100f)), "", 80, Color.White);
         for (int i = 0; i < cells; i++)
@@ -231,6 +232,29 @@ internal static class HudViews
             strip.list.Add(cell);
         }
         return strip;
+    }
+
+    /// <summary>
+    /// The strip's cycle must be the catalogue's: a strip counting to 6 while every 5th level is the bonus
+    /// shows the bonus cell on the wrong level. A disagreement (or a period of 0) is logged naming both
+    /// assets, and the catalogue's own period is used; with no usable catalogue period the strip keeps its own.
+    /// </summary>
+    public static GlobalInt BonusPeriod(GlobalInt stripSteps, LevelManagerInterface? catalogue)
+    {
+        var frequency = catalogue?.levelBonusFrequency;
+        int period = frequency?.value ?? 0;
+        if (stripSteps.value == period && period > 0) return stripSteps;
+        string catalogueName = catalogue?.Name is { Length: > 0 } n ? n : "LevelManager";
+        string frequencyName = frequency?.Name is { Length: > 0 } f ? f : "levelBonusFrequency";
+        string stripSays = $"HUD: the bonus strip's '{stripSteps.Name}' is {stripSteps.value} but the catalogue '{catalogueName}' ";
+        if (period > 0)
+        {
+            Log.Error(stripSays + $"has a bonus level every {period} levels ('{frequencyName}'); the strip uses the catalogue's period.");
+            return frequency!;
+        }
+        Log.Error(stripSays + $"has no bonus period ('{frequencyName}' is {(frequency is null ? "missing" : period.ToString(System.Globalization.CultureInfo.InvariantCulture))}); "
+            + (stripSteps.value > 0 ? "the strip keeps its own." : "the strip counts its cells."));
+        return stripSteps;
     }
 
     private static GlobalInt DefaultPeriod(int cells)

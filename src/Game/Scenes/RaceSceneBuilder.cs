@@ -47,6 +47,8 @@ public static class RaceSceneBuilder
         var completed = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true);
         var drawing = DrawingStepBuilder.Build(board, gameOver, completed);
         var rig = CameraRigBuilder.Spawn();
+        // The upgrade shot ends with the event that brings the start button back after a purchase.
+        SceneListeners.Listen(rig.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent, required: true), rig.OnUpgradeCompetence);
         var light = BuildLight();
         var startText = BuildStartText(rig);
         var sky = BuildSky(rig);

@@ -77,4 +77,29 @@ public class StarsAndStripTests
         Assert.Equal("LEVEL " + level, strip.textCurrentLevel.Value);
         Assert.Equal(step, strip.currentStep!.value);
     }
+
+    public static TheoryData<int?, int?, int, bool> Periods => new()
+    {
+        // strip's totalSteps, catalogue's bonus period (null: as shipped), period the strip counts, error logged
+        { null, null, 5, false },   // the shipped assets agree
+        { 6, 5, 5, true },
+        { 0, 5, 5, true },
+        { 4, 0, 4, true },
+        { 0, 0, 5, true },          // neither has one: the cells laid out
+    };
+
+    [Theory]
+    [MemberData(nameof(Periods))]
+    public void The_strip_takes_the_catalogues_bonus_period_and_says_when_they_differ(int? stripSteps, int? catalogue, int period, bool error)
+    {
+        using var f = new HudFixture(level: 7, beforeBuild: () =>
+        {
+            if (stripSteps is { } s) Assets.Load<GlobalInt>("totalSteps").value = s;
+            if (catalogue is { } c) Assets.Load<GlobalInt>("levelBonusFrequency").value = c;
+        });
+        Assert.Equal(period, f.Hud.Strip.Period);
+        var said = f.H.Host.Log.Lines.Where(l => l.Level == LogLevel.Error && l.Message.Contains("bonus strip")).ToList();
+        Assert.Equal(error, said.Count == 1);
+        if (error) Assert.Contains(said, l => l.Message.Contains("'totalSteps'") && l.Message.Contains("'LevelManager'"));
+    }
 }

@@ -1,0 +1,82 @@
+using Movrant.Internal;
+using Movrant.Internal.Settings;
+using Movrant.Internal.SOEvent;
+using Movrant.Internal.UI;
+using Movrant.Talvora.Tests.Race;
+using Talvora.Engine;
+
+namespace Movrant.Talvora.Tests.Hud;
+
+/// <summary>The HUD in the shipped race scene, booted and driven as a player drives it.</summary>
+public class RaceHudTests
+{
+    /// <summary>
+    /// Level 2 of the shipped game on a short level whose middle portion (a wall) carries a sign, against
+    /// the shipped opponent: the player's sign halves the game's pace, the opponent's lane has none, and
+    /// the race end brings the pace back to 1 however it ends.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sign_slows_the_game_for_the_player_only_until_the_race_ends(bool playerWins)
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var first = race.Boot();
+        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(["START_01", "WALL_01", "END_01"]);
+        CurrentLevel.instance!.currentLevel = 2;
+        race.NextLevel();
+        var gm = race.WaitForNewRace(first);
+        Assert.NotNull(gm.opponent);
+
+        var sign = Assert.Single(gm.level!.GetComponentsInChildren<PanneauInGame>());
+        Assert.Empty(gm.opponentLevel!.GetComponentsInChildren<PanneauInGame>());
+
+        race.PressStart();
+        race.Draw(RaceDriver.Circle());
+        Assert.True(h.Host.StepUntil(() => gm.raceIsStarted, RaceDriver.Fps * 4), "the countdown never ended");
+        Assert.Equal(1f, Time.TimeScale);
+
+        // The sign carried over the opponent's body: a racer that is not the player passes it by.
+        var home = sign.Transform.Position;
+        for (int i = 0; i < 10; i++)
+        {
+            sign.Transform.Position = gm.opponent!.Transform.Position;
+            h.Step();
+        }
+        Assert.False(sign.isEntered);
+        Assert.Equal(1f, Time.TimeScale);
+        sign.Transform.Position = home;
+
+        Assert.True(h.Host.StepUntil(() => sign.isEntered, RaceDriver.Fps * 60), "the player never reached the sign");
+        Assert.Equal(0.5f, Time.TimeScale);
+
+        // No new stroke: the slow pace would last; the race end ends it. A won level comes from a completed
+        // progress view; the loss from the opponent passing its line first.
+        if (playerWins) HudBuilder.Event<KvGameEvent>(HudBuilder.ProgressionCompletedEvent).Raise();
+        Assert.True(h.Host.StepUntil(() => race.Completed.Count > 0, RaceDriver.Fps * 240), "the race never ended");
+        Assert.Equal(playerWins, race.Completed[0].Success);
+        Assert.Equal(playerWins ? [] : [""], race.GameOvers);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void After_an_upgrade_is_bought_before_the_race_the_start_button_comes_back_and_starts_it()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var first = race.Boot();
+        CurrentLevel.instance!.currentLevel = 2;
+        race.NextLevel();
+        var gm = race.WaitForNewRace(first);
+        Movrant.Talvora.Tests.Upgrades.UpgradeRow.Coins.SetValue(60); // one purchase of 50 leaves too few for the hand to come back
+        var start = EngineObject.FindObjectOfType<UIButtonStart>()!;
+        var upgrades = EngineObject.FindObjectOfType<UpgradeManager>()!;
+
+        upgrades.buttons[0].OnClicked();
+        h.Host.StepSeconds(4);
+        Assert.True(start.container!.ActiveSelf, "the start button never came back after the upgrade");
+        race.PressStart();
+        Assert.True(gm.gameHasStarted);
+    }
+}
