@@ -37,6 +37,8 @@ public partial class PlayerBase
             }
         }
         rigidBody.IsKinematic = false;
+        if (_iceCube.IsAlive()) _iceCube!.Break();
+        _iceCube = null;
         HapticHelper.MediumImpact();
     }
 

@@ -7,8 +7,8 @@ namespace Movrant.Talvora;
 // The rewarded-video freeze as the offer plays out: the race held while the video runs, then the other
 // side frozen (or everybody released). The camera flies to a frozen opponent, which freezes as the
 // camera arrives, and the player goes on when it is back. A race without a camera rig freezes the
-// opponent on the spot and lets the player go on at once, so nobody stays held. (The ice block round a
-// frozen racer comes with the track's ice block.)
+// opponent on the spot and lets the player go on at once, so nobody stays held. A frozen racer sits in
+// an ice block until it thaws.
 public partial class PlayerBase
 {
     /// <summary>The racer of the other side: the first opponent for the player, the player for an opponent.</summary>
@@ -87,6 +87,11 @@ public partial class PlayerBase
         }
         rigidBody.IsKinematic = false;
         rigidBody.Velocity = Vector3.Zero;
+        if (iceCubeTemplate is not null && !_iceCube.IsAlive())
+        {
+            _iceCube = Instantiate(iceCubeTemplate);
+            _iceCube.Show(transform.Position, transform, 4f);
+        }
         HapticHelper.HeavyImpact();
     }
 

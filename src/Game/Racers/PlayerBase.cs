@@ -47,6 +47,8 @@ public partial class PlayerBase : KvComponent
     public float minTimeToWaitBeforeFreezeRV;
     public float currentTimeToWaitBeforeFreezeRV;
     public bool isFrozen;
+    public IceCube? iceCubeTemplate;
+    public IceCube? _iceCube;
     public float freezeDuration;
     public bool otherPlayerHasBeenFrozen;
     public bool freezeEventRaised;

@@ -45,5 +45,6 @@ public sealed record RacerBody(GameObject Root, Rigidbody Body, Transform Model,
         racer.newHandTemplate = hand;
         racer.splineTemplate = spline;
         racer.maxDrawingLineLength = RacerTemplates.DefaultDrawingDiagonal;
+        racer.iceCubeTemplate = IceBlockTemplate.Get();
     }
 }

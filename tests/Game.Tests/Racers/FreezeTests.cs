@@ -74,6 +74,9 @@ public class FreezeTests
         Assert.False(r.Player.waitForFreezeEvent || r.Player.rigidBody.IsKinematic);
         Assert.False(r.Opponent.rigidBody.IsKinematic);
         Assert.False(r.Opponent.arm!.hingeJoint!.UseMotor);
+        var block = r.Opponent._iceCube;
+        Assert.True(block.IsAlive(), "a frozen racer sits in an ice block");
+        Assert.Same(r.Opponent.transform, block!.transform.Parent);
 
         float frozenAt = r.Opponent.transform.Position.X;
         float playerAt = r.Player.transform.Position.X;
@@ -86,6 +89,8 @@ public class FreezeTests
         r.F.Seconds(1);
         Assert.False(r.Opponent.isFrozen);
         Assert.Equal(0, r.Opponent.GetArmsLength());
+        Assert.Null(r.Opponent._iceCube);
+        Assert.False(block.iceCubeGFX!.ActiveSelf, "the block breaks as the racer thaws");
         Assert.True(r.Opponent.arm.IsAlive() is false || r.Opponent.arm!.hingeJoint!.UseMotor);
         // The offer is over for this race.
         Assert.True(r.Player.freezeEventRaised);
