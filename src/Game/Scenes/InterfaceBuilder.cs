@@ -371,7 +371,7 @@ public static class InterfaceBuilder
         manager.useRewardManager = SceneData.Find<GlobalBool>("useRewardManager");
         manager.onUpdateCoinTotal = SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent);
         manager.coinUITemplate = CoinTemplate();
-        // The level coin comes with the track's templates, when they are registered.
+        // The level coin is one of the track's templates: set when they are registered.
         manager.coin3DTemplate = EngineHost.Current.Templates.Contains(TrackTemplates.CoinTemplate)
             ? Templates.Get(TrackTemplates.CoinTemplate)?.GetComponent<Coin3D>()
             : null;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Talvora.Engine;
 
-/// <summary>The airship-currency pickup placed in a level. (Collecting it comes with the airship.)</summary>
+/// <summary>
+/// The airship-currency pickup. A level places one only when an airship-currency manager asks for it, and
+/// this game has none yet, so none is placed.
+/// </summary>
 public class AirShipCollectable : LevelPickup
 {
     public AirShipCollectable Init(Transform parent, Vector3 position)

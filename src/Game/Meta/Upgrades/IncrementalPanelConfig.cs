@@ -2,7 +2,7 @@ using Talvora.Engine;
 
 namespace Movrant.Talvora;
 
-/// <summary>One upgrade of the upgrade panel; the flag hub clears the ink upgrade's "soon" mark. (The rest comes with the upgrades.)</summary>
+/// <summary>One upgrade of the incremental panel: its "soon" mark, which the flag hub clears for the ink upgrade.</summary>
 public class IncrementalPanelConfig : ConfigAsset
 {
     public bool AVAILABLE_SOON;

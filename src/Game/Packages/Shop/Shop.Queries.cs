@@ -117,24 +117,14 @@ public partial class Shop
     /// <summary>Turns the free skin (usable while the free-skin event runs) on or off.</summary>
     public void SetSkinTestable(bool enable)
     {
-        if (enable && freeSkin is null)
-        {
-            freeSkin = GetRandomSkinToUnlockForEvent();
-            UpdateShop();
-        }
-        else if (!enable && freeSkin is not null)
-        {
-            freeSkin = null;
-            UpdateShop();
-        }
+        if (enable && freeSkin is null) freeSkin = GetRandomSkinToUnlockForEvent();
+        else if (!enable) freeSkin = null;
     }
 
     /// <summary>Cheat: takes back every skin that was not given at start.</summary>
     public void UnBuyEverySkins(bool areYouSure)
     {
         if (areYouSure) shopData?.DoOnAllItems(UnBuyItem);
-        UpdateShop();
-        UpdatePayment();
     }
 
     public void UnBuyItem(Item item)
@@ -156,12 +146,8 @@ public partial class Shop
     public static void OnTemporaryEventTriggered(TemporaryEventType type, bool firstShow)
         => Instance?.SetSkinTestable(type == TemporaryEventType.FREE_SKIN);
 
-    // The shop screen's calls: it comes with the shop's interface. --------------------------------
+    // The page the shop stands on, kept here for the shop screen to show. -------------------------
 
-    public void UpdateShop() { }
     public void ShowCategory(CategoryData? category = null) => currentCategory = category ?? SkinCategory;
     public void Show() => ShowCategory(SkinCategory);
-    public void Hide() { }
-    public void UpdatePayment() { }
-    public void UpdateSkinPreview(Skin? skin) { }
 }

@@ -116,26 +116,18 @@ public partial class Shop
     {
         yield return new WaitForSeconds(DelayedInitializationSeconds);
         _delayed = null;
-        UpdateShop();
         Listen();
         if (IsInitialized) yield break;
         Log.Info(InitializedLog);
         IsInitialized = true;
         onInitializeSuccess.Invoke();
-        Hide();
-        if (currentlyUsedSkins.Count > 0) UpdateSkinPreview(currentlyUsedSkins.Values.First());
     }
 
     private void Listen()
     {
         if (_listening) return;
         _listening = true;
-        if (skinManager is not null)
-        {
-            skinManager.OnSkinPurchasedSuccessfully += OnPurchaseSuccessful;
-            skinManager.OnSkinSelected += OnSkinSelected;
-        }
-        if (currencyManager is not null) currencyManager.OnCurrencyChanged += OnCurrencyChanged;
+        if (skinManager is not null) skinManager.OnSkinSelected += OnSkinSelected;
     }
 
     private void StopWaitingForItems()
@@ -152,21 +144,14 @@ public partial class Shop
         _delayed = null;
         if (!_listening) return;
         _listening = false;
-        if (skinManager is not null)
-        {
-            skinManager.OnSkinPurchasedSuccessfully -= OnPurchaseSuccessful;
-            skinManager.OnSkinSelected -= OnSkinSelected;
-        }
-        if (currencyManager is not null) currencyManager.OnCurrencyChanged -= OnCurrencyChanged;
+        if (skinManager is not null) skinManager.OnSkinSelected -= OnSkinSelected;
     }
 
     // Handlers ------------------------------------------------------------------------------------
 
     private void OnSkinSelected(Skin skin)
     {
-        UpdateShop();
         UpdateSelectedSkins(skin);
-        UpdateSkinPreview(skin);
     }
 
     /// <summary>Every category with a page holding the skin now uses it.</summary>
@@ -176,14 +161,6 @@ public partial class Shop
         foreach (var category in shopData.categories)
             if (category is not null && SkinsOf(category).Contains(skin)) currentlyUsedSkins[category] = skin;
     }
-
-    private void OnPurchaseSuccessful(Skin skin)
-    {
-        UpdateShop();
-        UpdatePayment();
-    }
-
-    private void OnCurrencyChanged(Currency currency) => UpdatePayment();
 
     /// <summary>The task of the reward animation listening to <see cref="OnSkinAcquired"/>; none without a listener.</summary>
     public Task? OnSkinAcquiredInvoker() => OnSkinAcquired?.Invoke();
