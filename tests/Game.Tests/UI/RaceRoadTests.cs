@@ -113,6 +113,8 @@ public class RaceRoadTests
         using var h = new TempDataHost();
         var road = new Road(h);
         var gm = road.Race.Boot();
+        // Coins held from earlier races: the counter has something to show.
+        CurrencyManager.Instance!.MainCurrency!.Add(30, true);
         // A short level 2 of the shipped portions against the shipped opponent.
         LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(["START_01", "NONE_01", "END_01"]);
         CurrentLevel.instance!.currentLevel = 2;
@@ -141,6 +143,10 @@ public class RaceRoadTests
         Assert.Equal(loads + 1, road.Race.RaceLoads.Count);
         Assert.Equal(2, replay.currentLevel);
         Assert.False(Shows(gameOver));
+        // The loss hid the coin counter; before the new start it shows the coins held again.
+        var counter = RewardManager.instance!.coinUiParent!;
+        Assert.True(counter.canvas!.Enabled && counter.canvasGroup!.Alpha == 1f, "the coin counter stayed hidden after the loss");
+        Assert.Equal("30", counter.textCoins!.Value);
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
 }
