@@ -1,6 +1,7 @@
 using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.Settings;
+using Movrant.Sounds;
 using Movrant.Internal.UI;
 using Movrant.Talvora.Tests.Race;
 using Talvora.Engine;
@@ -8,7 +9,8 @@ using Talvora.Engine.UI;
 
 namespace Movrant.Talvora.Tests.UI;
 
-public class NewItemPopupTapTests
+/// <summary>Buttons of the real race scene that lie close together: one tap presses only the button on top, and each can be pressed.</summary>
+public class TopmostButtonTests
 {
     /// <summary>
     /// Level 3 of the shipped game announces a new item over the start button. A tap on the popup's OK,
@@ -45,6 +47,34 @@ public class NewItemPopupTapTests
         h.Step(5);
         Assert.Equal((1, 1), (okPresses, startPresses));
         Assert.True(gm.gameHasStarted);
+    }
+
+    /// <summary>
+    /// The sound switch of the boot scene lies over every race HUD in the top-left corner: the race's
+    /// back button must sit clear of it, or the switch takes every tap meant for it.
+    /// </summary>
+    [Fact]
+    public void During_a_race_the_back_button_and_the_sound_switch_each_take_their_own_tap()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        race.Boot();
+        race.PressStart();
+        var back = EngineObject.FindObjectOfType<ButtonBackInGame>()!.GetComponentInChildren<Button>()!;
+        var sound = EngineObject.FindObjectOfType<ButtonFX>()!.GetComponent<Button>()!;
+        Assert.True(back.GameObject.ActiveInHierarchy, "no back button during the race");
+        var both = Overlap(back, sound);
+        Assert.False(both.Width > 0f && both.Height > 0f, $"the back button overlaps the sound switch by {both.Width} x {both.Height}");
+
+        int backPresses = 0, soundPresses = 0;
+        back.Clicked += () => backPresses++;
+        sound.Clicked += () => soundPresses++;
+        race.Finger.Press(ScreenRect(sound).Center).Hold(2).Release();
+        h.Step(5);
+        Assert.Equal((0, 1), (backPresses, soundPresses));
+        race.Finger.Press(ScreenRect(back).Center).Hold(2).Release();
+        h.Step(5);
+        Assert.Equal((1, 1), (backPresses, soundPresses));
     }
 
     private static Rect Overlap(Component a, Component b)
