@@ -71,6 +71,11 @@ public class RaceRoadTests
         double before = coins.currentAmount;
         var success = EngineObject.FindObjectOfType<UIPanelSuccess>(includeInactive: true)!;
         var reward = success.uiCollectRewardContainer!;
+        // The first race of a session already has the banners of the settings.
+        var gameOver = EngineObject.FindObjectOfType<UIPanelGameOver>(includeInactive: true)!;
+        Assert.Equal(PanelSuccessSettings.instance!.panelSuccessMainColor, success.uiBandeau!.imagePanel!.Color);
+        Assert.Equal(PanelGameOverSettings.instance!.panelGameOverMainColor, gameOver.uiBandeau!.imagePanel!.Color);
+        Assert.Equal(Rotations.Euler(0f, 0f, PanelGameOverSettings.instance.anglePanelGameOVer), gameOver.uiBandeau.Transform.LocalRotation);
 
         road.Race.PressStart();
         road.Race.Draw(RaceDriver.Circle());
