@@ -65,7 +65,12 @@ internal sealed class RaceDriver
     /// <summary>The HUD's start button, pressed and released by the pointer.</summary>
     public void PressStart()
     {
-        var button = EngineObject.FindObjectOfType<UIButtonStart>()!.GetComponentInChildren<Button>(includeInactive: true)!;
+        Press(EngineObject.FindObjectOfType<UIButtonStart>()!.GetComponentInChildren<Button>(includeInactive: true)!);
+    }
+
+    /// <summary>An on-screen button, pressed and released by the pointer at its middle.</summary>
+    public void Press(Button button)
+    {
         Span<Vector3> c = stackalloc Vector3[4];
         ((RectTransform)button.Transform).GetWorldCorners(c);
         var at = new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
