@@ -56,6 +56,9 @@ public static partial class PieceBuilder
         renderer.SharedMaterial = PlankA;
         go.AddComponent<BoxCollider>();
         var body = go.AddComponent<Rigidbody>();
+        // The bridge sags and swings in the racers' plane only, and calms down after each crossing so it sleeps.
+        body.Constraints = RigidbodyConstraints.PlaneXY;
+        Settle(body);
         // No joint in the template: the bridge joins each plank once it stands in its place.
         var plank = go.AddComponent<BridgePlank>();
         plank.meshRenderer = renderer;
@@ -147,8 +150,8 @@ public static partial class PieceBuilder
         return go;
     }
 
-    // A knocked rope swings a few times and comes to rest, then sleeps until the next racer: the drag takes
-    // the swing out, and the solver's small shiver along the chain counts as rest.
+    // A knocked rope or bridge swings a few times and comes to rest, then sleeps until the next racer: the drag
+    // takes the swing out, and the solver's small shiver along the chain counts as rest.
     private static void Settle(Rigidbody body)
     {
         body.Drag = 0.8f;

@@ -25,6 +25,18 @@ public class HangingTests
     }
 
     [Fact]
+    public void A_bridge_left_hanging_keeps_its_planks_and_its_watchdog_never_rebuilds_it()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
+        var bridge = f.Find<Bridge>();
+        var planks = bridge.objectsParent!.GetComponentsInChildren<BridgePlank>();
+        f.Seconds(8);
+        Assert.True(planks.All(p => p.IsAlive()), "bridge: the watchdog rebuilt a bridge nobody touched");
+        Assert.Equal(0, bridge.countCata);
+        Assert.All(bridge.joints, j => Assert.True(MathF.Abs(j.CurrentForce.X) < Bridge.OverloadForce, $"bridge: a joint pulls {j.CurrentForce.X}"));
+    }
+
+    [Fact]
     public void A_bridge_of_one_plank_joins_both_anchors_at_its_centre_and_one_of_none_makes_nothing()
     {
         using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
