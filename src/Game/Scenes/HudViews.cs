@@ -232,7 +232,7 @@ internal static class HudViews
             Round(c, "Rim", Vector2.Zero, 108f, CellRim);
             cell.outline = Round(c, "Outline", Vector2.Zero, 100f, Color.White);
             cell.inner = Round(c, "Inner", Vector2.Zero, 80f, CellFace);
-            Round(c, "Shine", new Vector2(-14f, 16f), 26f, new Color(1f, 1f, 1f, 0.4f));
+            Round(c, "Shine", new Vector2(-19f, 19f), 22f, new Color(1f, 1f, 1f, 0.4f));
             cell.iconValidatedLevel = Label(Box("Tick", c, Vector2.Zero, new Vector2(80f, 80f)), "✓", 64, Color.White).GameObject;
             cell.iconCurrentPosition = Round(c, "Here", Vector2.Zero, 36f, Color.White).GameObject;
             cell.imageIconBonus = Picture(Box("Bonus", c, Vector2.Zero, new Vector2(64f, 64f)), UISprites.Coin(), Color.White).GameObject;
