@@ -52,8 +52,10 @@ public static partial class PieceBuilder
         if (SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent) is { } completed)
         {
             var listener = root.AddComponent<KvGameEventListenerIntBoolInt>();
+            listener.Enabled = false;
             listener.gameEvent = completed;
             listener.Action.AddListener(cannon.OnLevelComplete);
+            listener.Enabled = true;
         }
         return root;
     }
