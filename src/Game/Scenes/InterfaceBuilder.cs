@@ -427,6 +427,9 @@ public static class InterfaceBuilder
             Listen(gameOver.Panel.GameObject, reload, gameOver.Panel.Setup);
         }
         if (SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent) is { } total) Listen(counter.GameObject, total, counter.OnUpdateCoinTotal);
+        // A lost race hides the counter; the next race's director brings it back before the start, where the upgrades are bought.
+        if (SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent) is { } managerStarted)
+            Listen(counter.GameObject, managerStarted, counter.OnGameManagerStarted);
         if (SceneData.Find<KvGameEventPlayerBase>(AskForFreezeEvent) is { } ask)
         {
             var l = root.GameObject.AddComponent<KvGameEventListenerPlayerBase>();
