@@ -9,7 +9,8 @@ namespace Movrant.Talvora;
 /// <summary>
 /// A scene for watching the track pieces of a shipped level (App switch --scene pieces-test --level N): the
 /// player and an opponent race from the start over the portions of level N that hold a track piece or
-/// water, to the finish. A helper draws a wheel for the player soon after the board opens.
+/// water, to the finish. A helper draws a wheel for the player soon after the board opens, and again whenever
+/// the player is back at a checkpoint without one.
 /// </summary>
 public static class PiecesTestScene
 {
@@ -60,6 +61,7 @@ public static class PiecesTestScene
         private float _boardOpened = -1f;
         private float _firstStroke = -1f;
         private bool _started;
+        private float _limbLost = -1f;
 
         protected override void Start()
         {
@@ -99,7 +101,19 @@ public static class PiecesTestScene
                 _started = true;
                 _race.Player.OnRaceStarted();
                 _race.Opponent.OnRaceStarted();
+                return;
             }
+            // Back at a checkpoint without a limb (spikes, a fall): the helper draws it again, as a player would.
+            if (_started && !_race.Player.isArmCreated && !_race.Player.isArmGrowing)
+            {
+                if (_limbLost < 0f) _limbLost = now;
+                else if (now - _limbLost > HelperDelay && Time.TimeScale >= 1f)
+                {
+                    DrawLoop();
+                    _limbLost = -1f;
+                }
+            }
+            else _limbLost = -1f;
         }
 
         private void DrawLoop()
