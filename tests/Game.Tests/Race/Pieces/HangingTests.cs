@@ -135,6 +135,27 @@ public class HangingTests
     }
 
     [Fact]
+    public void A_racer_driven_by_its_limb_rides_the_escalator_up_onto_the_ledge()
+    {
+        var ground = new List<PortionContent.GroundSegment> { new() { from = [0f, 0f], to = [13.5f, 0f] }, new() { from = [13.5f, 4f], to = [30f, 4f] } };
+        using var f = new PieceFixture(new PieceContent { kind = "escalator", at = [8f, 0f], to = [13.2f, 4f], count = 8, speed = 0.35f }, ground: ground);
+        var start = PieceFixture.P(3f, 1.5f);
+        f.Player.transform.Position = start;
+        f.Player.rigidBody.Position = start;
+        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        float back = 0f, furthest = start.X;
+        Assert.True(f.Host.Host.StepUntil(() =>
+        {
+            var x = f.Player.transform.Position.X;
+            furthest = MathF.Max(furthest, x);
+            back = MathF.Max(back, furthest - x);
+            return x > PieceFixture.P(16f, 0f).X;
+        }, 60 * 6), $"escalator: the racer should ride up onto the ledge within 6 s; it is at {f.Player.transform.Position - PieceFixture.Origin}");
+        Assert.True(f.Player.transform.Position.Y > PieceFixture.P(0f, 4f).Y, $"escalator: the racer is below the ledge, at {f.Player.transform.Position - PieceFixture.Origin}");
+        Assert.True(back < 1f, $"escalator: a stair threw the racer {back} back down the run");
+    }
+
+    [Fact]
     public void An_escalator_moves_each_stair_to_the_next_ones_place_and_reversed_the_other_way()
     {
         using var f = new PieceFixture(new PieceContent { kind = "escalator", at = [8f, 0f], to = [13f, 4f], count = 4, speed = 0.35f });
