@@ -101,10 +101,11 @@ public static class DrawingDoorBuilder
         trigger.Transform.LocalPosition = new Vector3(-TriggerDistance, 0f, 0f);
         door.TriggerPosition = trigger.Transform;
 
-        // The information panel stands before the gate, facing the race camera, with the pulsing target.
+        // The information panel stands at the near edge of the lane just past the gate, facing the race
+        // camera, with the pulsing target: a player held at the gate sees it beside the door, not over itself.
         var panel = new GameObject("Information Panel");
         panel.Transform.SetParent(doorGo.Transform, false);
-        panel.Transform.LocalPosition = new Vector3(-2.2f, 2.9f, -LaneHalfWidth - 0.3f);
+        panel.Transform.LocalPosition = new Vector3(1.3f, 2.9f, -LaneHalfWidth - 0.3f);
         Box(panel.Transform, "pole", new Vector3(0f, -1.9f, 0.1f), new Vector3(0.15f, 2.2f, 0.15f), FrameColor);
         var outline = Box(panel.Transform, "outline", new Vector3(0f, 0f, 0.06f), new Vector3(2.3f, 1.95f, 0.05f), OutlineColor);
         Box(panel.Transform, "face", Vector3.Zero, new Vector3(2.1f, 1.75f, 0.06f), PanelColor);
