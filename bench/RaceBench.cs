@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.SOEvent;
+using Movrant.Internal.Settings;
 using Movrant.Internal.Spline;
 using Movrant.Internal.UI;
 using Movrant.Talvora;
@@ -14,8 +15,9 @@ namespace Talvora.Bench;
 /// <summary>
 /// The shipped game headless for 50 races in a row: each started by the start event, drawn with a loop
 /// by the simulated pointer, raced to its end (won or lost as it falls), then the next-level event.
-/// Reports races per minute of real time, simulated seconds per real second, and the memory after the
-/// fifth race against the peak of the later ones.
+/// Reports races per minute of real time, simulated seconds per real second (and per processor second),
+/// and the peak live managed heap of the first five races against that of the later ones (measured after
+/// a forced full collection once the next race is built).
 /// </summary>
 public sealed class RaceBench : IBench
 {
@@ -24,16 +26,15 @@ public sealed class RaceBench : IBench
     private const int Races = 50;
     private const int Fps = 60;
 
-    private static readonly Vector2[] Loop = Enumerable.Range(0, 29)
-        .Select(i => new Vector2(0.6f * MathF.Sin(i * MathF.Tau / 28), -0.6f * MathF.Cos(i * MathF.Tau / 28))).ToArray();
+    private static Vector2[] Circle(float radius, int count)
+        => Enumerable.Range(0, count + 1)
+            .Select(i => new Vector2(radius * MathF.Sin(i * MathF.Tau / count), -radius * MathF.Cos(i * MathF.Tau / count))).ToArray();
 
-    // A loop, a long hook for walls and steps, a small loop for tunnels.
-    private static readonly Vector2[][] Strokes =
-    [
-        Loop,
-        Enumerable.Range(0, 16).Select(i => i < 10 ? new Vector2(-1.5f + 0.3f * i, 0f) : new Vector2(1.2f, 0.3f * (i - 9))).ToArray(),
-        Loop.Select(p => p * 0.6f).ToArray(),
-    ];
+    private static readonly Vector2[] Loop = Circle(0.6f, 28);
+
+    // A stuck player draws again: loops of other sizes, each of which gets over every shipped portion
+    // from a standing start (a hook or a tiny loop stalled on steps and bridges and lost races for nothing).
+    private static readonly Vector2[][] Strokes = [Loop, Circle(0.9f, 36), Circle(0.75f, 32)];
 
     private static void Draw(HeadlessHost host, SimulatedPointer finger, KvLineDrawingExtrusion board, IReadOnlyList<Vector2> points)
     {
@@ -69,10 +70,17 @@ public sealed class RaceBench : IBench
         return false;
     }
 
+    private static int? Option(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) ? v : null;
+    }
+
     public void Run(string[] args)
     {
         int races = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Races;
         bool detail = args.Contains("--detail");
+        int from = Option(args, "--from") ?? 0;
         using var test = new TempDataHost(rethrow: false);
         var host = test.Host;
         var finger = host.AddModule(new SimulatedPointer());
@@ -84,10 +92,21 @@ public sealed class RaceBench : IBench
 
         var start = SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent)!;
         var next = SceneData.Find<KvGameEvent>(RaceSceneBuilder.NextLevelEvent)!;
+        if (from > 1)
+        {
+            var first = GameManager.instance;
+            CurrentLevel.instance!.currentLevel = from;
+            next.Raise();
+            host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, first), Fps * 30);
+        }
+        var templatesBefore = host.Scenes.TemplateStore.Roots.Select(r => r.Name).ToList();
+        int logBefore = host.Log.Lines.Count;
+        host.Timings.Reset();
         int won = 0, lost = 0, unfinished = 0;
-        long afterFifth = 0, peakLater = 0;
+        long peakFirst = 0, peakLater = 0;
         double simulated = 0;
         var real = Stopwatch.StartNew();
+        var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
 
         for (int race = 0; race < races; race++)
         {
@@ -118,6 +137,16 @@ public sealed class RaceBench : IBench
             }
             if (detail)
                 Console.WriteLine(FormattableString.Invariant($"  race {race + 1}: level {gm.currentLevel}, {(gm.wasSuccess ? "won" : gm.showingPopupContinue ? "lost" : "unfinished")} after {host.Time.UnscaledTimeAsDouble - t0:0.0} s, player at x {gm.player?.transform.Position.X:0.0} of {gm.level?.LevelLength:0.0}, opponent {(gm.opponent is null ? "none" : gm.opponent.transform.Position.X.ToString("0.0"))}; objects {host.World.ObjectCount}, templates {host.Scenes.TemplateStore.Roots.Count}, log {host.Log.Lines.Count}, {GC.GetTotalMemory(true) / 1048576.0:0.0} MiB"));
+            if (detail)
+            {
+                var names = host.Scenes.TemplateStore.Roots.Select(r => r.Name).ToList();
+                var added = names.ToList();
+                foreach (var b in templatesBefore) added.Remove(b);
+                if (added.Count > 0) Console.WriteLine("    new templates: " + string.Join(", ", added));
+                templatesBefore = names;
+                foreach (var line in host.Log.Lines.Skip(logBefore).Take(40)) Console.WriteLine("    log: " + line);
+                logBefore = host.Log.Lines.Count;
+            }
             if (!ended) unfinished++;
             else if (gm.wasSuccess) won++;
             else lost++;
@@ -128,21 +157,28 @@ public sealed class RaceBench : IBench
             host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, gm), Fps * 30);
             simulated += host.Time.UnscaledTimeAsDouble - t0;
 
-            long memory = GC.GetTotalMemory(true);
-            if (race == 4) afterFifth = memory;
-            else if (race > 4) peakLater = Math.Max(peakLater, memory);
+            // The live managed heap at the same point of every race (the next race built), after full blocking collections.
+            long memory = GC.GetTotalMemory(forceFullCollection: true);
+            if (race < 5) peakFirst = Math.Max(peakFirst, memory);
+            else peakLater = Math.Max(peakLater, memory);
         }
 
         double seconds = real.Elapsed.TotalSeconds;
+        double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds;
+        if (detail)
+            for (int i = 0; i < FrameTimings.StageCount; i++)
+                Console.WriteLine(FormattableString.Invariant($"  stage {FrameTimings.StageNames[i]}: {host.Timings.Average(i):0.000} ms/frame"));
         BenchRegistry.Report("race.races", races, "races");
         BenchRegistry.Report("race.won", won, "races");
         BenchRegistry.Report("race.lost", lost, "races");
         BenchRegistry.Report("race.unfinished", unfinished, "races");
         BenchRegistry.Report("race.levels_per_minute", races / seconds * 60.0, "levels/min");
         BenchRegistry.Report("race.simulated_to_real", simulated / seconds, "x");
-        BenchRegistry.Report("race.memory_after_5", afterFifth / (1024.0 * 1024.0), "MiB");
+        // Against the process's processor time (every thread): what the run costs when the machine is shared.
+        BenchRegistry.Report("race.simulated_to_cpu", simulated / cpuSeconds, "x");
+        BenchRegistry.Report("race.memory_peak_first_5", peakFirst / (1024.0 * 1024.0), "MiB");
         BenchRegistry.Report("race.memory_peak_later", peakLater / (1024.0 * 1024.0), "MiB");
-        if (afterFifth > 0) BenchRegistry.Report("race.memory_growth_after_5", (peakLater - afterFifth) * 100.0 / afterFifth, "%");
+        if (peakFirst > 0 && races > 5) BenchRegistry.Report("race.memory_growth_after_5", (peakLater - peakFirst) * 100.0 / peakFirst, "%");
         BenchRegistry.Report("race.errors", host.Log.ErrorCount, "errors");
     }
 }

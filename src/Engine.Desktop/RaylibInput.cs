@@ -3,19 +3,49 @@ using Raylib_cs;
 
 namespace Talvora.Engine.Desktop;
 
-/// <summary>The mouse as finger 0. The window's y runs down from the top; ours runs up from the bottom.</summary>
+/// <summary>
+/// The mouse as finger 0. The window's y runs down from the top; ours runs up from the bottom. The
+/// window reads it after every event poll, also while it waits for the next frame (<see cref="Sample"/>).
+/// Where the X server's own button events can be read, the button comes from them, in order, so a click
+/// whose press and release fall between two frames is a press in one frame and a release in the next.
+/// </summary>
 internal sealed class RaylibInput : IInputStage
 {
-    public void Poll(EngineHost host)
+    private readonly SampledPointer _pointer = new();
+    private readonly X11ButtonEvents? _serverButtons = X11ButtonEvents.TryOpen();
+    private readonly List<bool> _changes = new();
+    private bool _down;
+
+    /// <summary>Reads the mouse as the window's last event poll left it.</summary>
+    public void Sample(EngineHost host)
     {
         var p = Raylib.GetMousePosition();
         // Mouse positions are in window units; the screen state is in drawable pixels (they differ on high-density displays).
         float sx = host.Screen.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
         float sy = host.Screen.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
         var position = new Vector2(p.X * sx, host.Screen.Height - p.Y * sy);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
-        host.Input.Feed(position, down, host.Time.RealtimeSinceStartup);
+        if (_serverButtons is null)
+        {
+            _pointer.Sample(position, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0);
+            return;
+        }
+        _changes.Clear();
+        _serverButtons.Drain(_changes);
+        foreach (bool down in _changes)
+        {
+            // The server reports presses on every window; only those over ours start a touch. A release always ends it.
+            if (down && !Raylib.IsCursorOnScreen()) continue;
+            _down = down;
+            _pointer.Sample(position, down);
+        }
+        _pointer.Sample(position, _down);
     }
 
-    public void Dispose() { }
+    public void Poll(EngineHost host)
+    {
+        Sample(host);
+        _pointer.Poll(host);
+    }
+
+    public void Dispose() => _serverButtons?.Dispose();
 }

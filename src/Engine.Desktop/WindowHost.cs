@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Talvora.Engine.Desktop;
@@ -21,9 +22,13 @@ public sealed record WindowOptions
 /// </summary>
 public sealed class WindowHost : EngineHost
 {
+    /// <summary>How often the mouse is read while a frame waits for its time to run out.</summary>
+    private const double InputPollSeconds = 0.001;
+
     private readonly RaylibDrawStage _draw;
+    private readonly RaylibInput _input;
     private readonly WindowOptions _window;
-    private int _appliedFrameRate = -1;
+    private readonly Stopwatch _frameClock = Stopwatch.StartNew();
     private bool _minimised;
 
     public WindowHost(HostOptions options, WindowOptions? window = null) : base(options, headless: false)
@@ -40,7 +45,7 @@ public sealed class WindowHost : EngineHost
             var fonts = new RaylibFonts(Assets.Root);
             AddModule(new NativeResources(textures, fonts));
             AddModule<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-            AddModule(new RaylibInput());
+            _input = AddModule(new RaylibInput());
             if (!_window.Silent && RaylibAudioDevice.TryOpen(Assets.Root) is { } audio) AddModule<IAudioDevice>(audio);
             _draw = AddModule(new RaylibDrawStage(textures, fonts));
         }
@@ -73,14 +78,27 @@ public sealed class WindowHost : EngineHost
             _minimised = minimised;
             App.SetPaused(minimised);
         }
-        int target = _window.Unthrottled ? 0 : Time.TargetFrameRate;
-        if (target != _appliedFrameRate)
-        {
-            Raylib.SetTargetFPS(target);
-            _appliedFrameRate = target;
-        }
         UpdateScreen();
         RunFrame(Raylib.GetFrameTime());
+        WaitForNextFrame(_window.Unthrottled ? 0 : Time.TargetFrameRate);
+    }
+
+    /// <summary>
+    /// Spends what is left of the frame's time reading window events every millisecond, so a click
+    /// that starts and ends before the next frame is still seen (the window's own wait would read
+    /// events once, after both halves of such a click).
+    /// </summary>
+    private void WaitForNextFrame(int targetFrameRate)
+    {
+        double budget = targetFrameRate > 0 ? 1.0 / targetFrameRate : 0;
+        _input.Sample(this);
+        for (double left = budget - _frameClock.Elapsed.TotalSeconds; left > 0; left = budget - _frameClock.Elapsed.TotalSeconds)
+        {
+            Raylib.WaitTime(Math.Min(left, InputPollSeconds));
+            Raylib.PollInputEvents();
+            _input.Sample(this);
+        }
+        _frameClock.Restart();
     }
 
     /// <summary>
@@ -114,6 +132,8 @@ public sealed class WindowHost : EngineHost
             Raylib.InitWindow(o.Width, o.Height, o.Title);
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
             Raylib.SetExitKey(KeyboardKey.Null);
+            // Frames are paced by the host, which reads the mouse while it waits.
+            Raylib.SetTargetFPS(0);
         }
 
         public void Dispose() => Raylib.CloseWindow();

@@ -199,6 +199,8 @@ public static class RaceSceneBuilder
         text.FontSize = 96;
         text.CharacterSize = 0.1f;
         text.Color = Color.White;
+        // Outlined like the HUD's words: white alone is lost on the pale sky.
+        text.Outline = new TextEffect(new Color(0.08f, 0.1f, 0.25f), new Vector2(5f, 5f));
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
         go.SetActive(false);

@@ -3,6 +3,7 @@ using Movrant.Internal;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;
+using Talvora.Engine.UI;
 
 namespace Movrant.Talvora;
 
@@ -54,6 +55,7 @@ public static class TrackTemplates
         model.Transform.LocalScale = new Vector3(0.22f, 0.22f, 0.06f);
         model.AddComponent<MeshFilter>().SharedMesh = TrackShapes.Ball;
         model.AddComponent<MeshRenderer>().SharedMaterial = KvMaterials.Get(TrackMaterials.Coin);
+        coin.spinningModel = model.Transform;
         var trigger = go.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.14f;
@@ -68,6 +70,8 @@ public static class TrackTemplates
         text.FontSize = 64;
         text.CharacterSize = 0.12f;
         text.Color = new Color(1f, 0.9f, 0.3f);
+        // A dark outline: the gold alone is lost on a pale sky.
+        text.Outline = new TextEffect(new Color(0.3f, 0.15f, 0.02f), new Vector2(4f, 4f));
         score.text = text;
         return go;
     }
