@@ -18,7 +18,7 @@ public static class CameraRigBuilder
     /// The camera's place in the rig: in front of the plane (negative z) and ahead of the player, far
     /// enough that the wide portrait view shows the racer, its limbs and some track ahead at once.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(2.4f, 0f, -13.5f);
+    public static readonly Vector3 CameraOffset = new(3.2f, 0f, -18f);
 
     /// <summary>Degrees the camera looks down in the rig: the player then sits above the view's middle, over the board.</summary>
     public const float CameraPitch = 16f;
