@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.SOEvent;
+using Movrant.Internal.Settings;
 using Movrant.Internal.Spline;
 using Movrant.Internal.UI;
 using Movrant.Talvora;
@@ -69,10 +70,17 @@ public sealed class RaceBench : IBench
         return false;
     }
 
+    private static int? Option(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) ? v : null;
+    }
+
     public void Run(string[] args)
     {
         int races = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Races;
         bool detail = args.Contains("--detail");
+        int from = Option(args, "--from") ?? 0;
         using var test = new TempDataHost(rethrow: false);
         var host = test.Host;
         var finger = host.AddModule(new SimulatedPointer());
@@ -84,6 +92,16 @@ public sealed class RaceBench : IBench
 
         var start = SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent)!;
         var next = SceneData.Find<KvGameEvent>(RaceSceneBuilder.NextLevelEvent)!;
+        if (from > 1)
+        {
+            var first = GameManager.instance;
+            CurrentLevel.instance!.currentLevel = from;
+            next.Raise();
+            host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, first), Fps * 30);
+        }
+        var templatesBefore = host.Scenes.TemplateStore.Roots.Select(r => r.Name).ToList();
+        int logBefore = host.Log.Lines.Count;
+        host.Timings.Reset();
         int won = 0, lost = 0, unfinished = 0;
         long afterFifth = 0, peakLater = 0;
         double simulated = 0;
@@ -118,6 +136,16 @@ public sealed class RaceBench : IBench
             }
             if (detail)
                 Console.WriteLine(FormattableString.Invariant($"  race {race + 1}: level {gm.currentLevel}, {(gm.wasSuccess ? "won" : gm.showingPopupContinue ? "lost" : "unfinished")} after {host.Time.UnscaledTimeAsDouble - t0:0.0} s, player at x {gm.player?.transform.Position.X:0.0} of {gm.level?.LevelLength:0.0}, opponent {(gm.opponent is null ? "none" : gm.opponent.transform.Position.X.ToString("0.0"))}; objects {host.World.ObjectCount}, templates {host.Scenes.TemplateStore.Roots.Count}, log {host.Log.Lines.Count}, {GC.GetTotalMemory(true) / 1048576.0:0.0} MiB"));
+            if (detail)
+            {
+                var names = host.Scenes.TemplateStore.Roots.Select(r => r.Name).ToList();
+                var added = names.ToList();
+                foreach (var b in templatesBefore) added.Remove(b);
+                if (added.Count > 0) Console.WriteLine("    new templates: " + string.Join(", ", added));
+                templatesBefore = names;
+                foreach (var line in host.Log.Lines.Skip(logBefore).Take(40)) Console.WriteLine("    log: " + line);
+                logBefore = host.Log.Lines.Count;
+            }
             if (!ended) unfinished++;
             else if (gm.wasSuccess) won++;
             else lost++;
@@ -134,6 +162,9 @@ public sealed class RaceBench : IBench
         }
 
         double seconds = real.Elapsed.TotalSeconds;
+        if (detail)
+            for (int i = 0; i < FrameTimings.StageCount; i++)
+                Console.WriteLine(FormattableString.Invariant($"  stage {FrameTimings.StageNames[i]}: {host.Timings.Average(i):0.000} ms/frame"));
         BenchRegistry.Report("race.races", races, "races");
         BenchRegistry.Report("race.won", won, "races");
         BenchRegistry.Report("race.lost", lost, "races");

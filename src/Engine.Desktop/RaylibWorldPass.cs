@@ -190,8 +190,8 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
         // The glyphs carry the text's colour already; the quad adds its opacity and the renderer's colour.
         var draw = tm.DrawColor;
         var tint = draw with { A = draw.A * tm.Color.A };
-        var b = tm.LocalBounds;
-        // A render target's v runs up, like ours; the text fills it from its top-left corner.
+        var b = tm.PaintBounds;
+        // A render target's v runs up, like ours; the text (with its outline) fills it from its top-left corner.
         if (target.Id != 0)
             DrawPlaneQuad(m, target.Texture, b.X, b.XMax, b.Y, b.YMax, 0f, used.X, 1f - used.Y, 1f, tint);
         // Sprites keep their own colours and take only the text's opacity, as on the canvas.

@@ -21,6 +21,7 @@ internal sealed class RaylibWorldText : IDisposable
     {
         public TextLayout? Layout;
         public Color Rgb;
+        public TextEffect? Outline;
         public RenderTexture2D Target;
         /// <summary>The share of the target the text covers (the target is rounded up to whole pixels).</summary>
         public Vector2 Used;
@@ -46,9 +47,10 @@ internal sealed class RaylibWorldText : IDisposable
             // The layout is rebuilt exactly when the text, its look or its sprites change.
             var layout = tm.Layout;
             var rgb = tm.Color with { A = 1f };
-            if (ReferenceEquals(e.Layout, layout) && e.Rgb == rgb) continue;
+            if (ReferenceEquals(e.Layout, layout) && e.Rgb == rgb && e.Outline == tm.Outline) continue;
             e.Layout = layout;
             e.Rgb = rgb;
+            e.Outline = tm.Outline;
             Render(tm, layout, rgb, e);
         }
         foreach (var (tm, e) in _entries)
@@ -68,8 +70,11 @@ internal sealed class RaylibWorldText : IDisposable
     private void Render(TextMesh tm, TextLayout layout, Color rgb, Entry e)
     {
         var box = tm.LayoutBox;
-        int w = Math.Max(1, (int)MathF.Ceiling(box.Width * Supersample));
-        int h = Math.Max(1, (int)MathF.Ceiling(box.Height * Supersample));
+        // The outline's copies reach past the glyphs' box: the target holds them all.
+        float pad = tm.OutlineReach;
+        var paintSize = new Vector2(box.Width + 2f * pad, box.Height + 2f * pad);
+        int w = Math.Max(1, (int)MathF.Ceiling(paintSize.X * Supersample));
+        int h = Math.Max(1, (int)MathF.Ceiling(paintSize.Y * Supersample));
         if (e.Target.Id != 0 && (e.Target.Texture.Width != w || e.Target.Texture.Height != h))
         {
             Raylib.UnloadRenderTexture(e.Target);
@@ -83,18 +88,33 @@ internal sealed class RaylibWorldText : IDisposable
         Raylib.BeginTextureMode(e.Target);
         // Clear to the text's own colour, see-through, so glyph edges fade into their colour and not into white.
         Raylib.ClearBackground((rgb with { A = 0f }).ToNative());
+        // Every run's outline first, then the glyphs: no run's outline covers its neighbour's glyphs.
+        if (tm.Outline is { Color.A: > 0f } outline)
+            foreach (var run in layout.Runs)
+            {
+                if (string.IsNullOrWhiteSpace(run.Text)) continue;
+                var font = _fonts.Get(tm.Font, run.Text);
+                foreach (var d in TextEffect.OutlineDirections)
+                {
+                    // The layout's y runs up, the target's down.
+                    var offset = new Vector2(d.X * outline.Distance.X, -d.Y * outline.Distance.Y) * Supersample;
+                    Raylib.DrawTextEx(font, run.Text, TopLeft(run, box, pad) + offset, run.FontSize * Supersample, 0f, outline.Color.ToNative());
+                }
+            }
         foreach (var run in layout.Runs)
         {
             if (run.Text.Length == 0) continue;
             var font = _fonts.Get(tm.Font, run.Text);
-            // The layout's y runs up from the box's bottom; the target's runs down from its top.
-            var topLeft = new Vector2(run.BottomLeft.X - box.X, box.YMax - (run.BottomLeft.Y + run.Height)) * Supersample;
             var colour = (run.Color ?? rgb).ToNative();
-            Raylib.DrawTextEx(font, run.Text, topLeft, run.FontSize * Supersample, 0f, colour);
+            Raylib.DrawTextEx(font, run.Text, TopLeft(run, box, pad), run.FontSize * Supersample, 0f, colour);
         }
         Raylib.EndTextureMode();
-        e.Used = new Vector2(box.Width * Supersample / w, box.Height * Supersample / h);
+        e.Used = new Vector2(paintSize.X * Supersample / w, paintSize.Y * Supersample / h);
     }
+
+    /// <summary>A run's top-left corner in the target: the layout's y runs up from the box's bottom, the target's down from its top.</summary>
+    private static Vector2 TopLeft(TextRun run, Rect box, float pad)
+        => new Vector2(run.BottomLeft.X - box.X + pad, box.YMax - (run.BottomLeft.Y + run.Height) + pad) * Supersample;
 
     public void Dispose()
     {

@@ -35,6 +35,17 @@ internal sealed class ContactTracker(JitterPhysics runtime)
 
         public ContactHooks Hooks => HooksA | HooksB;
 
+        /// <summary>
+        /// A pair waiting for reuse lets go of its colliders: held, they would keep a destroyed object,
+        /// and through its transforms the whole scene it came from, alive until the pair is reused.
+        /// </summary>
+        public Pair Release()
+        {
+            A = B = null!;
+            Points.Clear();
+            return this;
+        }
+
         public Pair Reset(ColliderBinding a, ColliderBinding b, bool trigger)
         {
             (A, B, Trigger) = (a, b, trigger);
@@ -316,7 +327,7 @@ internal sealed class ContactTracker(JitterPhysics runtime)
             if (pair.PendingExits > 0) continue;
             _retiredPairs[i] = _retiredPairs[^1];
             _retiredPairs.RemoveAt(_retiredPairs.Count - 1);
-            _freePairs.Push(pair);
+            _freePairs.Push(pair.Release());
         }
     }
 

@@ -83,8 +83,6 @@ public sealed class Text : Graphic
     public TextEffect? Outline { get; set; }
 
     private static readonly Vector2[] ShadowDirection = [Vector2.One];
-    private static readonly Vector2[] OutlineDirections =
-        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     protected internal override void Paint(CanvasPainter painter)
     {
@@ -92,7 +90,7 @@ public sealed class Text : Graphic
         var colour = Color;
         // Shadow, then outline, then the glyphs, each for every run: no run's outline covers its neighbour's glyphs.
         if (Shadow is { } shadow) PaintCopies(painter, layout, shadow, ShadowDirection, colour.A);
-        if (Outline is { } outline) PaintCopies(painter, layout, outline, OutlineDirections, colour.A);
+        if (Outline is { } outline) PaintCopies(painter, layout, outline, TextEffect.OutlineDirections, colour.A);
         foreach (var run in layout.Runs)
         {
             var c = run.Color is { } tag ? tag with { A = tag.A * colour.A } : colour;

@@ -30,6 +30,12 @@ public sealed class TextMesh : Renderer, Tweens.IColorTarget
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public bool RichText { get; set; } = true;
 
+    /// <summary>
+    /// An outline around the glyphs, its distance in font pixels: eight copies of the text in its colour,
+    /// so a label stays readable over a sky of any colour. The drawn quad grows by its reach.
+    /// </summary>
+    public TextEffect? Outline { get; set; }
+
     /// <summary>Inline sprites by index or name; <see cref="TextSpriteSet.Default"/> when not set.</summary>
     public TextSpriteSet? Sprites { get; set; }
 
@@ -78,6 +84,20 @@ public sealed class TextMesh : Renderer, Tweens.IColorTarget
             var size = Layout.Size * UnitsPerPixel;
             var f = TextLayout.AlignmentFactors(Anchor);
             return new Rect(-f.X * size.X, -f.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>Font pixels the outline reaches past <see cref="LayoutBox"/> on every side (0 without one).</summary>
+    public float OutlineReach => Outline is { } o ? o.Reach : 0f;
+
+    /// <summary><see cref="LocalBounds"/> grown by the outline's reach on every side: the drawn quad.</summary>
+    public Rect PaintBounds
+    {
+        get
+        {
+            var b = LocalBounds;
+            float r = OutlineReach * UnitsPerPixel;
+            return new Rect(b.X - r, b.Y - r, b.Width + 2f * r, b.Height + 2f * r);
         }
     }
 

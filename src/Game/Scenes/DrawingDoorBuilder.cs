@@ -121,6 +121,7 @@ public static class DrawingDoorBuilder
         var wiring = doorGo.AddComponent<DrawingDoorListeners>();
         wiring.comparisonDone = SceneData.Find<KvGameEventSplineBool>(ComparisonEvent, required: true);
         wiring.strokeStarted = SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StartDrawingEvent, required: true);
+        wiring.raceStarted = SceneData.Find<KvGameEvent>(RaceSceneBuilder.RaceStartedEvent, required: true);
         return root;
     }
 
@@ -161,6 +162,20 @@ public static class DrawingDoorBuilder
         return analyser;
     }
 
+    /// <summary>
+    /// The race scene's analyser, only where doors can stand (<c>DRAWING_DOOR_2</c>): between the start
+    /// button and the race start it tries the player's drawings against shapes of its own, and the race
+    /// start clears them before the doors hand over theirs. Null when doors are off.
+    /// </summary>
+    public static PlayerSplineAnalyser? RaceAnalyser(KvLineDrawingExtrusion board)
+    {
+        if (!ABTestHandler.Peek(static h => h.DRAWING_DOOR_2)) return null;
+        var analyser = Analyser(board);
+        SceneListeners.Listen(analyser.GameObject, SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent, required: true), analyser.OnStartClicked);
+        SceneListeners.Listen(analyser.GameObject, SceneData.Find<KvGameEvent>(RaceSceneBuilder.RaceStartedEvent, required: true), analyser.OnRaceStarted);
+        return analyser;
+    }
+
     private static LineRendererFromSpline TargetLine(Transform parent, Vector3 localPosition, float scale, float width = 0.3f)
     {
         var go = new GameObject("Target Line");
@@ -195,6 +210,7 @@ public static class DrawingDoorBuilder
     {
         public KvGameEventSplineBool? comparisonDone;
         public KvGameEvent? strokeStarted;
+        public KvGameEvent? raceStarted;
 
         protected override void Awake()
         {
@@ -202,6 +218,7 @@ public static class DrawingDoorBuilder
             if (door is null) return;
             SceneListeners.Listen(GameObject, comparisonDone, door.OnDrawingDone);
             SceneListeners.Listen(GameObject, strokeStarted, door.OnDrawStarted);
+            SceneListeners.Listen(GameObject, raceStarted, door.OnRaceStarted);
         }
     }
 

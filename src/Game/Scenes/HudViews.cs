@@ -289,7 +289,8 @@ internal static class HudViews
 
     public static ButtonBackInGame BackButton(RectTransform parent)
     {
-        var holder = Box("Back In Game", parent, new Vector2(100f, -110f), new Vector2(130f, 130f), new Vector2(0f, 1f));
+        // Under the sound switch of the boot scene (top-left corner, 30 to 190 in), which lies over every scene's HUD.
+        var holder = Box("Back In Game", parent, new Vector2(100f, -280f), new Vector2(130f, 130f), new Vector2(0f, 1f));
         var back = holder.GameObject.AddComponent<ButtonBackInGame>();
         var (rt, button, _, _, _) = RoundedButton("Button Back", holder, Vector2.Zero, new Vector2(120f, 120f),
             new Color(0.42f, 0.5f, 0.7f), new Color(0.25f, 0.3f, 0.48f));

@@ -43,6 +43,8 @@ public static class RaceSceneBuilder
         HudBuilder.Build(IMenuManager.instance);
 
         var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        DrawingDoorBuilder.RaceAnalyser(board);
+        RaceVisualsBuilder.BuildForRace();
         var gameOver = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent, required: true);
         var completed = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true);
         var drawing = DrawingStepBuilder.Build(board, gameOver, completed);
@@ -150,6 +152,7 @@ public static class RaceSceneBuilder
             SceneListeners.Listen(on, raceStarted, player.OnRaceStarted);
             SceneListeners.Listen(on, completed, player.StopPlayer);
             SceneListeners.Listen(on, reload, player.OnMainSceneWillBeReloaded);
+            RacerFreezeWiring.Wire(player);
             var fx = EngineObject.Instantiate(racers.BreakParticles, gm.transform);
             fx.gameHasStaretd = gm.gameHasStartedGB;
             SceneListeners.Listen(fx.GameObject, racers.Arm.onDestroyArmParts, fx.OnDestryArmPart);
@@ -196,6 +199,8 @@ public static class RaceSceneBuilder
         text.FontSize = 96;
         text.CharacterSize = 0.1f;
         text.Color = Color.White;
+        // Outlined like the HUD's words: white alone is lost on the pale sky.
+        text.Outline = new TextEffect(new Color(0.08f, 0.1f, 0.25f), new Vector2(5f, 5f));
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
         go.SetActive(false);

@@ -13,6 +13,7 @@ public static class RaceVisualsBuilder
 {
     public const string RankEvent = "OnPlayerRankingInRaceChanged";
     public const string SmileyAsset = "SmileyConfig";
+    public const string RacersCreatedEvent = "onPlayerAndOpponentCreated";
 
     private static readonly Color Gold = new(1f, 0.78f, 0.16f);
     private static readonly Color Jewel = new(0.85f, 0.1f, 0.25f);
@@ -21,6 +22,32 @@ public static class RaceVisualsBuilder
 
     /// <summary>A crown and its emoji in the running scene, following <paramref name="player"/> and <paramref name="opponents"/>.</summary>
     public static Visuals Build(PlayerBase player, IEnumerable<PlayerBase> opponents)
+    {
+        var v = Make();
+        v.Crown.Init(player.transform, opponents.Select(o => o.transform).ToList());
+        return v;
+    }
+
+    /// <summary>
+    /// The race scene's crown and emoji, wired to the race's events: the racers come with the start
+    /// button's announcement, the crown rises at the race start, and an opponent over the line first
+    /// pulls a face. Without opponents the crown removes itself, its emoji with it.
+    /// </summary>
+    public static Visuals BuildForRace()
+    {
+        var v = Make();
+        var on = v.Crown.GameObject;
+        SceneListeners.Listen(on, SceneData.Find<OnPlayerAndOpponentCreated>(RacersCreatedEvent, required: true), v.Crown.Init);
+        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(RaceSceneBuilder.RaceStartedEvent, required: true), () => RaceStarted(v));
+        SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(RaceSceneBuilder.FinishLineEvent, required: true), isPlayer =>
+        {
+            v.Emoji.GameObject.SetActive(true);
+            v.Emoji.OnFinished(isPlayer);
+        });
+        return v;
+    }
+
+    private static Visuals Make()
     {
         var crownGo = new GameObject("Crown");
         var crown = crownGo.AddComponent<Crown>();
@@ -56,7 +83,6 @@ public static class RaceVisualsBuilder
             if (success) crown.LevelCompleted(level, false, score);
             else crown.OnGameOver("");
         });
-        crown.Init(player.transform, opponents.Select(o => o.transform).ToList());
         return new Visuals(crown, emoji);
     }
 

@@ -82,6 +82,15 @@ public static class SceneListeners
         l.GameObject.SetActive(true);
     }
 
+    public static void Listen(GameObject on, OnPlayerAndOpponentCreated? e, Action<Transform, List<Transform>> call)
+    {
+        if (e is null) return;
+        var l = Child(on, e.Name).AddComponent<OnPlayerAndOpponentCreatedListener>();
+        l.gameEvent = e;
+        l.Action.AddListener(call);
+        l.GameObject.SetActive(true);
+    }
+
     private static GameObject Child(GameObject on, string eventName)
     {
         var go = new GameObject($"listens to {eventName}");

@@ -231,4 +231,33 @@ public sealed class ContactTests
         scene.Host.Step(60);
         Assert.Equal(1, calls.Enters);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Objects_that_touched_something_and_were_destroyed_are_not_kept_alive_by_the_physics(bool trigger)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), trigger: trigger, name: "ground");
+        var gone = DropAndDestroyBalls(scene.Host, count: 6);
+        // Contact pairs are kept for reuse after their objects went: they must not hold on to them.
+        scene.Host.Step(5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(gone, w => Assert.False(w.IsAlive, "a destroyed ball is still reachable"));
+    }
+
+    // Out of line, so no local of the test keeps a ball alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> DropAndDestroyBalls(HeadlessHost host, int count)
+    {
+        var balls = Enumerable.Range(0, count).Select(i => PhysicsScene.Ball(new Vector3(i * 1.5f - 4f, 0.6f, 0f), 0.25f)).ToList();
+        var calls = balls.Select(b => b.GameObject.AddComponent<ContactRecorder>()).ToList();
+        host.StepUntil(() => calls.All(c => c.CollisionEnters + c.TriggerEnters > 0), maxFrames: 300);
+        Assert.All(calls, c => Assert.True(c.CollisionEnters + c.TriggerEnters > 0, "a ball never touched the ground"));
+        foreach (var b in balls) EngineObject.Destroy(b.GameObject);
+        host.Step(3);
+        return balls.Select(b => new WeakReference(b.GameObject)).ToList();
+    }
 }

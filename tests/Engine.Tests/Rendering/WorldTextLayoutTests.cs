@@ -57,6 +57,22 @@ public class WorldTextLayoutTests
     }
 
     [Fact]
+    public void An_outline_grows_the_painted_quad_by_its_reach_and_leaves_the_text_where_it_was()
+    {
+        using var t = new TempDataHost();
+        var tm = Label("ab");
+        var plain = tm.LocalBounds;
+        var firstRun = tm.LayoutToLocal(tm.Layout.Runs[0].BottomLeft);
+        Assert.Equal(plain, tm.PaintBounds);
+
+        // The reach is the larger distance: 3 font pixels, 0.3 units at this character size.
+        tm.Outline = new TextEffect(Color.Black, new Vector2(2f, -3f));
+        Assert.Equal(plain, tm.LocalBounds);
+        Assert.Equal(new Rect(plain.X - 0.3f, plain.Y - 0.3f, plain.Width + 0.6f, plain.Height + 0.6f), tm.PaintBounds);
+        Assert.Equal(firstRun, tm.LayoutToLocal(tm.Layout.Runs[0].BottomLeft));
+    }
+
+    [Fact]
     public void Colour_and_size_tags_apply_and_plain_text_can_opt_out()
     {
         using var t = new TempDataHost();

@@ -65,7 +65,22 @@ internal sealed class RaceDriver
     /// <summary>The HUD's start button, pressed and released by the pointer.</summary>
     public void PressStart()
     {
-        var button = EngineObject.FindObjectOfType<UIButtonStart>()!.GetComponentInChildren<Button>(includeInactive: true)!;
+        Press(EngineObject.FindObjectOfType<UIButtonStart>()!.GetComponentInChildren<Button>(includeInactive: true)!);
+    }
+
+    /// <summary>The new-item popup that a level of a new item type opens over the board, closed by its button; false when none shows.</summary>
+    public bool CloseNewItemPopup()
+    {
+        var popup = EngineObject.FindObjectOfType<PanelNewItemUnlocked>();
+        if (popup is null || !popup.GameObject.ActiveInHierarchy) return false;
+        Press(popup.GetComponentInChildren<Button>()!);
+        Assert.True(H.Host.StepUntil(() => !popup.IsAlive() || !popup.GameObject.ActiveInHierarchy, Fps * 3), "the new-item popup stays");
+        return true;
+    }
+
+    /// <summary>An on-screen button, pressed and released by the pointer at its middle.</summary>
+    public void Press(Button button)
+    {
         Span<Vector3> c = stackalloc Vector3[4];
         ((RectTransform)button.Transform).GetWorldCorners(c);
         var at = new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
@@ -76,10 +91,16 @@ internal sealed class RaceDriver
     /// <summary>Waits until the board is open, then draws <paramref name="points"/> (plane units), one move per frame, and lifts.</summary>
     public void Draw(IReadOnlyList<Vector2> points)
     {
-        var board = Director.lineDrawingExtrusion!;
         Assert.True(H.Host.StepUntil(() => Director.waitForFirstDraw, Fps * 5), "the drawing step never came");
         // The board unfolds first.
         H.Step(40);
+        Stroke(points);
+    }
+
+    /// <summary>A stroke on the open board through <paramref name="points"/> (plane units), one move per frame, and the lift.</summary>
+    public void Stroke(IReadOnlyList<Vector2> points)
+    {
+        var board = Director.lineDrawingExtrusion!;
         Finger.Press(Screen(board, points[0]));
         foreach (var p in points.Skip(1)) Finger.MoveTo(Screen(board, p));
         Finger.Release();

@@ -41,4 +41,34 @@ public class ShippedLevelsTests
         // Level 1 is short: the start, two portions and the finish.
         Assert.Equal(4, ((Level)catalogue.GetLevel(1, "LEVEL_VARIATIONS")).levelPortionTemplatesList.Count);
     }
+
+    /// <summary>
+    /// A limb rolls up a slope only while its grip holds: the climb's rise over run must stay under the
+    /// friction of a limb on the track, or no stroke can ever get the player over it.
+    /// </summary>
+    [Fact]
+    public void Every_ground_climb_of_the_shipped_portions_is_within_a_limbs_grip()
+    {
+        using var h = new TempDataHost();
+        TrackTemplates.Register();
+        var limb = LimbTemplates.ColliderMaterial;
+        float Grip(PhysicsMaterial m) => 0.5f * (m.StaticFriction + m.DynamicFriction);
+        var tooSteep = new List<string>();
+        int climbs = 0;
+        foreach (var portion in Assets.LoadFolder<PortionContent>(TrackTemplates.PortionsFolder))
+        {
+            var template = Templates.Get(portion.Name)!;
+            foreach (var top in template.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(c => c.GameObject.Name == "TOP"))
+            {
+                var along = Vector3.Transform(Vector3.UnitX, top.Transform.Rotation);
+                if (along.X <= 0f || along.Y <= 0f) continue;
+                climbs++;
+                float grip = 0.5f * (Grip(limb) + Grip(top.Material ?? PhysicsMaterial.Default));
+                if (along.Y / along.X >= grip) tooSteep.Add($"{portion.Name}: {MathF.Atan2(along.Y, along.X) * 180f / MathF.PI:0} degrees");
+            }
+        }
+        Assert.True(climbs > 5, "no climb was found: the test no longer reads the ground");
+        Assert.Empty(tooSteep);
+    }
 }
+

@@ -1,4 +1,5 @@
 using Movrant.Internal.Localization;
+using Movrant.Internal.UI;
 using Movrant.Talvora.Tests.Nicknames;
 using Talvora.Engine;
 
@@ -6,7 +7,10 @@ namespace Movrant.Talvora.Tests.UI;
 
 public class InterfaceTranslationTests
 {
-    /// <summary>Every term the interface translates: its translated labels, the claim wheel's "CLAIM" and the praise words.</summary>
+    /// <summary>
+    /// Every term the interface translates: its translated labels, the claim wheel's "CLAIM", the praise
+    /// words, and the new-item popup's title words (each item type's name and "UNLOCKED!").
+    /// </summary>
     private static List<string> InterfaceTerms()
     {
         using var f = new InterfaceFixture();
@@ -15,6 +19,9 @@ public class InterfaceTranslationTests
             foreach (var l in root.GetComponentsInChildren<KvLocalize>(includeInactive: true))
                 terms.Add(l.text!.Value);
         terms.AddRange(PerfectMessages.perfectMessages);
+        terms.Add(PanelNewItemUnlocked.UnlockedText);
+        terms.AddRange(Enum.GetValues<ITEM_TYPE>().Where(t => !t.ToString().StartsWith("ERROR", StringComparison.Ordinal))
+            .Select(t => t.ToString().ToUpperInvariant()));
         return terms.Distinct().ToList();
     }
 

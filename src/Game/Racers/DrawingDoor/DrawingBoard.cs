@@ -69,6 +69,7 @@ public class DrawingBoard : KvComponent
             racer.rigidBody.Position = new Vector3(PlayerPos.Position.X, at.Y, at.Z);
         }
         DrawingDoorParts.Trigger(DoorAnim, DrawingDoorParts.StartTrigger);
+        GameManager.instance?.RedoDrawTextAnim();
         if (DoorPivot is not null) DoorPivot.Enabled = true;
         _currentState = DrawingBoardState.PlayerEntered;
         if (_currentSpline is not null) OnPlayerReachedDrawingBoard?.Raise(_currentSpline, racer.isPlayer);

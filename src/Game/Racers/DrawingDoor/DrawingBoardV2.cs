@@ -93,6 +93,7 @@ public class DrawingBoardV2 : KvComponent
     public void DoPlayerEntered(PlayerBase racer)
     {
         DrawingDoorParts.Trigger(DoorAnim, DrawingDoorParts.StartTrigger);
+        GameManager.instance?.RedoDrawTextAnim();
         if (DoorPivot is not null) DoorPivot.Enabled = true;
         _currentState = DrawingBoardState.PlayerEntered;
         if (_currentSpline is not null) OnPlayerReachedDrawingBoard?.Raise(_currentSpline, racer.isPlayer);

@@ -18,12 +18,14 @@ public static class NewItemPopupBuilder
     public const string CloseEvent = "OnCloseUnlockPopup";
     public static readonly Vector3 StagePosition = new(0f, -5000f, 0f);
     public const int PictureSize = 512;
+    /// <summary>Over the race HUD (40), whose start button it covers, and under the level-end panels (50): while it shows, a tap reaches nothing under it.</summary>
+    public const int SortingOrder = 45;
 
     public sealed record Popup(PanelNewItemUnlockedControllerSO Controller, PanelNewItemUnlocked Panel, Camera Camera, RawImage Picture);
 
     public static Popup Build(RectTransform? canvas = null)
     {
-        canvas ??= KeyTemplates.OwnCanvas("New Item Canvas", 30);
+        canvas ??= KeyTemplates.OwnCanvas("New Item Canvas", SortingOrder);
 
         var stage = new GameObject("NEW ITEM STAGE");
         stage.Transform.Position = StagePosition;

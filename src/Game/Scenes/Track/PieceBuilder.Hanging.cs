@@ -56,6 +56,9 @@ public static partial class PieceBuilder
         renderer.SharedMaterial = PlankA;
         go.AddComponent<BoxCollider>();
         var body = go.AddComponent<Rigidbody>();
+        // The bridge sags and swings in the racers' plane only, and calms down after each crossing so it sleeps.
+        body.Constraints = RigidbodyConstraints.PlaneXY;
+        Settle(body);
         // No joint in the template: the bridge joins each plank once it stands in its place.
         var plank = go.AddComponent<BridgePlank>();
         plank.meshRenderer = renderer;
@@ -86,7 +89,10 @@ public static partial class PieceBuilder
         return go;
     }
 
-    /// <summary><c>count</c> ropes hung from <c>height</c> above <c>at</c>, a weight at each tip, for racers to push through.</summary>
+    /// <summary>
+    /// <c>count</c> ropes hung from <c>height</c> above <c>at</c>, a weight at each tip, for racers to push through:
+    /// the rope layer meets racer bodies, not their limbs, so a limb cannot hook a rope and climb it.
+    /// </summary>
     private static GameObject Ropes(Transform parent, string name, PieceContent p)
     {
         var at = At(p);
@@ -97,16 +103,22 @@ public static partial class PieceBuilder
         var segment = Template("ROPE SEGMENT", BuildRopeSegment).GetComponent<RopePart>()!;
         var tip = Template("ROPE TIP", BuildRopeTip);
         float segmentHeight = segment.Transform.LocalScale.Y;
-        int segments = Math.Max(1, (int)MathF.Floor((top - 1.9f) / segmentHeight));
+        float tipHeight = tip.Transform.LocalScale.Y;
+        // Slippery, so a racer's body pushing through the ropes slides past them instead of riding up them.
+        var surface = new PhysicsMaterial("ROPE") { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = PhysicsMaterialCombine.Minimum };
+        // The weight swings a little above the ground: low enough for a racer's body to knock it aside.
+        int segments = Math.Max(1, (int)MathF.Floor((top - tipHeight - 0.3f) / segmentHeight));
         for (int k = 0; k < Math.Max(1, p.count); k++)
         {
             var ropeGo = TrackShapes.Empty($"ROPE {k}", root.Transform, new Vector3(k * 1.8f, 0f, 0f));
             var rope = ropeGo.AddComponent<Rope>();
-            rope.ropeBase = TrackShapes.Empty("BASE", ropeGo.Transform, Vector3.Zero).Transform;
-            rope.ropeBase.LocalScale = new Vector3(1f, 0.1f, 1f);
+            // Segments hang 1.5 base heights below the base's own local position, in the base's space: a base of
+            // scale 1 raised by (1.5 - half a segment) / 2 puts the first segment's top at the beam.
+            rope.ropeBase = TrackShapes.Empty("BASE", ropeGo.Transform, new Vector3(0f, (1.5f - segmentHeight * 0.5f) * 0.5f, 0f)).Transform;
             rope.partTemplate = segment;
             rope.ropeTip = tip;
             rope.ropeTipMass = 0.4f;
+            rope.physicMaterial = surface;
             rope.length = segments;
         }
         return root;
@@ -122,6 +134,7 @@ public static partial class PieceBuilder
         var part = go.AddComponent<RopePart>();
         part.rigidBody = go.AddComponent<Rigidbody>();
         part.rigidBody.Constraints = RigidbodyConstraints.PlaneXY;
+        Settle(part.rigidBody);
         // No joint in the template: the rope joins each segment once it hangs in its place.
         return go;
     }
@@ -133,7 +146,17 @@ public static partial class PieceBuilder
         go.AddComponent<MeshFilter>().SharedMesh = TrackShapes.Ball;
         go.AddComponent<MeshRenderer>().SharedMaterial = Metal;
         go.AddComponent<SphereCollider>().Radius = 0.5f;
+        Settle(go.AddComponent<Rigidbody>());
         return go;
+    }
+
+    // A knocked rope or bridge swings a few times and comes to rest, then sleeps until the next racer: the drag
+    // takes the swing out, and the solver's small shiver along the chain counts as rest.
+    private static void Settle(Rigidbody body)
+    {
+        body.Drag = 0.8f;
+        body.AngularDrag = 0.8f;
+        body.SleepThreshold = 0.5f;
     }
 
     /// <summary>A platform sunk in the ground at <c>at</c> that carries a racer up to <c>to</c> (the ledge's top) and comes back.</summary>

@@ -3,6 +3,7 @@ using Movrant.Internal;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;
+using Talvora.Engine.UI;
 
 namespace Movrant.Talvora;
 
@@ -68,6 +69,8 @@ public static class TrackTemplates
         text.FontSize = 64;
         text.CharacterSize = 0.12f;
         text.Color = new Color(1f, 0.9f, 0.3f);
+        // A dark outline: the gold alone is lost on a pale sky.
+        text.Outline = new TextEffect(new Color(0.3f, 0.15f, 0.02f), new Vector2(4f, 4f));
         score.text = text;
         return go;
     }

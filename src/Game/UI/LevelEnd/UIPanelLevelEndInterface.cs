@@ -22,7 +22,9 @@ public class UIPanelLevelEndInterface : UIPanelInterface
     [NonCopied] private Vector3? _shineRest;
     [NonCopied] private Vector3? _panelRest;
 
-    protected override void Start() => container?.Hide();
+    // Set up again once the boot step has read the settings: built before that, the first race's
+    // panels would show the plain default banner, untilted.
+    protected override void Start() => Setup();
 
     public virtual void Setup()
     {

@@ -27,7 +27,8 @@ public partial class RewardManager : TemplateComponent
     public CoinUiParent? coinUiParent;
     /// <summary>When false the manager removes itself when its scene starts.</summary>
     public GlobalBool? useRewardManager;
-    [NonCopied] public Camera? cam;
+    /// <summary>The race camera, looked up when asked: this manager outlives every race scene, and a held camera would keep the last one alive.</summary>
+    public Camera? cam => Camera.Main;
     public CoinUI? coinUITemplate;
     /// <summary>The spinning coin placed in levels.</summary>
     public Coin3D? coin3DTemplate;
@@ -88,7 +89,6 @@ public partial class RewardManager : TemplateComponent
         if (Settings is { useCoins: false } && coinUiParent.IsAlive()) Destroy(coinUiParent!.GameObject);
         DontDestroyOnLoad(GameObject);
         instance = this;
-        cam = Camera.Main;
         coinsEarned = 0;
 
         // Coins counted by an older version of the game move into the main currency once.
@@ -147,7 +147,6 @@ public partial class RewardManager : TemplateComponent
     public void OnMainSceneWillBeReloaded()
     {
         coinsEarned = 0;
-        cam = Camera.Main;
         coinUITemplate?.DespawnAll();
         coin3DTemplate?.DespawnAll();
     }

@@ -25,6 +25,18 @@ public class HangingTests
     }
 
     [Fact]
+    public void A_bridge_left_hanging_keeps_its_planks_and_its_watchdog_never_rebuilds_it()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
+        var bridge = f.Find<Bridge>();
+        var planks = bridge.objectsParent!.GetComponentsInChildren<BridgePlank>();
+        f.Seconds(8);
+        Assert.True(planks.All(p => p.IsAlive()), "bridge: the watchdog rebuilt a bridge nobody touched");
+        Assert.Equal(0, bridge.countCata);
+        Assert.All(bridge.joints, j => Assert.True(MathF.Abs(j.CurrentForce.X) < Bridge.OverloadForce, $"bridge: a joint pulls {j.CurrentForce.X}"));
+    }
+
+    [Fact]
     public void A_bridge_of_one_plank_joins_both_anchors_at_its_centre_and_one_of_none_makes_nothing()
     {
         using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
@@ -115,5 +127,53 @@ public class HangingTests
         escalator.UpdateConnectedStair();
         Assert.Same(stairs[3], stairs[0].connectedStair);
         Assert.Same(stairs[2], stairs[3].connectedStair);
+    }
+
+    private static PieceContent Ropes() => new() { kind = "ropes", at = [10f, 0f], count = 3, height = 5f };
+
+    [Fact]
+    public void Ropes_left_alone_hang_from_their_beam_and_come_to_rest()
+    {
+        using var f = new PieceFixture(Ropes());
+        var ropes = f.Portion.GetComponentsInChildren<Rope>();
+        Assert.Equal(3, ropes.Length);
+        var bodies = f.Portion.GetComponentsInChildren<Rigidbody>().Where(b => b.GameObject.Layer == Layers.ROPE).ToArray();
+        var rest = bodies.Select(b => b.Transform.Position).ToArray();
+        foreach (var rope in ropes)
+        {
+            var first = rope.ropeBase!.GetComponentInChildren<RopePart>()!;
+            float top = first.GetComponent<Collider>()!.Bounds.Max.Y;
+            Assert.True(MathF.Abs(top - rope.transform.Position.Y) < 0.05f, $"ropes: the first segment's top is at {top}, the beam at {rope.transform.Position.Y}");
+        }
+        f.Seconds(6);
+        for (int i = 0; i < bodies.Length; i++)
+            Assert.True(Vector3.Distance(rest[i], bodies[i].Transform.Position) < 0.2f, $"ropes: {bodies[i].GameObject.Name} left its place, {rest[i]} to {bodies[i].Transform.Position}");
+        Assert.True(bodies.All(b => b.IsSleeping), $"ropes: {bodies.Count(b => !b.IsSleeping)} of {bodies.Length} bodies still moving");
+    }
+
+    [Fact]
+    public void A_racer_driven_by_its_limb_pushes_through_ropes_without_climbing_them_and_the_ropes_swing_then_rest()
+    {
+        using var f = new PieceFixture(Ropes());
+        var bodies = f.Portion.GetComponentsInChildren<Rigidbody>().Where(b => b.GameObject.Layer == Layers.ROPE).ToArray();
+        var rest = bodies.Select(b => b.Transform.Position).ToArray();
+        var start = PieceFixture.P(4f, 1.5f);
+        f.Player.transform.Position = start;
+        f.Player.rigidBody.Position = start;
+        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        float top = 0f, swing = 0f;
+        Assert.True(f.Host.Host.StepUntil(() =>
+        {
+            top = MathF.Max(top, f.Player.transform.Position.Y - PieceFixture.Origin.Y);
+            for (int i = 0; i < bodies.Length; i++) swing = MathF.Max(swing, Vector3.Distance(rest[i], bodies[i].Transform.Position));
+            return f.Player.transform.Position.X > PieceFixture.P(17f, 0f).X;
+        }, 60 * 6), $"ropes: the racer should push through within 6 s; it is at {f.Player.transform.Position - PieceFixture.Origin}");
+        // A round limb of radius 1 carries the body about 2.2 above flat ground.
+        Assert.True(top < 2.6f, $"ropes: the racer rose to {top} above the ground, climbing a rope");
+        Assert.True(swing > 0.3f, $"ropes: the racer went through without moving them (at most {swing})");
+        f.Player.rigidBody.IsKinematic = true;
+        f.Player.transform.Position = PieceFixture.P(28f, 3f);
+        f.Seconds(10);
+        Assert.True(bodies.All(b => b.IsSleeping), $"ropes: {bodies.Count(b => !b.IsSleeping)} of {bodies.Length} bodies still swing 10 s later");
     }
 }

@@ -101,8 +101,13 @@ namespace Dorvik
             foreach (var joint in joints)
             {
                 if (!joint.IsAlive() || joint.ConnectedBody is not { } body) break;
-                body.Velocity = SUtil.born(body.Velocity, VelocityBound);
-                body.AngularVelocity = SUtil.born(body.AngularVelocity, VelocityBound);
+                // Written back only when the bound cuts it: writing a velocity wakes the body, and a bridge at rest should sleep.
+                var v = body.Velocity;
+                var bounded = SUtil.born(v, VelocityBound);
+                if (bounded != v) body.Velocity = bounded;
+                var w = body.AngularVelocity;
+                bounded = SUtil.born(w, VelocityBound);
+                if (bounded != w) body.AngularVelocity = bounded;
             }
             foreach (var joint in joints)
             {

@@ -22,6 +22,12 @@ namespace Dorvik
         public PhysicsMaterial? physicMaterial;
         public float _ropePartSizeY;
 
+        /// <summary>
+        /// A segment's mass as a share of the tip's. Segments of a 200th of the tip shake a hanging rope apart
+        /// within two seconds, untouched; the solver holds a chain whose tip weighs twice a segment.
+        /// </summary>
+        public const float SegmentMassRatio = 0.5f;
+
         protected override void Start()
         {
             Build();
@@ -52,7 +58,7 @@ namespace Dorvik
                 var part = Instantiate(partTemplate, ropeBase);
                 part.Transform.LocalPosition = ropeBase.LocalPosition - new Vector3(0f, ropeBase.LocalScale.Y * 1.5f + _ropePartSizeY * i, 0f);
                 var body = part.rigidBody ?? part.GetComponent<Rigidbody>() ?? part.GameObject.AddComponent<Rigidbody>();
-                body.Mass = ropeTipMass / 200f;
+                body.Mass = ropeTipMass * SegmentMassRatio;
                 var hinge = part.joint ?? part.GetComponent<HingeJoint>() ?? part.GameObject.AddComponent<HingeJoint>();
                 hinge.ConnectedBody = previous;
                 hinge.Axis = Vector3.UnitZ;
