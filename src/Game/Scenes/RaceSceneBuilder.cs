@@ -122,6 +122,12 @@ public static class RaceSceneBuilder
         SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent), gm.ONFixedUpdate);
         SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(FinishLineEvent, required: true), gm.OnEnteringFinishingLine);
         SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true), gm.OnWinAnimationDone);
+        // The end of each stroke ends the slow pace of a sign the player has reached (only the player's level keeps signs).
+        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StopDrawingEvent, required: true), () =>
+        {
+            if (gm.level is { } level)
+                foreach (var sign in level.GetComponentsInChildren<PanneauInGame>()) sign.OnStopDrawing();
+        });
 
         // The first drawing, heard once: the director switches this object off.
         var once = new GameObject("DRAWING LISTENER ONE TIME");
