@@ -15,8 +15,9 @@ namespace Talvora.Bench;
 /// <summary>
 /// The shipped game headless for 50 races in a row: each started by the start event, drawn with a loop
 /// by the simulated pointer, raced to its end (won or lost as it falls), then the next-level event.
-/// Reports races per minute of real time, simulated seconds per real second, and the memory after the
-/// fifth race against the peak of the later ones.
+/// Reports races per minute of real time, simulated seconds per real second (and per processor second),
+/// and the peak live managed heap of the first five races against that of the later ones (measured after
+/// a forced full collection once the next race is built).
 /// </summary>
 public sealed class RaceBench : IBench
 {
@@ -25,16 +26,15 @@ public sealed class RaceBench : IBench
     private const int Races = 50;
     private const int Fps = 60;
 
-    private static readonly Vector2[] Loop = Enumerable.Range(0, 29)
-        .Select(i => new Vector2(0.6f * MathF.Sin(i * MathF.Tau / 28), -0.6f * MathF.Cos(i * MathF.Tau / 28))).ToArray();
+    private static Vector2[] Circle(float radius, int count)
+        => Enumerable.Range(0, count + 1)
+            .Select(i => new Vector2(radius * MathF.Sin(i * MathF.Tau / count), -radius * MathF.Cos(i * MathF.Tau / count))).ToArray();
 
-    // A loop, a long hook for walls and steps, a small loop for tunnels.
-    private static readonly Vector2[][] Strokes =
-    [
-        Loop,
-        Enumerable.Range(0, 16).Select(i => i < 10 ? new Vector2(-1.5f + 0.3f * i, 0f) : new Vector2(1.2f, 0.3f * (i - 9))).ToArray(),
-        Loop.Select(p => p * 0.6f).ToArray(),
-    ];
+    private static readonly Vector2[] Loop = Circle(0.6f, 28);
+
+    // A stuck player draws again: loops of other sizes, each of which gets over every shipped portion
+    // from a standing start (a hook or a tiny loop stalled on steps and bridges and lost races for nothing).
+    private static readonly Vector2[][] Strokes = [Loop, Circle(0.9f, 36), Circle(0.75f, 32)];
 
     private static void Draw(HeadlessHost host, SimulatedPointer finger, KvLineDrawingExtrusion board, IReadOnlyList<Vector2> points)
     {
@@ -103,9 +103,10 @@ public sealed class RaceBench : IBench
         int logBefore = host.Log.Lines.Count;
         host.Timings.Reset();
         int won = 0, lost = 0, unfinished = 0;
-        long afterFifth = 0, peakLater = 0;
+        long peakFirst = 0, peakLater = 0;
         double simulated = 0;
         var real = Stopwatch.StartNew();
+        var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
 
         for (int race = 0; race < races; race++)
         {
@@ -156,12 +157,14 @@ public sealed class RaceBench : IBench
             host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, gm), Fps * 30);
             simulated += host.Time.UnscaledTimeAsDouble - t0;
 
-            long memory = GC.GetTotalMemory(true);
-            if (race == 4) afterFifth = memory;
-            else if (race > 4) peakLater = Math.Max(peakLater, memory);
+            // The live managed heap at the same point of every race (the next race built), after full blocking collections.
+            long memory = GC.GetTotalMemory(forceFullCollection: true);
+            if (race < 5) peakFirst = Math.Max(peakFirst, memory);
+            else peakLater = Math.Max(peakLater, memory);
         }
 
         double seconds = real.Elapsed.TotalSeconds;
+        double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds;
         if (detail)
             for (int i = 0; i < FrameTimings.StageCount; i++)
                 Console.WriteLine(FormattableString.Invariant($"  stage {FrameTimings.StageNames[i]}: {host.Timings.Average(i):0.000} ms/frame"));
@@ -171,9 +174,11 @@ public sealed class RaceBench : IBench
         BenchRegistry.Report("race.unfinished", unfinished, "races");
         BenchRegistry.Report("race.levels_per_minute", races / seconds * 60.0, "levels/min");
         BenchRegistry.Report("race.simulated_to_real", simulated / seconds, "x");
-        BenchRegistry.Report("race.memory_after_5", afterFifth / (1024.0 * 1024.0), "MiB");
+        // Against the process's processor time (every thread): what the run costs when the machine is shared.
+        BenchRegistry.Report("race.simulated_to_cpu", simulated / cpuSeconds, "x");
+        BenchRegistry.Report("race.memory_peak_first_5", peakFirst / (1024.0 * 1024.0), "MiB");
         BenchRegistry.Report("race.memory_peak_later", peakLater / (1024.0 * 1024.0), "MiB");
-        if (afterFifth > 0) BenchRegistry.Report("race.memory_growth_after_5", (peakLater - afterFifth) * 100.0 / afterFifth, "%");
+        if (peakFirst > 0 && races > 5) BenchRegistry.Report("race.memory_growth_after_5", (peakLater - peakFirst) * 100.0 / peakFirst, "%");
         BenchRegistry.Report("race.errors", host.Log.ErrorCount, "errors");
     }
 }

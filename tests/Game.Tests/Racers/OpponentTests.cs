@@ -332,4 +332,34 @@ public class OpponentTests
             Assert.Equal(portion.StartsWith("WALL"), o.wallInPortion);
         }
     }
+
+    /// <summary>The ground an opponent covers in <paramref name="seconds"/> of race time, the player kept 3 units behind.</summary>
+    private static float DistanceCovered(double frameSeconds, float seconds)
+    {
+        using var race = new Race(["START_01", "SLOPE_01", "NONE_01", "END_01"]);
+        race.H.Host.FrameSeconds = frameSeconds;
+        var player = race.Player;
+        player.rigidBody.IsKinematic = true;
+        race.R.StartRace();
+        float startX = race.Opponent.transform.Position.X;
+        float start = Time.TimeSinceLevelLoad;
+        while (Time.TimeSinceLevelLoad - start < seconds)
+        {
+            var o = race.Opponent.transform.Position;
+            player.transform.Position = new Vector3(o.X - 3f, o.Y, 0f);
+            race.H.Step(1);
+        }
+        return race.Opponent.transform.Position.X - startX;
+    }
+
+    [Fact]
+    public void An_opponent_covers_the_same_ground_at_30_and_at_60_frames_per_second()
+    {
+        // The drive's pushes and easings go by the time step, not by the call: a slower machine sees the same race.
+        float at60 = DistanceCovered(1.0 / 60.0, 12f);
+        float at30 = DistanceCovered(1.0 / 30.0, 12f);
+        Assert.True(at60 > 10f, $"the opponent hardly moved: {at60:0.0}");
+        Assert.InRange(at30, at60 * 0.95f, at60 * 1.05f);
+    }
 }
+

@@ -1,9 +1,9 @@
 using Talvora.Engine;
 
 /// <summary>
-/// The game's unseeded random front: uniform ranges, an in-place shuffle from the end, and named
-/// streams that deal 0..100 from a shuffled bag. Its generators belong to the running host; tests
-/// may seed them with <see cref="Seed"/>.
+/// The game's random front: uniform ranges, an in-place shuffle from the end, and named
+/// streams that deal 0..100 from a shuffled bag. Its generators belong to the running host: unseeded
+/// in a player's game, seeded from the host's seed when headless; tests may reseed them with <see cref="Seed"/>.
 /// </summary>
 public static class KvRandom
 {
@@ -14,16 +14,25 @@ public static class KvRandom
         public Dictionary<string, Random100>? dicRandom100;
     }
 
-    private static readonly HostStatic<State> s_state = new(() => new State());
+    // A headless run starts from the host's seed, so a seeded run repeats frame by frame; a player's game stays unseeded.
+    private static readonly HostStatic<State> s_state = new(static () =>
+    {
+        var host = EngineHost.Current;
+        var state = new State();
+        if (host.App.IsHeadless) Seed(state, host.Options.RandomSeed);
+        return state;
+    });
 
     private static State S => s_state.Value;
 
     /// <summary>Makes both generators repeatable (tests and seeded headless runs).</summary>
-    public static void Seed(int seed)
+    public static void Seed(int seed) => Seed(S, seed);
+
+    private static void Seed(State s, int seed)
     {
-        S.Random = new System.Random(seed);
-        S.rng = new System.Random(unchecked(seed * 31 + 7));
-        S.dicRandom100 = null;
+        s.Random = new System.Random(seed);
+        s.rng = new System.Random(unchecked(seed * 31 + 7));
+        s.dicRandom100 = null;
     }
 
     public static float RandomValue() => (float)S.Random.NextDouble();

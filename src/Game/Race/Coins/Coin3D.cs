@@ -18,6 +18,8 @@ public class Coin3D : RewardObject
 
     [NonCopied] public bool isCollected;
     public GameObject? particlesGO;
+    /// <summary>What spins; the coin itself when unset. The trigger stays still, so the physics never re-places it.</summary>
+    public Transform? spinningModel;
     public KvGameEvent? onCollectCoinEvent;
     [NonCopied] public Tween? tween;
     [NonCopied] public Tween? sequence;
@@ -38,7 +40,10 @@ public class Coin3D : RewardObject
     {
         transform.LocalRotation = Quaternion.Identity;
         transform.LocalScale = Vector3.One;
-        transform.LocalRotateTo(new Vector3(0f, 360f, 0f), 1f).SetRelative().SetEase(Ease.Linear)
+        var spin = spinningModel ?? transform;
+        spin.LocalRotation = Quaternion.Identity;
+        // Killed with the coin's own transform as the key, whichever part spins.
+        spin.LocalRotateTo(new Vector3(0f, 360f, 0f), 1f).SetRelative().SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Incremental).SetTarget(transform);
         particlesGO?.SetActive(false);
     }

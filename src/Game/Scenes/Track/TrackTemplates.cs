@@ -55,6 +55,7 @@ public static class TrackTemplates
         model.Transform.LocalScale = new Vector3(0.22f, 0.22f, 0.06f);
         model.AddComponent<MeshFilter>().SharedMesh = TrackShapes.Ball;
         model.AddComponent<MeshRenderer>().SharedMaterial = KvMaterials.Get(TrackMaterials.Coin);
+        coin.spinningModel = model.Transform;
         var trigger = go.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.14f;
