@@ -220,7 +220,9 @@ public static class RaceSceneBuilder
         var parent = rig.cam?.Transform ?? rig.transform;
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = new Vector3(0f, 0f, 300f);
-        return Background(go, new Vector2(900f, 520f));
+        // As tall as the race view is at that distance (the field of view is vertical), so the gradient spans the screen.
+        float height = 2f * 300f * MathF.Tan(MainCameraParent.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        return Background(go, new Vector2(900f, height));
     }
 
     /// <summary>The fog plane between the player's lane and the opponent's; the director places it and fades it at the finish.</summary>
