@@ -15,9 +15,10 @@ public static class OpponentTemplates
 {
     public const string OpponentName = "Opponent";
     public static readonly Color OpponentBodyColor = new(0.35f, 0.42f, 0.95f);
-    // The name over the body and the flag over the name, apart: a flag over the name's top would hide it.
-    public static readonly Vector3 LabelOffset = new(0f, 1.75f, -0.3f);
-    public static readonly Vector3 FlagOffset = new(0f, 3.2f, -0.3f);
+    // The name over the body, clear of the leader's crown and in front of it, and the flag over the
+    // name, apart: a flag over the name's top would hide it.
+    public static readonly Vector3 LabelOffset = new(0f, 2.2f, -0.6f);
+    public static readonly Vector3 FlagOffset = new(0f, 3.65f, -0.6f);
     /// <summary>The flag pictures at a size that matches the name under them.</summary>
     public const float FlagScale = 1.3f;
     /// <summary>A dark rim round the name's white letters, so it reads over a pale sky as over the ground.</summary>
