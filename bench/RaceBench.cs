@@ -32,9 +32,13 @@ public sealed class RaceBench : IBench
 
     private static readonly Vector2[] Loop = Circle(0.6f, 28);
 
-    // A stuck player draws again: loops of other sizes, each of which gets over every shipped portion
-    // from a standing start (a hook or a tiny loop stalled on steps and bridges and lost races for nothing).
-    private static readonly Vector2[][] Strokes = [Loop, Circle(0.9f, 36), Circle(0.75f, 32)];
+    // A stuck player draws again, in turn: the loop, a long hook for walls and steps, a small loop for tunnels.
+    private static readonly Vector2[][] Strokes =
+    [
+        Loop,
+        Enumerable.Range(0, 16).Select(i => i < 10 ? new Vector2(-1.5f + 0.3f * i, 0f) : new Vector2(1.2f, 0.3f * (i - 9))).ToArray(),
+        Circle(0.36f, 28),
+    ];
 
     private static void Draw(HeadlessHost host, SimulatedPointer finger, KvLineDrawingExtrusion board, IReadOnlyList<Vector2> points)
     {
