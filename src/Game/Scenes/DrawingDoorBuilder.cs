@@ -25,6 +25,9 @@ public static class DrawingDoorBuilder
     public const float DoorX = 10f;
     public const float TriggerDistance = 1.4f;
     public const float LaneHalfWidth = 2.5f;
+    /// <summary>How high and how deep the shut door blocks the way: beyond anything a racer's limbs reach.</summary>
+    public const float BlockHeight = 12f;
+    public const float BlockDepth = 4f;
 
     public static readonly string[] AnimationStates = ["Idle", DrawingDoorParts.StartTrigger, DrawingDoorParts.DrawTrigger,
         DrawingDoorParts.DoneTrigger, DrawingDoorParts.FailTrigger, DrawingDoorParts.CompleteState];
@@ -74,15 +77,17 @@ public static class DrawingDoorBuilder
         Box(holder.Transform, "post far", new Vector3(0f, h / 2f, z), new Vector3(0.45f, h, 0.4f), FrameColor);
         Box(holder.Transform, "lintel", new Vector3(0f, h + 0.2f, 0f), new Vector3(0.5f, 0.4f, 2f * z + 0.4f), FrameColor);
 
-        // The leaf hangs on the far post and swings open about it; its collider blocks the lane only while the player must draw.
+        // The leaf hangs on the far post and swings open about it; its collider blocks the lane only while the
+        // player must draw. The collider reaches far above the leaf and deep behind its face: a big limb climbs
+        // a wall of the leaf's height, and one drawn against the leaf must be pushed back, not through it.
         var hinge = new GameObject("Door Leaf") { Layer = Layers.Ground };
         hinge.Transform.SetParent(holder.Transform, false);
         hinge.Transform.LocalPosition = new Vector3(0f, 0f, LaneHalfWidth);
         var leafCollider = hinge.AddComponent<BoxCollider>();
-        leafCollider.Center = new Vector3(0f, (h - 0.1f) / 2f, -LaneHalfWidth);
-        leafCollider.Size = new Vector3(0.3f, h - 0.1f, LaneHalfWidth * 2f);
+        leafCollider.Center = new Vector3(BlockDepth / 2f - 0.15f, BlockHeight / 2f, -LaneHalfWidth);
+        leafCollider.Size = new Vector3(BlockDepth, BlockHeight, LaneHalfWidth * 2f);
         leafCollider.Enabled = false;
-        Box(hinge.Transform, "leaf", leafCollider.Center, leafCollider.Size, LeafColor);
+        Box(hinge.Transform, "leaf", new Vector3(0f, (h - 0.1f) / 2f, -LaneHalfWidth), new Vector3(0.3f, h - 0.1f, LaneHalfWidth * 2f), LeafColor);
         door.DoorPivot = leafCollider;
 
         // The plaque over the gate shows the target when the camera stands farther back; it shows with its line.
@@ -96,10 +101,11 @@ public static class DrawingDoorBuilder
         trigger.Transform.LocalPosition = new Vector3(-TriggerDistance, 0f, 0f);
         door.TriggerPosition = trigger.Transform;
 
-        // The information panel stands before the gate, facing the race camera, with the pulsing target.
+        // The information panel stands at the near edge of the lane just past the gate, facing the race
+        // camera, with the pulsing target: a player held at the gate sees it beside the door, not over itself.
         var panel = new GameObject("Information Panel");
         panel.Transform.SetParent(doorGo.Transform, false);
-        panel.Transform.LocalPosition = new Vector3(-2.2f, 2.9f, -LaneHalfWidth - 0.3f);
+        panel.Transform.LocalPosition = new Vector3(1.3f, 2.9f, -LaneHalfWidth - 0.3f);
         Box(panel.Transform, "pole", new Vector3(0f, -1.9f, 0.1f), new Vector3(0.15f, 2.2f, 0.15f), FrameColor);
         var outline = Box(panel.Transform, "outline", new Vector3(0f, 0f, 0.06f), new Vector3(2.3f, 1.95f, 0.05f), OutlineColor);
         Box(panel.Transform, "face", Vector3.Zero, new Vector3(2.1f, 1.75f, 0.06f), PanelColor);

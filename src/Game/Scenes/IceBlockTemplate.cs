@@ -22,7 +22,7 @@ public static class IceBlockTemplate
         gfx.Transform.SetParent(root.Transform, false);
         // Unit size: the racer shows it at scale 4 round its body.
         gfx.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Box(new Vector3(0.6f, 0.6f, 0.6f));
-        gfx.AddComponent<MeshRenderer>().SharedMaterial = new Material("ice") { Color = new Color(0.7f, 0.9f, 1f, 0.55f) };
+        gfx.AddComponent<MeshRenderer>().SharedMaterial = new Material("ice") { Color = new Color(0.55f, 0.85f, 1f, 0.6f) };
         var cube = root.AddComponent<IceCube>();
         cube.iceCubeGFX = gfx;
         return root;

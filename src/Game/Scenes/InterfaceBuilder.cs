@@ -127,7 +127,8 @@ public static class InterfaceBuilder
 
     private static UIBandeauSuccessGameOver Banner(RectTransform pop, string words)
     {
-        var rt = Box("Banner", pop, new Vector2(0f, 640f), new Vector2(940f, 220f));
+        // Low enough that its tilted raised end clears the sound switch in the top-left corner.
+        var rt = Box("Banner", pop, new Vector2(0f, 590f), new Vector2(940f, 220f));
         var banner = rt.GameObject.AddComponent<UIBandeauSuccessGameOver>();
         banner.imagePanelBorder = Plate(rt, Color.White, 46f);
         var body = Fill("Body", rt);
@@ -342,7 +343,7 @@ public static class InterfaceBuilder
         Picture(face, UISprites.Disc(), new Color(1f, 1f, 1f, 0.12f));
         Translated(Box("Words", face, Vector2.Zero, new Vector2(340f, 200f)), "TRY AGAIN?", 64, Color.White);
         // Why the race was lost, under the banner; hidden until a reason comes.
-        var why = Box("Reason", pop, new Vector2(0f, 420f), new Vector2(900f, 120f));
+        var why = Box("Reason", pop, new Vector2(0f, 385f), new Vector2(900f, 120f));
         var whyGroup = why.GameObject.AddComponent<CanvasGroup>();
         Plate(why, new Color(0f, 0f, 0f, 0.3f), 40f);
         Label(Box("Text", why, Vector2.Zero, new Vector2(840f, 90f)), "", 54, Color.White);

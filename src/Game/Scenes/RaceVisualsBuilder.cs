@@ -15,7 +15,8 @@ public static class RaceVisualsBuilder
     public const string SmileyAsset = "SmileyConfig";
     public const string RacersCreatedEvent = "onPlayerAndOpponentCreated";
 
-    private static readonly Color Gold = new(1f, 0.78f, 0.16f);
+    private const float ModelScale = 1.6f;
+    private static readonly Color Gold = new(1f, 0.72f, 0.05f);
     private static readonly Color Jewel = new(0.85f, 0.1f, 0.25f);
 
     public sealed record Visuals(Crown Crown, SmileyManager Emoji);
@@ -54,13 +55,18 @@ public static class RaceVisualsBuilder
         crown.OnPlayerRankingInRaceChanged = SceneData.Find<KvGameEventInt>(RankEvent, required: true);
         var model = new GameObject("Crown Model");
         model.Transform.SetParent(crownGo.Transform, false);
-        BuildModel(model.Transform);
+        // Sized to read at the race camera's distance, over a racer among its limbs.
+        var shape = new GameObject("Crown Shape");
+        shape.Transform.SetParent(model.Transform, false);
+        shape.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        shape.Transform.LocalScale = new Vector3(ModelScale);
+        BuildModel(shape.Transform);
         crown.myModel = model.Transform;
 
         var emojiGo = new GameObject("Emoji");
         emojiGo.SetActive(false);
         emojiGo.Transform.SetParent(model.Transform, false);
-        emojiGo.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        emojiGo.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         var face = new GameObject("Face");
         face.Transform.SetParent(emojiGo.Transform, false);
         var renderer = face.AddComponent<SpriteRenderer>();

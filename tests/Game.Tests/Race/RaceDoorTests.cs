@@ -116,6 +116,10 @@ public class RaceDoorTests
         Assert.True(flash.R > 0.9f && flash.G < 0.8f, $"the plane flashes red on a miss, was {flash}");
         Assert.True(PlayerSplineAnalyser.instance.RendererFromSpline!.LineRenderer!.GameObject.ActiveSelf, "the board shows the target after a miss");
         Assert.True(door.DoorPivot.Enabled, "a miss keeps the door shut");
+        // A big wheel, drawn against the shut door, climbs it or presses into it: it gets neither over nor through.
+        race.Stroke(RaceDriver.Circle(1.1f));
+        h.Host.StepSeconds(8);
+        Assert.True(gm.player.transform.Position.X < gateX, $"the player got past the shut door, at {gm.player.transform.Position}");
 
         var name = door._currentSpline!.GameObject.Name[TargetShapes.TemplatePrefix.Length..];
         race.Stroke(StrokeOf(TargetShapes.Shapes[name]));

@@ -9,8 +9,11 @@ using Talvora.Engine.UI;
 
 namespace Movrant.Talvora.Tests.UI;
 
-/// <summary>Buttons of the real race scene that lie close together: one tap presses only the button on top, and each can be pressed.</summary>
-public class TopmostButtonTests
+/// <summary>
+/// Parts of the real game's screens that lie close together: one tap presses only the button on top,
+/// each button can be pressed, and nothing hides under the sound switch that lies over every scene.
+/// </summary>
+public class CrowdedScreenTests
 {
     /// <summary>
     /// Level 3 of the shipped game announces a new item over the start button. A tap on the popup's OK,
@@ -77,19 +80,49 @@ public class TopmostButtonTests
         Assert.Equal((1, 1), (backPresses, soundPresses));
     }
 
-    private static Rect Overlap(Component a, Component b)
+    [Fact]
+    public void The_level_end_banners_tilted_at_rest_clear_the_sound_switch()
     {
-        var ra = ScreenRect(a);
-        var rb = ScreenRect(b);
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        race.Boot();
+        var sound = ScreenRect(EngineObject.FindObjectOfType<ButtonFX>()!);
+        var panels = new UIPanelLevelEndInterface[]
+        {
+            EngineObject.FindObjectOfType<UIPanelSuccess>(includeInactive: true)!,
+            EngineObject.FindObjectOfType<UIPanelGameOver>(includeInactive: true)!,
+        };
+        foreach (var panel in panels)
+        {
+            var banner = panel.uiBandeau!;
+            Assert.NotEqual(Quaternion.Identity, banner.Transform.LocalRotation);
+            var box = ScreenRect(banner);
+            var both = Intersect(box, sound);
+            Assert.False(both.Width > 0f && both.Height > 0f, $"{panel.GameObject.Name}'s banner runs {both.Height} under the sound switch");
+        }
+    }
+
+    private static Rect Overlap(Component a, Component b) => Intersect(ScreenRect(a), ScreenRect(b));
+
+    private static Rect Intersect(Rect ra, Rect rb)
+    {
         var min = Vector2.Max(ra.Min, rb.Min);
         var max = Vector2.Min(ra.Max, rb.Max);
         return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
 
+    /// <summary>The screen box round <paramref name="c"/>'s four corners, turned or not.</summary>
     private static Rect ScreenRect(Component c)
     {
         Span<Vector3> w = stackalloc Vector3[4];
         ((RectTransform)c.Transform).GetWorldCorners(w);
-        return Rect.FromMinMax(new Vector2(w[0].X, w[0].Y), new Vector2(w[2].X, w[2].Y));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in w)
+        {
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return Rect.FromMinMax(min, max);
     }
 }
