@@ -107,6 +107,9 @@ public sealed class RaceBench : IBench
         double simulated = 0;
         var real = Stopwatch.StartNew();
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+        long allocated0 = GC.GetAllocatedBytesForCurrentThread();
+        int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
+        long racingBytes = 0, racingFrames = 0;
 
         for (int race = 0; race < races; race++)
         {
@@ -124,6 +127,8 @@ public sealed class RaceBench : IBench
             int strokes = 1;
             float lastX = float.NegativeInfinity;
             bool ended = false;
+            long raceAlloc0 = GC.GetAllocatedBytesForCurrentThread();
+            int raceFrame0 = host.Time.FrameCount;
             for (int second = 0; second < 180 && !ended; second++)
             {
                 ended = host.StepUntil(() => !gm.IsAlive() || gm.wasSuccess || gm.showingPopupContinue, Fps);
@@ -147,6 +152,8 @@ public sealed class RaceBench : IBench
                 foreach (var line in host.Log.Lines.Skip(logBefore).Take(40)) Console.WriteLine("    log: " + line);
                 logBefore = host.Log.Lines.Count;
             }
+            racingBytes += GC.GetAllocatedBytesForCurrentThread() - raceAlloc0;
+            racingFrames += host.Time.FrameCount - raceFrame0;
             if (!ended) unfinished++;
             else if (gm.wasSuccess) won++;
             else lost++;
@@ -166,8 +173,12 @@ public sealed class RaceBench : IBench
         double seconds = real.Elapsed.TotalSeconds;
         double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds;
         if (detail)
+        {
+            Console.WriteLine(FormattableString.Invariant($"  allocated while racing {racingBytes / (double)Math.Max(1, racingFrames):0} bytes/frame"));
+            Console.WriteLine(FormattableString.Invariant($"  allocated {(GC.GetAllocatedBytesForCurrentThread() - allocated0) / (double)host.Timings.Frames:0} bytes/frame; collections: gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2} (each race ends with forced full ones)"));
             for (int i = 0; i < FrameTimings.StageCount; i++)
                 Console.WriteLine(FormattableString.Invariant($"  stage {FrameTimings.StageNames[i]}: {host.Timings.Average(i):0.000} ms/frame"));
+        }
         BenchRegistry.Report("race.races", races, "races");
         BenchRegistry.Report("race.won", won, "races");
         BenchRegistry.Report("race.lost", lost, "races");

@@ -24,22 +24,32 @@ public sealed class TrackPiecesBench : IBench
     {
         if (args.Contains("each"))
         {
+            Measure(["START_01", "NONE_01", "END_01"], 10.0);
             foreach (var name in Portions.Skip(1).SkipLast(1).Prepend("NONE_01"))
-                BenchRegistry.Report($"track-pieces.each.{name}", Measure(["START_01", name, name, name, "END_01"], 20.0).Ratio, "x real time");
+            {
+                var m = Measure(["START_01", name, name, name, "END_01"], 20.0);
+                BenchRegistry.Report($"track-pieces.each.{name}", m.Ratio, "x real time");
+                BenchRegistry.Report($"track-pieces.each.{name}.cpu-ratio", 20.0 / m.Cpu, "x processor time");
+            }
             return;
         }
         // "plain": the same length of plain portions, to compare with; "each": every piece portion alone.
         var portions0 = args.Contains("plain") ? Portions.Select((p, i) => i == 0 || i == Portions.Length - 1 ? p : (i % 2 == 0 ? "NONE_01" : "NONE_02")).ToArray() : Portions;
-        var (ratio, realS, x, reached) = Measure(portions0, 60.0);
+        // A first short race compiles the code the timed one runs, as a player's first race does.
+        Measure(portions0, 10.0);
+        var (ratio, realS, x, reached, cpuS) = Measure(portions0, 60.0);
         BenchRegistry.Report("track-pieces.portions", Portions.Length, "portions");
         BenchRegistry.Report("track-pieces.simulated", 60.0, "s");
         BenchRegistry.Report("track-pieces.real", realS, "s");
         BenchRegistry.Report("track-pieces.ratio", ratio, "x real time");
+        // The same over the processor time the racing thread took: what the pieces cost, however busy the machine is.
+        BenchRegistry.Report("track-pieces.cpu", cpuS, "s");
+        BenchRegistry.Report("track-pieces.cpu-ratio", 60.0 / cpuS, "x processor time");
         BenchRegistry.Report("track-pieces.opponent.x", x, "units");
         BenchRegistry.Report("track-pieces.opponent.portion", reached, "index");
     }
 
-    private static (double Ratio, double Real, float X, int Reached) Measure(string[] portions, double simulated)
+    private static (double Ratio, double Real, float X, int Reached, double Cpu) Measure(string[] portions, double simulated)
     {
         using var host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
@@ -50,6 +60,7 @@ public sealed class TrackPiecesBench : IBench
 
         int frames = (int)(simulated * 60);
         var opponent = race.Opponent;
+        double cpu0 = ThreadCpuSeconds();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -58,8 +69,24 @@ public sealed class TrackPiecesBench : IBench
             host.Step(1);
         }
         double real = clock.Elapsed.TotalSeconds;
+        double cpu = ThreadCpuSeconds() - cpu0;
         var level = race.OpponentLevel;
         int reached = level.levelPortionsInSceneList.FindLastIndex(p => p.IsAlive() && p.startPosition is { } s && s.Position.X <= opponent.transform.Position.X);
-        return (simulated / real, real, opponent.transform.Position.X, reached);
+        return (simulated / real, real, opponent.transform.Position.X, reached, cpu);
+    }
+
+    /// <summary>Processor seconds of the calling thread (Linux); elsewhere the whole process's.</summary>
+    private static double ThreadCpuSeconds()
+    {
+        const string stat = "/proc/thread-self/stat";
+        if (File.Exists(stat))
+        {
+            // Fields after the command name in parentheses: utime and stime are the 12th and 13th, in clock ticks of 1/100 s.
+            var text = File.ReadAllText(stat);
+            var fields = text[(text.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11]) + long.Parse(fields[12])) / 100.0;
+        }
+        return Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
     }
 }
+

@@ -12,8 +12,9 @@ namespace Talvora.Engine.Desktop;
 internal sealed class RaylibInput : IInputStage
 {
     private readonly SampledPointer _pointer = new();
-    private readonly X11ButtonEvents? _serverButtons = X11ButtonEvents.TryOpen();
     private readonly List<bool> _changes = new();
+    private X11ButtonEvents? _serverButtons = X11ButtonEvents.TryOpen();
+    private bool _serverHeard;
     private bool _down;
 
     /// <summary>Reads the mouse as the window's last event poll left it.</summary>
@@ -24,13 +25,25 @@ internal sealed class RaylibInput : IInputStage
         float sx = host.Screen.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
         float sy = host.Screen.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
         var position = new Vector2(p.X * sx, host.Screen.Height - p.Y * sy);
+        bool windowDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
+        if (_serverButtons is not null)
+        {
+            _changes.Clear();
+            _serverButtons.Drain(_changes);
+            _serverHeard |= _changes.Count > 0;
+            // The window saw a press the server's stream never told of (a touch screen, a remote session):
+            // that stream is no use here, the window's own state it is from now on.
+            if (windowDown && !_serverHeard)
+            {
+                _serverButtons.Dispose();
+                _serverButtons = null;
+            }
+        }
         if (_serverButtons is null)
         {
-            _pointer.Sample(position, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0);
+            _pointer.Sample(position, windowDown);
             return;
         }
-        _changes.Clear();
-        _serverButtons.Drain(_changes);
         foreach (bool down in _changes)
         {
             // The server reports presses on every window; only those over ours start a touch. A release always ends it.

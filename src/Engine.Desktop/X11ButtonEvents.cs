@@ -31,14 +31,16 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
     public static X11ButtonEvents? TryOpen()
     {
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return null;
+        IntPtr display = IntPtr.Zero;
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
-            // From 2.1 the server sends raw events during grabs too, and a press grabs the pointer for its window until the release.
+            // From 2.1 the server sends raw events during grabs too, and a press grabs the pointer for its
+            // window until the release: an older server would never tell us of the release.
             int major = 2, minor = 1;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0
-                || XIQueryVersion(display, ref major, ref minor) != 0)
+                || XIQueryVersion(display, ref major, ref minor) != 0 || (major, minor).CompareTo((2, 1)) < 0)
             {
                 XCloseDisplay(display);
                 return null;
@@ -54,6 +56,8 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            // No input extension library: the window's own button state it is.
+            if (display != IntPtr.Zero) XCloseDisplay(display);
             return null;
         }
     }

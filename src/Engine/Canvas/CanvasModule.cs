@@ -120,9 +120,11 @@ public sealed partial class CanvasModule : IPointerRouter, ILayoutStage
         Graphic? graphic = null;
         GridLayoutGroup? grid = null;
         bool mask = false;
-        foreach (var c in go.Components)
+        // By index over the list itself: the read-only view's enumerator would be boxed for every object, every frame.
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case Canvas x: canvas ??= x; break;
                 case CanvasGroup x: group ??= x; break;

@@ -52,8 +52,10 @@ public sealed class GridLayoutGroup : Component
         if (rt is null) return;
         var children = _children;
         children.Clear();
-        foreach (var t in rt.Children)
-            if (t is RectTransform c && c.GameObject.ActiveSelf) children.Add(c);
+        // Indexed: laid out every frame, and the read-only view's enumerator would be boxed each time.
+        var all = rt.ChildList;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is RectTransform c && c.GameObject.ActiveSelf) children.Add(c);
         if (children.Count == 0) return;
 
         var (columns, rows) = Shape(children.Count);

@@ -81,15 +81,14 @@ public static class BootSceneBuilder
         var canvasGo = new GameObject("SOUND BUTTON", ui: true);
         canvasGo.AddComponent<DontDestroyMeOnLoad>();
         InterfaceWidgets.ScreenCanvas(canvasGo, 200);
-        var buttonRt = InterfaceWidgets.Span("Sound button", canvasGo.RectTransform!, new Vector2(0f, 1f), new Vector2(0f, 1f));
-        buttonRt.OffsetMin = new Vector2(30f, -190f);
-        buttonRt.OffsetMax = new Vector2(190f, -30f);
-        buttonRt.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
-        buttonRt.GameObject.AddComponent<Button>();
-        var on = InterfaceWidgets.Fill("On", buttonRt);
-        InterfaceWidgets.PlainLabel(on, "SOUND\nON", 40, Color.White);
-        var off = InterfaceWidgets.Fill("Off", buttonRt);
-        InterfaceWidgets.PlainLabel(off, "SOUND\nOFF", 40, new Color(1f, 1f, 1f, 0.6f));
+        // A rounded icon button in the back button's slate, standing over it in the top-left corner.
+        var holder = InterfaceWidgets.Box("Sound switch", canvasGo.RectTransform!, new Vector2(100f, -110f), new Vector2(130f, 130f), new Vector2(0f, 1f));
+        var (buttonRt, _, _, _, _) = InterfaceWidgets.RoundedButton("Sound button", holder, Vector2.Zero, new Vector2(120f, 120f),
+            new Color(0.42f, 0.5f, 0.7f), new Color(0.25f, 0.3f, 0.48f));
+        var on = InterfaceWidgets.Box("On", buttonRt, new Vector2(0f, 4f), new Vector2(84f, 84f));
+        InterfaceWidgets.Picture(on, UISprites.Speaker(), Color.White);
+        var off = InterfaceWidgets.Box("Off", buttonRt, new Vector2(0f, 4f), new Vector2(84f, 84f));
+        InterfaceWidgets.Picture(off, UISprites.SpeakerMuted(), new Color(1f, 1f, 1f, 0.85f));
         on.GameObject.SetActive(false);
         off.GameObject.SetActive(false);
         var fx = buttonRt.GameObject.AddComponent<ButtonFX>();

@@ -6,15 +6,22 @@ namespace Movrant.Talvora;
 
 /// <summary>
 /// The race camera: a rig that follows the player (its smooth-follow constraint) carrying the main
-/// camera at a side view of the racers' plane z = 0, the player a little left of and above the middle
-/// so the track ahead shows above the drawing board. The rig's look comes from the camera assets.
+/// camera at a side view of the racers' plane z = 0, from a little above and looking down, so the
+/// opponent's lane shows over the player's ground; the player sits left of and above the middle so
+/// the track ahead shows above the drawing board. The rig's turn and scale come from the camera assets.
 /// </summary>
 public static class CameraRigBuilder
 {
     public const string TemplateName = "Main Camera Rig";
 
-    /// <summary>The camera's place in the rig: behind the plane (negative z), ahead of and below the player.</summary>
-    public static readonly Vector3 CameraOffset = new(1.6f, -2.2f, -8f);
+    /// <summary>
+    /// The camera's place in the rig: in front of the plane (negative z) and ahead of the player, far
+    /// enough that the wide portrait view shows the racer, its limbs and some track ahead at once.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(3.2f, 0f, -18f);
+
+    /// <summary>Degrees the camera looks down in the rig: the player then sits above the view's middle, over the board.</summary>
+    public const float CameraPitch = 16f;
     public const float FollowSpeed = 4f;
     public const float LookSpeed = 3f;
 
@@ -46,6 +53,7 @@ public static class CameraRigBuilder
         var cameraGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraGo.Transform.SetParent(go.Transform, false);
         cameraGo.Transform.LocalPosition = CameraOffset;
+        cameraGo.Transform.LocalRotation = Rotations.Euler(CameraPitch, 0f, 0f);
         var camera = cameraGo.AddComponent<Camera>();
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = 400f;

@@ -8,8 +8,9 @@ namespace Movrant.Talvora;
 
 /// <summary>
 /// A scene for watching the track pieces of a shipped level (App switch --scene pieces-test --level N): the
-/// player and an opponent race from the start over the first portion of level N that holds a track piece or
-/// water, to the finish. A helper draws a wheel for the player soon after the board opens.
+/// player and an opponent race from the start over the portions of level N that hold a track piece or
+/// water, to the finish. A helper draws a wheel for the player soon after the board opens, and again whenever
+/// the player is back at a checkpoint without one.
 /// </summary>
 public static class PiecesTestScene
 {
@@ -29,15 +30,15 @@ public static class PiecesTestScene
         new GameObject("pieces test flow").AddComponent<Flow>().levelNumber = TrackTestScene.Level;
     }
 
-    /// <summary>The start portion, the level's piece portion and the finish portion of shipped level <paramref name="levelNumber"/>.</summary>
+    /// <summary>The start portion, the level's portions holding a piece or water, in order, and the finish portion of shipped level <paramref name="levelNumber"/>.</summary>
     public static List<string> PortionsOf(int levelNumber)
     {
         var level = Assets.Load<LevelContent>($"LEVEL_{Math.Clamp(levelNumber, 1, 99):00}");
         var list = level.portions;
-        // The first portion holding a piece or water; else the one after the first plain portion.
-        string piece = list.Skip(1).SkipLast(1).FirstOrDefault(n => Assets.TryLoad<PortionContent>(n, out var c) && (c.pieces.Count > 0 || c.water.Count > 0))
-            ?? (list.Count > 3 ? list[2] : list[Math.Min(1, list.Count - 1)]);
-        return [list[0], piece, list[^1]];
+        var pieces = list.Skip(1).SkipLast(1).Where(n => Assets.TryLoad<PortionContent>(n, out var c) && (c.pieces.Count > 0 || c.water.Count > 0)).ToList();
+        // A level without any: the one after the first plain portion.
+        if (pieces.Count == 0) pieces.Add(list.Count > 3 ? list[2] : list[Math.Min(1, list.Count - 1)]);
+        return [list[0], .. pieces, list[^1]];
     }
 
     private static void ApplyPalette(int levelNumber)
@@ -60,6 +61,7 @@ public static class PiecesTestScene
         private float _boardOpened = -1f;
         private float _firstStroke = -1f;
         private bool _started;
+        private float _limbLost = -1f;
 
         protected override void Start()
         {
@@ -99,7 +101,19 @@ public static class PiecesTestScene
                 _started = true;
                 _race.Player.OnRaceStarted();
                 _race.Opponent.OnRaceStarted();
+                return;
             }
+            // Back at a checkpoint without a limb (spikes, a fall): the helper draws it again, as a player would.
+            if (_started && !_race.Player.isArmCreated && !_race.Player.isArmGrowing)
+            {
+                if (_limbLost < 0f) _limbLost = now;
+                else if (now - _limbLost > HelperDelay && Time.TimeScale >= 1f)
+                {
+                    DrawLoop();
+                    _limbLost = -1f;
+                }
+            }
+            else _limbLost = -1f;
         }
 
         private void DrawLoop()

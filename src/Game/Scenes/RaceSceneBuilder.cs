@@ -122,6 +122,12 @@ public static class RaceSceneBuilder
         SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent), gm.ONFixedUpdate);
         SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(FinishLineEvent, required: true), gm.OnEnteringFinishingLine);
         SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true), gm.OnWinAnimationDone);
+        // The end of each stroke ends the slow pace of a sign the player has reached (only the player's level keeps signs).
+        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StopDrawingEvent, required: true), () =>
+        {
+            if (gm.level is { } level)
+                foreach (var sign in level.GetComponentsInChildren<PanneauInGame>()) sign.OnStopDrawing();
+        });
 
         // The first drawing, heard once: the director switches this object off.
         var once = new GameObject("DRAWING LISTENER ONE TIME");
@@ -214,7 +220,9 @@ public static class RaceSceneBuilder
         var parent = rig.cam?.Transform ?? rig.transform;
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = new Vector3(0f, 0f, 300f);
-        return Background(go, new Vector2(900f, 520f));
+        // As tall as the race view is at that distance (the field of view is vertical), so the gradient spans the screen.
+        float height = 2f * 300f * MathF.Tan(MainCameraParent.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        return Background(go, new Vector2(900f, height));
     }
 
     /// <summary>The fog plane between the player's lane and the opponent's; the director places it and fades it at the finish.</summary>

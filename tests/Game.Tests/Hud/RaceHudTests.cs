@@ -22,11 +22,7 @@ public class RaceHudTests
     {
         using var h = new TempDataHost();
         var race = new RaceDriver(h);
-        var first = race.Boot();
-        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(["START_01", "WALL_01", "END_01"]);
-        CurrentLevel.instance!.currentLevel = 2;
-        race.NextLevel();
-        var gm = race.WaitForNewRace(first);
+        var gm = SignLevel(race);
         Assert.NotNull(gm.opponent);
 
         var sign = Assert.Single(gm.level!.GetComponentsInChildren<PanneauInGame>());
@@ -58,6 +54,44 @@ public class RaceHudTests
         Assert.Equal(playerWins, race.Completed[0].Success);
         Assert.Equal(playerWins ? [] : [""], race.GameOvers);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    /// <summary>
+    /// The board's end-of-stroke event reaches the sign: a new stroke after the player reached it brings the
+    /// pace back to 1 and switches the sign and its listed parts off, so the pace stays 1 for the rest of the level.
+    /// </summary>
+    [Fact]
+    public void A_stroke_after_the_player_reached_a_sign_ends_its_slow_pace_and_switches_it_off()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var gm = SignLevel(race);
+        var sign = Assert.Single(gm.level!.GetComponentsInChildren<PanneauInGame>());
+        var board = sign.GameObject.GetComponentInChildren<MeshRenderer>()!;
+        sign.toDisableWhenStopSlowDown.Add(board);
+
+        race.PressStart();
+        race.Draw(RaceDriver.Circle());
+        Assert.True(h.Host.StepUntil(() => sign.isEntered, RaceDriver.Fps * 60), "the player never reached the sign");
+        h.Step(30);
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.True(sign.Enabled);
+
+        race.Stroke(RaceDriver.Circle());
+        h.Step(30);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(sign.Enabled);
+        Assert.False(board.Enabled);
+    }
+
+    /// <summary>Level 2 of the shipped game on a short level whose middle portion (a wall) carries a sign, built and waiting for the start.</summary>
+    private static GameManager SignLevel(RaceDriver race)
+    {
+        var first = race.Boot();
+        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(["START_01", "WALL_01", "END_01"]);
+        CurrentLevel.instance!.currentLevel = 2;
+        race.NextLevel();
+        return race.WaitForNewRace(first);
     }
 
     [Fact]

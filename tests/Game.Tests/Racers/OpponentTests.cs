@@ -1,3 +1,4 @@
+using System.Numerics;
 using Movrant.Internal;
 using Talvora.Engine;
 
@@ -361,5 +362,23 @@ public class OpponentTests
         Assert.True(at60 > 10f, $"the opponent hardly moved: {at60:0.0}");
         Assert.InRange(at30, at60 * 0.95f, at60 * 1.05f);
     }
-}
 
+    [Fact]
+    public void The_flag_stands_clear_above_a_long_outlined_nickname()
+    {
+        using var race = new Race(["START_01", "NONE_01", "END_01"]);
+        var o = race.Opponent;
+        o.SetNickname("WWWWWWWWWWWW");
+        o.flagRenderer!.Sprite = FlagManagerBuilder.Build().GetFlagFromCountry("us");
+        var label = o.nicknameText!;
+        var b = label.PaintBounds;
+        var lt = label.Transform;
+        float labelTop = lt.TransformPoint(new Vector3(0f, b.YMax, 0f)).Y;
+        float labelBottom = lt.TransformPoint(new Vector3(0f, b.Y, 0f)).Y;
+        var ft = o.flagRenderer.Transform;
+        float flagBottom = ft.TransformPoint(new Vector3(0f, -o.flagRenderer.Size.Y / 2f, 0f)).Y;
+        Assert.True(label.OutlineReach > 0f, "a plain white name is lost on the pale sky");
+        Assert.True(labelTop < flagBottom, $"the flag's foot ({flagBottom:0.00}) hides the name's top ({labelTop:0.00})");
+        Assert.True(labelBottom > o.transform.Position.Y, "the name should hang over the racer, not across it");
+    }
+}

@@ -78,17 +78,13 @@ public static class NewItemPopupBuilder
         title.BestFit = true;
         title.BestFitMinSize = 40f;
         title.RaycastTarget = false;
+        title.Outline = InterfaceWidgets.LabelOutline;
+        title.Shadow = InterfaceWidgets.LabelShadow;
 
-        var buttonGo = Element(rt, "CLOSE", new Vector2(0f, -520f), new Vector2(420f, 160f));
-        buttonGo.AddComponent<Image>().Color = new Color(0.3f, 0.78f, 0.35f);
-        var button = buttonGo.AddComponent<Button>();
-        var labelGo = Element(buttonGo.RectTransform!, "LABEL", Vector2.Zero, new Vector2(400f, 150f));
-        var label = labelGo.AddComponent<Text>();
-        label.Value = "OK";
-        label.FontSize = 80f;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = Color.White;
-        label.RaycastTarget = false;
+        // The green rounded "go on" button of the rest of the interface.
+        var (buttonRt, button, _, _, _) = InterfaceWidgets.RoundedButton("CLOSE", rt, new Vector2(0f, -520f), new Vector2(420f, 160f),
+            InterfaceWidgets.GoFace, InterfaceWidgets.GoRim);
+        InterfaceWidgets.Label(InterfaceWidgets.Box("LABEL", buttonRt, new Vector2(0f, 4f), new Vector2(340f, 120f)), "OK", 84f, Color.White);
 
         var controller = new GameObject("PanelNewItemUnlockedController").AddComponent<PanelNewItemUnlockedControllerSO>();
         controller.Set_listItemsAlreadyUnlocked(SceneData.Find<GlobalPlayerPrefsListString>(AnnouncedList, required: true)!);

@@ -278,7 +278,14 @@ public static partial class PieceBuilder
         return root;
     }
 
-    /// <summary><c>count</c> stairs from <c>at</c> up to <c>to</c>, moving one place every <c>speed</c> seconds without end.</summary>
+    /// <summary>Below the racers' run of an escalator, the stairs' way back down.</summary>
+    public const float EscalatorReturnDrop = 1.2f;
+
+    /// <summary>
+    /// <c>count</c> stairs on a loop, the upper run from <c>at</c> up to <c>to</c> and the way back down under it,
+    /// moving one place every <c>speed</c> seconds without end: each stair moves to the next one's place, so
+    /// the top stair goes back down under the run instead of sweeping down through the racers on it.
+    /// </summary>
     private static GameObject Escalator(Transform parent, string name, PieceContent p)
     {
         var a = At(p);
@@ -286,11 +293,16 @@ public static partial class PieceBuilder
         var root = TrackShapes.Empty(name, parent, a);
         var escalator = root.AddComponent<EscalatorPro.EscalatorPro>();
         escalator.speed = p.speed;
-        int n = Math.Max(2, p.count);
+        int n = Math.Max(4, p.count);
+        // Stairs follow one another in the loop's order: up the run, then back down beneath it.
+        int up = n / 2 + 1, back = n - up;
+        float pitch = 1f / (up - 1);
+        var drop = new Vector3(0f, EscalatorReturnDrop, 0f);
         for (int k = 0; k < n; k++)
         {
-            var local = (b - a) * (k / (float)(n - 1)) - new Vector3(0f, 0.15f, 0f);
-            var stair = TrackShapes.Box($"STAIR {k}", root.Transform, local, new Vector3((b.X - a.X) / (n - 1) + 0.35f, 0.3f, Depth), 0f, k % 2 == 0 ? Metal : PlankA, Layers.Ground);
+            float along = k < up ? k * pitch : 1f - (k - up + 1) / (float)(back + 1);
+            var local = (b - a) * along - new Vector3(0f, 0.15f, 0f) - (k < up ? Vector3.Zero : drop);
+            var stair = TrackShapes.Box($"STAIR {k}", root.Transform, local, new Vector3((b.X - a.X) * pitch + 0.35f, 0.3f, Depth), 0f, k % 2 == 0 ? Metal : PlankA, Layers.Ground);
             var body = stair.AddComponent<Rigidbody>();
             body.IsKinematic = true;
             stair.AddComponent<EscalatorPro.Stair>().body = body;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
+using Movrant.Internal.SOEvent;
 using Movrant.Internal.Spline;
 using Talvora.Engine;
 
@@ -47,6 +48,15 @@ public static partial class PieceBuilder
         var zone = TrackShapes.Empty("CANNON ZONE", root.Transform, new Vector3((target.X - at.X) * 0.5f - 1f, 0f, 0f), Layers.Default);
         TrackShapes.Trigger(zone, new Vector3(MathF.Abs(target.X - at.X) + 4f, 10f, 6f), new Vector3(0f, 5f, 0f));
         zone.AddComponent<CannonTrigger>().cannon = cannon;
+        // The level's end stops the firing and puts the barrel back at rest.
+        if (SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent) is { } completed)
+        {
+            var listener = root.AddComponent<KvGameEventListenerIntBoolInt>();
+            listener.Enabled = false;
+            listener.gameEvent = completed;
+            listener.Action.AddListener(cannon.OnLevelComplete);
+            listener.Enabled = true;
+        }
         return root;
     }
 

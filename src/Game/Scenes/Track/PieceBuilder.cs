@@ -82,8 +82,12 @@ public static partial class PieceBuilder
         var e = SceneData.Find<KvGameEventBool>(eventName, required: true);
         if (e is null) return;
         var l = go.AddComponent<KvGameEventListenerBool>();
+        // A listener signs up with its event as it is switched on, and one added to an active object
+        // (a piece built during a race, not in a template) is on before it has an event.
+        l.Enabled = false;
         l.gameEvent = e;
         l.Action.AddListener(call);
+        l.Enabled = true;
     }
 
     private static Vector3 At(PieceContent p) => TrackShapes.V(p.at);

@@ -5,7 +5,7 @@ namespace Movrant.Internal.UI;
 
 /// <summary>
 /// The interface's own sprite set, drawn in code once per run: white shapes that the images tint
-/// (rays, star, crown, arrow, replay and video marks, hand, disc). The coin is the "CoinUI" text
+/// (rays, star, crown, arrow, replay and video marks, hand, speaker, disc). The coin is the "CoinUI" text
 /// sprite, so the counter, the reward and the texts show the same coin.
 /// </summary>
 public static class UISprites
@@ -80,6 +80,31 @@ public static class UISprites
                       || Vector2.Distance(new Vector2(x, y * 1.25f), new Vector2(0.42f, 1.12f)) < 0.08f;
         return palm || finger ? 1f : 0f;
     }))!;
+
+    /// <summary>A speaker with two sound waves: sounds on.</summary>
+    public static Sprite Speaker() => Cached("speaker", () => Draw("speaker", 128, 128, (x, y) => InSpeaker(x, y) ? 1f : 0f))!;
+
+    /// <summary>The speaker struck through by a bar, a clear gap on each side of it: sounds off.</summary>
+    public static Sprite SpeakerMuted() => Cached("speaker muted", () => Draw("speaker muted", 128, 128, (x, y) =>
+    {
+        // Across and along the diagonal from the lower left to the upper right corner.
+        float along = MathF.Abs(x + y - 1f) / MathF.Sqrt(2f);
+        float across = MathF.Abs(x - y) / MathF.Sqrt(2f);
+        if (along <= 0.44f && across <= 0.05f) return 1f;
+        if (along <= 0.5f && across <= 0.1f) return 0f;
+        return InSpeaker(x, y) ? 1f : 0f;
+    }))!;
+
+    private static bool InSpeaker(float x, float y)
+    {
+        float dy = MathF.Abs(y - 0.5f);
+        if (x >= 0.12f && x <= 0.3f && dy <= 0.12f) return true;
+        if (x > 0.3f && x <= 0.52f && dy <= 0.12f + (x - 0.3f) / 0.22f * 0.2f) return true;
+        var p = new Vector2(x - 0.5f, y - 0.5f);
+        float r = p.Length();
+        bool facing = x > 0.58f && MathF.Abs(MathF.Atan2(p.Y, p.X)) < 0.85f;
+        return facing && (r >= 0.14f && r <= 0.2f || r >= 0.27f && r <= 0.33f);
+    }
 
     public static Sprite Disc() => Cached("disc", () => Draw("disc", 128, 128, (x, y) =>
         Vector2.Distance(new Vector2(x, y), new Vector2(0.5f)) <= 0.5f ? 1f : 0f))!;

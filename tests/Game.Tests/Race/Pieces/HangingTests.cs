@@ -93,6 +93,26 @@ public class HangingTests
     }
 
     [Fact]
+    public void A_racer_driven_by_its_limb_rides_the_elevator_up_and_drives_off_onto_the_ledge()
+    {
+        var ground = new List<PortionContent.GroundSegment>
+        {
+            new() { from = [0f, 0f], to = [10.5f, 0f] },
+            new() { from = [13.5f, 5f], to = [30f, 5f] },
+        };
+        using var f = new PieceFixture(new PieceContent { kind = "elevator", at = [12f, 0f], to = [12f, 5f], size = [3f, 0.4f], speed = 2f }, ground: ground);
+        var elevator = f.Find<Elevator>();
+        var start = PieceFixture.P(4f, 1.5f);
+        f.Player.transform.Position = start;
+        f.Player.rigidBody.Position = start;
+        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        Assert.True(f.Host.Host.StepUntil(() => elevator._elevatorActive, 60 * 4), "elevator: the racer should drive onto it");
+        Assert.True(f.Host.Host.StepUntil(() => f.Player.transform.Position.X > PieceFixture.P(16f, 0f).X, 60 * 8),
+            $"elevator: the racer should leave the platform onto the ledge at the top; it is at {f.Player.transform.Position - PieceFixture.Origin}, the platform at {elevator.platform!.Position - PieceFixture.Origin}");
+        Assert.True(f.Player.transform.Position.Y > PieceFixture.P(0f, 5f).Y, $"elevator: the racer is below the ledge, at {f.Player.transform.Position - PieceFixture.Origin}");
+    }
+
+    [Fact]
     public void A_rolling_wheel_that_stops_drops_the_track_pieces_under_it_as_convex_bodies()
     {
         using var f = new PieceFixture(new PieceContent { kind = "wheel", at = [5f, 0f], to = [16f, 0f], size = [1.1f] });
@@ -112,6 +132,27 @@ public class HangingTests
             Assert.Equal(RollingWheel.FallenPieceMass, body!.Mass, 3);
             Assert.All(board.GetComponentsInChildren<MeshCollider>(), c => Assert.True(c.Convex));
         }
+    }
+
+    [Fact]
+    public void A_racer_driven_by_its_limb_rides_the_escalator_up_onto_the_ledge()
+    {
+        var ground = new List<PortionContent.GroundSegment> { new() { from = [0f, 0f], to = [13.5f, 0f] }, new() { from = [13.5f, 4f], to = [30f, 4f] } };
+        using var f = new PieceFixture(new PieceContent { kind = "escalator", at = [8f, 0f], to = [13.2f, 4f], count = 8, speed = 0.35f }, ground: ground);
+        var start = PieceFixture.P(3f, 1.5f);
+        f.Player.transform.Position = start;
+        f.Player.rigidBody.Position = start;
+        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        float back = 0f, furthest = start.X;
+        Assert.True(f.Host.Host.StepUntil(() =>
+        {
+            var x = f.Player.transform.Position.X;
+            furthest = MathF.Max(furthest, x);
+            back = MathF.Max(back, furthest - x);
+            return x > PieceFixture.P(16f, 0f).X;
+        }, 60 * 6), $"escalator: the racer should ride up onto the ledge within 6 s; it is at {f.Player.transform.Position - PieceFixture.Origin}");
+        Assert.True(f.Player.transform.Position.Y > PieceFixture.P(0f, 4f).Y, $"escalator: the racer is below the ledge, at {f.Player.transform.Position - PieceFixture.Origin}");
+        Assert.True(back < 1f, $"escalator: a stair threw the racer {back} back down the run");
     }
 
     [Fact]

@@ -30,6 +30,9 @@ public class HazardTests
         f.Host.Step(3);
         Assert.True(water.playerList.Contains(racer), "water: the racer in its trigger is in its list");
 
+        // One update's push, on a bare body that no drive clears between frames.
+        racer.addedVelocity = Vector3.Zero;
+        racer.addedVelocityLimits = Vector3.Zero;
         water.DoUpdate();
         Assert.True(racer.addedVelocity.X > 0f, $"water: pushes forward, got {racer.addedVelocity}");
         Assert.Equal(water.verticalPressure, racer.addedVelocity.Y, 3);
@@ -45,6 +48,46 @@ public class HazardTests
         Assert.InRange(racer.addedVelocity.Y, 0.01f, water.verticalPressure);
         Assert.Equal(0f, racer.addedVelocity.X);
     }
+
+    [Fact]
+    public void A_racer_driven_by_its_limb_into_water_is_lifted_and_carried_across_at_a_slowed_limb_factor_and_1_outside()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "props", at = [28f, 0f], count = 1 });
+        // Water from x 5 to 11, 4 deep, built during the race as a level copy builds it.
+        var water = PieceBuilder.Water(f.Portion, "WATER TEST", new PortionContent.Block { at = [8f, 2f], size = [6f, 4f], key = "water" }).GetComponent<Water>()!;
+        var start = PieceFixture.P(1f, 1.5f);
+        f.Player.transform.Position = start;
+        f.Player.rigidBody.Position = start;
+        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        Assert.True(f.Host.Host.StepUntil(() => water.playerList.Contains(f.Player), 60 * 3), "water: the racer should drive into it");
+
+        float slowed = water.slowDownArmsRatio + f.Player.armLengthRatio * 0.25f;
+        float top = 0f;
+        int inside = 0;
+        Assert.True(f.Host.Host.StepUntil(() =>
+        {
+            var at = f.Player.transform.Position;
+            top = MathF.Max(top, at.Y - PieceFixture.Origin.Y);
+            // Read away from the bobbing surface, which moves between the water's update and this check.
+            var box = water.waterCollider!.Bounds;
+            bool listed = water.playerList.Contains(f.Player);
+            if (listed && Inset(box, 0.1f).Contains(at))
+            {
+                inside++;
+                Assert.Equal(slowed, f.Player.speedRatioMultiplier, 3);
+            }
+            else if (!Inset(box, -0.1f).Contains(at)) Assert.Equal(1f, f.Player.speedRatioMultiplier, 3);
+            return at.X > PieceFixture.P(12f, 0f).X;
+        }, 60 * 20), $"water: the racer should be carried across; it is at {f.Player.transform.Position - PieceFixture.Origin}");
+        Assert.True(inside >= 5, $"water: only {inside} frames under the surface");
+        // On flat ground a round limb of radius 1 rides about 2.2 high; the water lifts the racer to its surface.
+        Assert.True(top > 4f, $"water: the racer rose only to {top}");
+        Assert.DoesNotContain(f.Player, water.playerList);
+        f.Host.Step(2);
+        Assert.Equal(1f, f.Player.speedRatioMultiplier);
+    }
+
+    private static Bounds Inset(Bounds b, float by) => new(b.Center, b.Size - new Vector3(2f * by));
 
     [Theory]
     [InlineData(0.5f)]

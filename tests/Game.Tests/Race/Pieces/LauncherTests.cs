@@ -1,5 +1,6 @@
 using System.Globalization;
 using Movrant.Internal;
+using Movrant.Internal.SOEvent;
 using Talvora.Engine;
 
 namespace Movrant.Talvora.Tests.Race.Pieces;
@@ -55,6 +56,27 @@ public class LauncherTests
         Assert.True(leaves.Count >= 5, $"cannon: {leaves.Count} balls");
         var gaps = leaves.Zip(leaves.Skip(1), (a, b) => Math.Round(b - a, 1)).Take(4).ToArray();
         Assert.Equal([1.2, 1.2, 3.2, 1.2], gaps);
+    }
+
+    [Fact]
+    public void The_level_end_stops_a_firing_cannon_and_puts_its_barrel_back_at_rest()
+    {
+        using var f = new PieceFixture(CannonPiece());
+        var cannon = f.Find<Cannon>();
+        var barrel = cannon.cannonTransform!;
+        f.Seconds(2);
+        var racer = PieceFixture.Body(PieceFixture.P(16f, 0.5f));
+        racer.rigidBody.IsKinematic = true;
+        Assert.True(f.Host.Host.StepUntil(() => cannon.GetComponentsInChildren<CannonBall>().Length >= 2, 60 * 4), "cannon: it should fire at the racer");
+        // Mid-squash: the next shot is still to come.
+        Assert.True(f.Host.Host.StepUntil(() => barrel.LocalScale != cannon.savedScale, 60 * 4), "cannon: the barrel should squash as it fires");
+
+        Assets.Load<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent).Raise(5, true, 0);
+        Assert.Equal(cannon.savedScale, barrel.LocalScale);
+        int balls = cannon.GetComponentsInChildren<CannonBall>().Length;
+        f.Seconds(5);
+        Assert.Equal(balls, cannon.GetComponentsInChildren<CannonBall>().Length);
+        Assert.Equal(cannon.savedScale, barrel.LocalScale);
     }
 
     [Fact]

@@ -19,6 +19,25 @@ public class TreadmillTests
         f.Seconds(2);
         Assert.True(racer.transform.Position.X > x0 + 1f, $"treadmill: the racer should be carried on, from {x0} to {racer.transform.Position.X}");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_running_belt_moves_its_parts_without_making_garbage(bool wave)
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "treadmill", at = [4f, 0f], to = [24f, 0f], speed = 2f });
+        var belt = f.Find<Treadmill>();
+        belt.doWaveAnimation = wave;
+        // Past a recycling of the parts, so every path of a step has run once.
+        f.Seconds(1);
+        var before = belt.treadmillPartsList.Select(p => p.GameObject.Transform.Position).ToArray();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) belt.DoUpdate();
+        long made = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.True(made == 0, $"treadmill: 200 steps of the belt made {made} bytes");
+        f.Host.Step(1);
+        Assert.NotEqual(before, belt.treadmillPartsList.Select(p => p.GameObject.Transform.Position).ToArray());
+    }
 }
 
 public class TreadmillPushTests

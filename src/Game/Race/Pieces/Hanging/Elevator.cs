@@ -49,8 +49,11 @@ namespace Dorvik
             if (_player is null || !_player.IsAlive() || platform is null) return;
             float elapsed = _elevatorTween?.Elapsed is { } e ? (float)e : Time.ElapsedTime - started;
             float k = duration > 0f ? MathF.Min(2f * elapsed / duration, 1f) : 1f;
-            var target = platform.Position + new Vector3(0f, 0.3f, 0f);
             var here = _player.Position;
+            var target = platform.Position + new Vector3(0f, 0.3f, 0f);
+            // Never down: a racer standing on its limb rides higher than 0.3, and pressed that low its limb
+            // would sink into the platform and jam it there, so it could not drive off at the top.
+            target.Y = MathF.Max(target.Y, here.Y);
             var next = here + (target - here) * k;
             if (_player.GetComponent<Rigidbody>() is { } rb) rb.Position = next;
             else _player.Position = next;

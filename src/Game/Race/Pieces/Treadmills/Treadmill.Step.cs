@@ -29,10 +29,11 @@ public partial class Treadmill
             if (last.GameObject.ActiveSelf) EntryScale(last, 1f - catmullPos);
         }
 
-        newWavePos = new List<Vector3>(n);
+        // Refilled in place every step: a belt runs all race long and should not feed the collector.
+        newWavePos.Clear();
         if (doWaveAnimation)
         {
-            tangents = new Vector3[n];
+            if (tangents.Length != n) tangents = new Vector3[n];
             if (waveTimer < 0f) waveTimer = Time.TimeSinceLevelLoad;
             float s = WorldScaleX;
             float sum = 0f;
