@@ -124,11 +124,13 @@ public class RaceDoorTests
         foreach (float radius in new[] { 0.6f, 0.9f, 1.1f })
         {
             race.Stroke(RaceDriver.Circle(radius));
-            h.Host.StepSeconds(4);
+            h.Host.StepSeconds(3);
             Assert.True(door.DoorPivot.Enabled, $"a wheel of {radius} is not the door's shape");
             Assert.True(gm.player.transform.Position.X > gateX - 4f && gm.player.transform.Position.X < gateX, $"after a wheel of {radius} the player is at {gm.player.transform.Position}, the door at {gateX}");
         }
 
+        // The opponent has not won meanwhile: its level-end panel would lie over the board.
+        Assert.Empty(race.Completed);
         var name = door._currentSpline!.GameObject.Name[TargetShapes.TemplatePrefix.Length..];
         race.Stroke(StrokeOf(TargetShapes.Shapes[name]));
         Assert.False(door.DoorPivot.Enabled);
