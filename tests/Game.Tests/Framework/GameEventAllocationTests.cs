@@ -51,13 +51,19 @@ public class GameEventAllocationTests
         }
 
         RaiseAll(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RaiseAll(1000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The best of three rounds: the runtime's own tiering may allocate once while a round runs,
+        // whereas an allocating raise shows in every round.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RaiseAll(1000);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
-        Assert.Equal(1200 * 5, sink.Plains);
-        Assert.Equal(1200 * 6, sink.Levels);
+        Assert.Equal(3200 * 5, sink.Plains);
+        Assert.Equal(3200 * 6, sink.Levels);
     }
 
     [Fact]
