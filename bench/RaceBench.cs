@@ -17,7 +17,8 @@ namespace Talvora.Bench;
 /// by the simulated pointer, raced to its end (won or lost as it falls), then the next-level event.
 /// Reports races per minute of real time, simulated seconds per real second (and per processor second),
 /// and the peak live managed heap of the first five races against that of the later ones (measured after
-/// a forced full collection once the next race is built).
+/// a forced full collection once the next race is built), and the heap with the sixth race's level built
+/// again at the end against the heap when it was first built.
 /// </summary>
 public sealed class RaceBench : IBench
 {
@@ -32,9 +33,13 @@ public sealed class RaceBench : IBench
 
     private static readonly Vector2[] Loop = Circle(0.6f, 28);
 
-    // A stuck player draws again: loops of other sizes, each of which gets over every shipped portion
-    // from a standing start (a hook or a tiny loop stalled on steps and bridges and lost races for nothing).
-    private static readonly Vector2[][] Strokes = [Loop, Circle(0.9f, 36), Circle(0.75f, 32)];
+    // A stuck player draws again, in turn: the loop, a long hook for walls and steps, a small loop for tunnels.
+    private static readonly Vector2[][] Strokes =
+    [
+        Loop,
+        Enumerable.Range(0, 16).Select(i => i < 10 ? new Vector2(-1.5f + 0.3f * i, 0f) : new Vector2(1.2f, 0.3f * (i - 9))).ToArray(),
+        Circle(0.36f, 28),
+    ];
 
     private static void Draw(HeadlessHost host, SimulatedPointer finger, KvLineDrawingExtrusion board, IReadOnlyList<Vector2> points)
     {
@@ -103,7 +108,8 @@ public sealed class RaceBench : IBench
         int logBefore = host.Log.Lines.Count;
         host.Timings.Reset();
         int won = 0, lost = 0, unfinished = 0;
-        long peakFirst = 0, peakLater = 0;
+        long peakFirst = 0, peakLater = 0, afterFifth = 0;
+        int levelAfterFifth = 0;
         double simulated = 0;
         var real = Stopwatch.StartNew();
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
@@ -168,9 +174,22 @@ public sealed class RaceBench : IBench
             long memory = GC.GetTotalMemory(forceFullCollection: true);
             if (race < 5) peakFirst = Math.Max(peakFirst, memory);
             else peakLater = Math.Max(peakLater, memory);
+            if (race == 4) (afterFifth, levelAfterFifth) = (memory, GameManager.instance?.currentLevel ?? 0);
         }
 
         double seconds = real.Elapsed.TotalSeconds;
+
+        // Later levels are longer and hold more objects: the same level built again after all the races
+        // tells what the races left behind, apart from the size of the level.
+        long sameLevel = 0;
+        if (levelAfterFifth > 0 && races > 5)
+        {
+            var last = GameManager.instance;
+            CurrentLevel.instance!.currentLevel = levelAfterFifth;
+            next.Raise();
+            host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, last), Fps * 30);
+            sameLevel = GC.GetTotalMemory(forceFullCollection: true);
+        }
         double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds;
         if (detail)
         {
@@ -190,6 +209,8 @@ public sealed class RaceBench : IBench
         BenchRegistry.Report("race.memory_peak_first_5", peakFirst / (1024.0 * 1024.0), "MiB");
         BenchRegistry.Report("race.memory_peak_later", peakLater / (1024.0 * 1024.0), "MiB");
         if (peakFirst > 0 && races > 5) BenchRegistry.Report("race.memory_growth_after_5", (peakLater - peakFirst) * 100.0 / peakFirst, "%");
+        if (afterFifth > 0 && sameLevel > 0)
+            BenchRegistry.Report("race.memory_same_level_growth_after_5", (sameLevel - afterFifth) * 100.0 / afterFifth, "%");
         BenchRegistry.Report("race.errors", host.Log.ErrorCount, "errors");
     }
 }

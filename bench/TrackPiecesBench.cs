@@ -37,7 +37,7 @@ public sealed class TrackPiecesBench : IBench
         var portions0 = args.Contains("plain") ? Portions.Select((p, i) => i == 0 || i == Portions.Length - 1 ? p : (i % 2 == 0 ? "NONE_01" : "NONE_02")).ToArray() : Portions;
         // A first short race compiles the code the timed one runs, as a player's first race does.
         Measure(portions0, 10.0);
-        var (ratio, realS, x, reached, cpuS) = Measure(portions0, 60.0);
+        var (ratio, realS, x, reached, cpuS, limbChanges) = Measure(portions0, 60.0);
         BenchRegistry.Report("track-pieces.portions", Portions.Length, "portions");
         BenchRegistry.Report("track-pieces.simulated", 60.0, "s");
         BenchRegistry.Report("track-pieces.real", realS, "s");
@@ -47,9 +47,11 @@ public sealed class TrackPiecesBench : IBench
         BenchRegistry.Report("track-pieces.cpu-ratio", 60.0 / cpuS, "x processor time");
         BenchRegistry.Report("track-pieces.opponent.x", x, "units");
         BenchRegistry.Report("track-pieces.opponent.portion", reached, "index");
+        // Each new limb builds a collision hull per segment: a large share of the racing thread's time.
+        BenchRegistry.Report("track-pieces.opponent.limb-changes", limbChanges, "limbs");
     }
 
-    private static (double Ratio, double Real, float X, int Reached, double Cpu) Measure(string[] portions, double simulated)
+    private static (double Ratio, double Real, float X, int Reached, double Cpu, int LimbChanges) Measure(string[] portions, double simulated)
     {
         using var host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
@@ -72,7 +74,7 @@ public sealed class TrackPiecesBench : IBench
         double cpu = ThreadCpuSeconds() - cpu0;
         var level = race.OpponentLevel;
         int reached = level.levelPortionsInSceneList.FindLastIndex(p => p.IsAlive() && p.startPosition is { } s && s.Position.X <= opponent.transform.Position.X);
-        return (simulated / real, real, opponent.transform.Position.X, reached, cpu);
+        return (simulated / real, real, opponent.transform.Position.X, reached, cpu, opponent.limbChanges);
     }
 
     /// <summary>Processor seconds of the calling thread (Linux); elsewhere the whole process's.</summary>

@@ -27,11 +27,12 @@ public static class DrawingDoorBuilder
     public const float LaneHalfWidth = 2.5f;
     /// <summary>How high and how deep the shut door blocks the way: beyond anything a racer's limbs reach.</summary>
     public const float BlockHeight = 12f;
-    public const float BlockDepth = 4f;
+    public const float BlockDepth = 1f;
 
     public static readonly string[] AnimationStates = ["Idle", DrawingDoorParts.StartTrigger, DrawingDoorParts.DrawTrigger,
         DrawingDoorParts.DoneTrigger, DrawingDoorParts.FailTrigger, DrawingDoorParts.CompleteState];
 
+    private static readonly PhysicsMaterial Slippery = new("DRAWING DOOR") { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = PhysicsMaterialCombine.Minimum };
     private static readonly Color TargetInk = new(0.1f, 0.15f, 0.45f);
     private static readonly Color FrameColor = new(0.45f, 0.3f, 0.2f);
     private static readonly Color LeafColor = new(0.78f, 0.55f, 0.32f);
@@ -78,16 +79,21 @@ public static class DrawingDoorBuilder
         Box(holder.Transform, "lintel", new Vector3(0f, h + 0.2f, 0f), new Vector3(0.5f, 0.4f, 2f * z + 0.4f), FrameColor);
 
         // The leaf hangs on the far post and swings open about it; its collider blocks the lane only while the
-        // player must draw. The collider reaches far above the leaf and deep behind its face: a big limb climbs
-        // a wall of the leaf's height, and one drawn against the leaf must be pushed back, not through it.
-        var hinge = new GameObject("Door Leaf") { Layer = Layers.Ground };
+        // player must draw. It stops the racer's body and lets its limbs through (the layer that meets bodies
+        // but not limbs): limbs climb walls, and a limb drawn into a wall it touches is thrown out through it.
+        // It reaches far above the leaf and gives no grip, so nothing carries the body over it.
+        var hinge = new GameObject("Door Hinge");
         hinge.Transform.SetParent(holder.Transform, false);
         hinge.Transform.LocalPosition = new Vector3(0f, 0f, LaneHalfWidth);
-        var leafCollider = hinge.AddComponent<BoxCollider>();
-        leafCollider.Center = new Vector3(BlockDepth / 2f - 0.15f, BlockHeight / 2f, -LaneHalfWidth);
-        leafCollider.Size = new Vector3(BlockDepth, BlockHeight, LaneHalfWidth * 2f);
+        var blocker = new GameObject("Door Blocker") { Layer = Layers.ROPE };
+        blocker.Transform.SetParent(hinge.Transform, false);
+        var leafCollider = blocker.AddComponent<BoxCollider>();
+        leafCollider.Center = new Vector3(BlockDepth / 2f - 0.15f, (BlockHeight - BlockDepth) / 2f, -LaneHalfWidth);
+        leafCollider.Size = new Vector3(BlockDepth, BlockHeight + BlockDepth, LaneHalfWidth * 2f);
+        leafCollider.Material = Slippery;
         leafCollider.Enabled = false;
-        Box(hinge.Transform, "leaf", new Vector3(0f, (h - 0.1f) / 2f, -LaneHalfWidth), new Vector3(0.3f, h - 0.1f, LaneHalfWidth * 2f), LeafColor);
+        // The leaf swings with its collider, about the hinge.
+        Box(blocker.Transform, "leaf", new Vector3(0f, (h - 0.1f) / 2f, -LaneHalfWidth), new Vector3(0.3f, h - 0.1f, LaneHalfWidth * 2f), LeafColor);
         door.DoorPivot = leafCollider;
 
         // The plaque over the gate shows the target when the camera stands farther back; it shows with its line.

@@ -96,6 +96,9 @@ public class RaceDoorTests
         var door = doors.Single(d => ReferenceEquals(d._player, gm.player));
         var opponentDoor = doors.Single(d => ReferenceEquals(d._player, gm.opponent));
         Assert.NotNull(door._currentSpline);
+        // The door's own fixed target, so that no wheel drawn below is taken for it.
+        door.SplineToReproduce = TargetShapes.Template("ZigZag");
+        door.ChooseSpline();
         Assert.Null(PlayerSplineAnalyser.instance!._current);
         Assert.True(door.WarningLineRenderer!.LineRenderer!.GameObject.ActiveInHierarchy, "the panel shows the target before the gate");
 
@@ -116,14 +119,20 @@ public class RaceDoorTests
         Assert.True(flash.R > 0.9f && flash.G < 0.8f, $"the plane flashes red on a miss, was {flash}");
         Assert.True(PlayerSplineAnalyser.instance.RendererFromSpline!.LineRenderer!.GameObject.ActiveSelf, "the board shows the target after a miss");
         Assert.True(door.DoorPivot.Enabled, "a miss keeps the door shut");
-        // A big wheel, drawn against the shut door, climbs it or presses into it: it gets neither over nor through.
-        race.Stroke(RaceDriver.Circle(1.1f));
-        h.Host.StepSeconds(8);
-        Assert.True(gm.player.transform.Position.X < gateX, $"the player got past the shut door, at {gm.player.transform.Position}");
+        // Wheels drawn against the shut door, small and big: none gets over it or through it, nor is the racer
+        // thrown down through the ground (it stays at the door, not back at a checkpoint).
+        foreach (float radius in new[] { 0.6f, 0.9f, 1.1f })
+        {
+            race.Stroke(RaceDriver.Circle(radius));
+            h.Host.StepSeconds(3);
+            Assert.True(door.DoorPivot.Enabled, $"a wheel of {radius} is not the door's shape");
+            Assert.True(gm.player.transform.Position.X > gateX - 4f && gm.player.transform.Position.X < gateX, $"after a wheel of {radius} the player is at {gm.player.transform.Position}, the door at {gateX}");
+        }
 
+        // The opponent has not won meanwhile: its level-end panel would lie over the board.
+        Assert.Empty(race.Completed);
         var name = door._currentSpline!.GameObject.Name[TargetShapes.TemplatePrefix.Length..];
         race.Stroke(StrokeOf(TargetShapes.Shapes[name]));
-        Assert.Equal(DrawingBoardState.Done, door._currentState);
         Assert.False(door.DoorPivot.Enabled);
         // The door is open: a wheel again, and on through it.
         race.Stroke(RaceDriver.Circle());

@@ -31,9 +31,15 @@ public class TreadmillTests
         // Past a recycling of the parts, so every path of a step has run once.
         f.Seconds(1);
         var before = belt.treadmillPartsList.Select(p => p.GameObject.Transform.Position).ToArray();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) belt.DoUpdate();
-        long made = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // The best of three rounds: a first pass through a rarer path (or the runtime's tiering) may
+        // allocate once, whereas a step that makes garbage shows in every round.
+        long made = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++) belt.DoUpdate();
+            made = Math.Min(made, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
         Assert.True(made == 0, $"treadmill: 200 steps of the belt made {made} bytes");
         f.Host.Step(1);
         Assert.NotEqual(before, belt.treadmillPartsList.Select(p => p.GameObject.Transform.Position).ToArray());
