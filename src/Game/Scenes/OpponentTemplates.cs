@@ -18,9 +18,7 @@ public static class OpponentTemplates
     // The name over the body, clear of the leader's crown and in front of it, and the flag over the
     // name, apart: a flag over the name's top would hide it.
     public static readonly Vector3 LabelOffset = new(0f, 2.2f, -0.6f);
-    public static readonly Vector3 FlagOffset = new(0f, 3.65f, -0.6f);
-    /// <summary>The flag pictures at a size that matches the name under them.</summary>
-    public const float FlagScale = 1.3f;
+    public static readonly Vector3 FlagOffset = new(0f, 3.55f, -0.6f);
     /// <summary>A dark rim round the name's white letters, so it reads over a pale sky as over the ground.</summary>
     public static readonly global::Talvora.Engine.UI.TextEffect LabelOutline = new(new Color(0.06f, 0.1f, 0.25f, 0.95f), new Vector2(4f, 4f));
 
@@ -48,7 +46,6 @@ public static class OpponentTemplates
         var flagHolder = new GameObject("flag holder");
         flagHolder.Transform.SetParent(go.Transform, false);
         flagHolder.Transform.LocalPosition = FlagOffset;
-        flagHolder.Transform.LocalScale = new Vector3(FlagScale);
         var flagGo = new GameObject("flag");
         flagGo.Transform.SetParent(flagHolder.Transform, false);
         var flag = flagGo.AddComponent<SpriteRenderer>();
