@@ -137,4 +137,22 @@ public class RaceHudTests
         Assert.False(hand!.GameObject.ActiveInHierarchy, "the hand stayed once the upgrade could no longer be bought");
         Assert.True(start.container.ActiveSelf, "the start button never came back after the upgrade");
     }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void A_bonus_level_opens_with_its_banner_and_no_other_level_does(int level, bool banner)
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var first = race.Boot();
+        CurrentLevel.instance!.currentLevel = level;
+        race.NextLevel();
+        var gm = race.WaitForNewRace(first);
+        race.CloseNewItemPopup();
+        h.Host.StepSeconds(1.5);
+        Assert.Equal(banner, gm.isBonusLevel);
+        var panel = EngineObject.FindObjectOfType<UIPanelInGame>()!;
+        Assert.Equal(banner, panel.uiBandeauStartBonusLevel!.GameObject.ActiveInHierarchy);
+    }
 }
