@@ -16,12 +16,13 @@ public static class CameraRigBuilder
 
     /// <summary>
     /// The camera's place in the rig: in front of the plane (negative z) and ahead of the player, far
-    /// enough that the wide portrait view shows the racer, its limbs and some track ahead at once.
+    /// enough that the wide portrait view shows the racer, its limbs and some track ahead at once; low,
+    /// near the racers' height, so the opponent's farther lane does not climb into the HUD.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(3.2f, 0f, -18f);
+    public static readonly Vector3 CameraOffset = new(3.2f, -1.5f, -18f);
 
     /// <summary>Degrees the camera looks down in the rig: the player then sits above the view's middle, over the board.</summary>
-    public const float CameraPitch = 24f;
+    public const float CameraPitch = 20f;
     public const float FollowSpeed = 4f;
     public const float LookSpeed = 3f;
 
