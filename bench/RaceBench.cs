@@ -108,7 +108,7 @@ public sealed class RaceBench : IBench
         int logBefore = host.Log.Lines.Count;
         host.Timings.Reset();
         int won = 0, lost = 0, unfinished = 0;
-        long peakFirst = 0, peakLater = 0, afterFifth = 0;
+        long peakFirst = 0, peakLater = 0, afterFifth = 0, processPeakFifth = 0;
         int levelAfterFifth = 0;
         double simulated = 0;
         var real = Stopwatch.StartNew();
@@ -175,7 +175,9 @@ public sealed class RaceBench : IBench
             if (race < 5) peakFirst = Math.Max(peakFirst, memory);
             else peakLater = Math.Max(peakLater, memory);
             if (race == 4) (afterFifth, levelAfterFifth) = (memory, GameManager.instance?.currentLevel ?? 0);
+            if (race == 4) processPeakFifth = ProcessPeak();
         }
+        long processPeakEnd = ProcessPeak();
 
         double seconds = real.Elapsed.TotalSeconds;
 
@@ -211,6 +213,19 @@ public sealed class RaceBench : IBench
         if (peakFirst > 0 && races > 5) BenchRegistry.Report("race.memory_growth_after_5", (peakLater - peakFirst) * 100.0 / peakFirst, "%");
         if (afterFifth > 0 && sameLevel > 0)
             BenchRegistry.Report("race.memory_same_level_growth_after_5", (sameLevel - afterFifth) * 100.0 / afterFifth, "%");
+        // What the system sees: the process's peak working set (runtime, native libraries, meshes and all).
+        if (processPeakFifth > 0)
+        {
+            BenchRegistry.Report("race.process_peak_after_5", processPeakFifth / (1024.0 * 1024.0), "MiB");
+            BenchRegistry.Report("race.process_peak_end", processPeakEnd / (1024.0 * 1024.0), "MiB");
+            BenchRegistry.Report("race.process_peak_growth_after_5", (processPeakEnd - processPeakFifth) * 100.0 / processPeakFifth, "%");
+        }
         BenchRegistry.Report("race.errors", host.Log.ErrorCount, "errors");
+    }
+
+    private static long ProcessPeak()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
     }
 }

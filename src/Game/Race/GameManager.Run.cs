@@ -114,6 +114,9 @@ public partial class GameManager
             t.ScaleTo(textStartSize, 0.3f).SetTarget(t).OnComplete(() =>
                 t.ScaleTo(textStartSize - 0.3f, 0.5f).SetTarget(t).SetDelay(0.2f).SetLoops(-1, LoopType.Yoyo));
         }
+        // The hint goes once the player has moved on from here: measured from the origin, a racer that
+        // starts high or far along the track would lose it in the frame it appears.
+        if (player.IsAlive()) lastPlayerPosForTutorial = player!.transform.Position;
         drawingManager?.ShowNewTutoAnimation(TUTO_TYPE.NORMAL);
     }
 

@@ -21,7 +21,7 @@ public static class CameraRigBuilder
     public static readonly Vector3 CameraOffset = new(3.2f, 0f, -18f);
 
     /// <summary>Degrees the camera looks down in the rig: the player then sits above the view's middle, over the board.</summary>
-    public const float CameraPitch = 16f;
+    public const float CameraPitch = 24f;
     public const float FollowSpeed = 4f;
     public const float LookSpeed = 3f;
 

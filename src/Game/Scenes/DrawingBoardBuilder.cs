@@ -30,6 +30,13 @@ public static class DrawingBoardBuilder
     public const float CameraSize = 6f;
     public const float CameraHeight = 3.15f;
     public const float CameraDistance = 10f;
+    /// <summary>
+    /// How far the camera's mount stands below the plane's centre: the framing raises the camera by its
+    /// own height over the mount, and the mount puts the plane's lower edge clear above the kit's banner
+    /// strip along the bottom of the screen, so all of it can be seen and drawn on. The plane and the
+    /// strokes keep the board's own frame, so a stroke makes the same limb and meets the same targets.
+    /// </summary>
+    public const float CameraMountDrop = 0.95f;
     public static readonly Vector3 PlaneScale = new(6.2f, 1f, 5.4f);
 
     public static readonly Color InkColor = new(0.12f, 0.16f, 0.32f);
@@ -67,8 +74,11 @@ public static class DrawingBoardBuilder
         var go = new GameObject(TemplateName);
         var board = go.AddComponent<KvLineDrawingExtrusion>();
 
+        var mount = new GameObject("Drawing Camera Mount");
+        mount.Transform.SetParent(go.Transform, false);
+        mount.Transform.LocalPosition = new Vector3(0f, -CameraMountDrop, 0f);
         var cameraGo = new GameObject("Drawing Camera");
-        cameraGo.Transform.SetParent(go.Transform, false);
+        cameraGo.Transform.SetParent(mount.Transform, false);
         cameraGo.Transform.LocalPosition = new Vector3(0f, CameraHeight, -CameraDistance);
         var camera = cameraGo.AddComponent<Camera>();
         camera.Orthographic = true;

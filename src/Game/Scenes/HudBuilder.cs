@@ -20,6 +20,8 @@ public static class HudBuilder
 {
     public const string HudName = "CANVAS HUD";
     public const string GameManagerStartedEvent = "OnGameManagerStarted";
+    /// <summary>Raised by the race director as the race scene starts: true on a bonus level.</summary>
+    public const string BonusBannerEvent = "DOShowUIBonusBandeauEvent";
     public const string StartButtonEvent = "onClickedStartButton";
     public const string UpdateEvent = "soUpdateEvent";
     public const string FeverPointEvent = "OnAddOneFever";

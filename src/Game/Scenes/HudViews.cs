@@ -18,6 +18,10 @@ internal static class HudViews
     private static readonly Color Blue = new(0.2f, 0.5f, 0.95f);
     private static readonly Color Gold = new(1f, 0.75f, 0.1f);
     private static readonly Color Dark = new(0.05f, 0.08f, 0.2f, 0.55f);
+    /// <summary>The steps-to-bonus cells: the panels' blue face, the labels' ink for the rim.</summary>
+    public static readonly Color CellFace = new(0.18f, 0.44f, 0.92f);
+    private static readonly Color CellRim = new(0.06f, 0.1f, 0.25f, 0.85f);
+    private static readonly Color CellShadow = new(0f, 0f, 0f, 0.22f);
 
     private static Image FillBar(RectTransform rt, Color color)
     {
@@ -223,8 +227,12 @@ internal static class HudViews
         {
             var c = Box("Cell " + i, bar, new Vector2((i - (cells - 1) / 2f) * 130f, 0f), new Vector2(100f, 100f));
             var cell = c.GameObject.AddComponent<UIGridStepToBonusElement>();
+            // A soft shadow and a dark rim under the white ring, a shine on the face: the other widgets' finish.
+            Round(c, "Shadow", new Vector2(0f, -7f), 106f, CellShadow);
+            Round(c, "Rim", Vector2.Zero, 108f, CellRim);
             cell.outline = Round(c, "Outline", Vector2.Zero, 100f, Color.White);
-            cell.inner = Round(c, "Inner", Vector2.Zero, 80f, Blue);
+            cell.inner = Round(c, "Inner", Vector2.Zero, 80f, CellFace);
+            Round(c, "Shine", new Vector2(-19f, 19f), 22f, new Color(1f, 1f, 1f, 0.4f));
             cell.iconValidatedLevel = Label(Box("Tick", c, Vector2.Zero, new Vector2(80f, 80f)), "✓", 64, Color.White).GameObject;
             cell.iconCurrentPosition = Round(c, "Here", Vector2.Zero, 36f, Color.White).GameObject;
             cell.imageIconBonus = Picture(Box("Bonus", c, Vector2.Zero, new Vector2(64f, 64f)), UISprites.Coin(), Color.White).GameObject;

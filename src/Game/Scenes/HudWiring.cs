@@ -21,6 +21,7 @@ internal static class HudWiring
 
         Listen(p.Panel.GameObject, managerStarted, p.Panel.OnGameManagerStarted);
         Listen(p.Panel.GameObject, started, p.Panel.OnGameHasStarted);
+        Listen(p.Panel.GameObject, HudBuilder.Event<KvGameEventBool>(HudBuilder.BonusBannerEvent), p.Panel.DOUIBonusLevelAnimATSTART);
         // With a root, the root relays the initialisation to the panel (below), so the panel hears it once.
         if (root is null) Listen(p.Panel.GameObject, init, p.Panel.Init);
         if (p.View is { } view)

@@ -15,11 +15,12 @@ public static class OpponentTemplates
 {
     public const string OpponentName = "Opponent";
     public static readonly Color OpponentBodyColor = new(0.35f, 0.42f, 0.95f);
-    // The name over the body and the flag over the name, apart: a flag over the name's top would hide it.
-    public static readonly Vector3 LabelOffset = new(0f, 1.5f, -0.3f);
-    public static readonly Vector3 FlagOffset = new(0f, 2.55f, -0.3f);
+    // The name over the body, clear of the leader's crown and in front of it, and the flag over the
+    // name, apart: a flag over the name's top would hide it.
+    public static readonly Vector3 LabelOffset = new(0f, 2.2f, -0.6f);
+    public static readonly Vector3 FlagOffset = new(0f, 3.55f, -0.6f);
     /// <summary>A dark rim round the name's white letters, so it reads over a pale sky as over the ground.</summary>
-    public static readonly global::Talvora.Engine.UI.TextEffect LabelOutline = new(new Color(0.06f, 0.1f, 0.25f, 0.95f), new Vector2(5f, 5f));
+    public static readonly global::Talvora.Engine.UI.TextEffect LabelOutline = new(new Color(0.06f, 0.1f, 0.25f, 0.95f), new Vector2(4f, 4f));
 
     /// <summary>The shape sets, in name order, as limb makers.</summary>
     public static ArmShape[] ShapeSets()
@@ -37,7 +38,7 @@ public static class OpponentTemplates
         labelGo.Transform.LocalPosition = LabelOffset;
         var label = labelGo.AddComponent<TextMesh>();
         label.FontSize = 64;
-        label.CharacterSize = 0.15f;
+        label.CharacterSize = 0.22f;
         label.Color = Color.White;
         label.Outline = LabelOutline;
         labelGo.SetActive(false);

@@ -39,8 +39,9 @@ public static class RaceSceneBuilder
         // The pieces the director is handed, each through its own builder.
         var shop = ShopBuilder.Build();
         var views = RaceViewsBuilder.Build();
-        UpgradePanelBuilder.Build(flag);
+        var upgrades = UpgradePanelBuilder.Build(flag);
         HudBuilder.Build(IMenuManager.instance);
+        HudBuilder.AttachUpgradeHand(upgrades);
 
         var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
         DrawingDoorBuilder.RaceAnalyser(board);

@@ -122,15 +122,16 @@ public static class UpgradePanelBuilder
         return button;
     }
 
-    // A round marker that taps at the button's lower right corner.
+    // The pointing hand of the drawing hints, its fingertip tapping the middle of the button.
     private static ButtonUpgradeTuto BuildHand(RectTransform button)
     {
-        var rt = InterfaceWidgets.Span("Hand", button, new Vector2(0.84f, 0.06f), new Vector2(0.84f, 0.06f));
-        rt.SizeDelta = new Vector2(110f, 110f);
-        var dot = InterfaceWidgets.Fill("Dot", rt).GameObject.AddComponent<Image>();
-        dot.Color = new Color(1f, 0.85f, 0.3f);
-        dot.RaycastTarget = false;
-        InterfaceWidgets.PlainLabel(InterfaceWidgets.Fill("Label", rt), "TAP", 34, new Color(0.3f, 0.2f, 0f));
+        var rt = InterfaceWidgets.Span("Hand", button, new Vector2(0.62f, 0.5f), new Vector2(0.62f, 0.5f));
+        rt.SizeDelta = new Vector2(120f, 120f);
+        rt.Pivot = new Vector2(DrawingStepBuilder.Fingertip.X, 1f - DrawingStepBuilder.Fingertip.Y);
+        var hand = InterfaceWidgets.Fill("Picture", rt).GameObject.AddComponent<Image>();
+        hand.Sprite = EngineHost.Current.Assets.LoadSprite(DrawingStepBuilder.HandPicture)
+            ?? throw new InvalidOperationException($"The upgrade hint's hand picture '{DrawingStepBuilder.HandPicture}' is missing from the assets.");
+        hand.RaycastTarget = false;
         var animator = rt.GameObject.AddComponent<UIAnimator>();
         animator.UseUnscaledTime = true;
         var clip = new AnimatorClip("tap", 0.8f) { Loop = true };

@@ -4,6 +4,7 @@ using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Movrant.Talvora.Tests.Race;
 using Talvora.Engine;
+using Talvora.Engine.UI;
 
 namespace Movrant.Talvora.Tests.Hud;
 
@@ -112,5 +113,46 @@ public class RaceHudTests
         Assert.True(start.container!.ActiveSelf, "the start button never came back after the upgrade");
         race.PressStart();
         Assert.True(gm.gameHasStarted);
+    }
+
+    [Fact]
+    public void From_level_2_the_hand_points_at_the_first_upgrade_and_holds_the_start_button_aside_until_it_is_bought()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var first = race.Boot();
+        Movrant.Talvora.Tests.Upgrades.UpgradeRow.Coins.SetValue(60);
+        CurrentLevel.instance!.currentLevel = 2;
+        race.NextLevel();
+        race.WaitForNewRace(first);
+        h.Host.StepSeconds(2);
+        var start = EngineObject.FindObjectOfType<UIButtonStart>()!;
+        var hand = EngineObject.FindObjectOfType<UpgradeHandTuto>();
+        Assert.True(hand is { GameObject.ActiveInHierarchy: true }, "no hand over the first upgrade at level 2 with coins to spend");
+        Assert.False(start.container!.ActiveSelf, "the start button showed beside the upgrade hand");
+
+        var upgrades = EngineObject.FindObjectOfType<UpgradeManager>()!;
+        race.Press(upgrades.buttons[0].GameObject.GetComponent<Button>()!);
+        h.Host.StepSeconds(4);
+        Assert.False(hand!.GameObject.ActiveInHierarchy, "the hand stayed once the upgrade could no longer be bought");
+        Assert.True(start.container.ActiveSelf, "the start button never came back after the upgrade");
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void A_bonus_level_opens_with_its_banner_and_no_other_level_does(int level, bool banner)
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var first = race.Boot();
+        CurrentLevel.instance!.currentLevel = level;
+        race.NextLevel();
+        var gm = race.WaitForNewRace(first);
+        race.CloseNewItemPopup();
+        h.Host.StepSeconds(1.5);
+        Assert.Equal(banner, gm.isBonusLevel);
+        var panel = EngineObject.FindObjectOfType<UIPanelInGame>()!;
+        Assert.Equal(banner, panel.uiBandeauStartBonusLevel!.GameObject.ActiveInHierarchy);
     }
 }

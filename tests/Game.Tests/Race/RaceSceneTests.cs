@@ -133,6 +133,20 @@ public class RaceSceneTests
     }
 
     [Fact]
+    public void The_drawing_step_shows_the_hint_hand_until_the_player_draws()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var gm = race.Boot();
+        race.PressStart();
+        h.Host.StepSeconds(2);
+        Assert.True(gm.drawingManager!.IsTutoShowing(), "no hint on the board two seconds into the drawing step");
+        race.Draw(RaceDriver.Circle());
+        h.Host.StepSeconds(1);
+        Assert.False(gm.drawingManager.tutoAnim.IsAlive(), "the hint stayed after the player drew");
+    }
+
+    [Fact]
     public void The_race_scene_opened_without_the_boot_scene_goes_back_to_it()
     {
         using var h = new TempDataHost();

@@ -1,3 +1,4 @@
+using BrenwickPackages.Tech;
 using Movrant.Internal;
 using Movrant.Internal.Localization;
 using Movrant.Internal.SOEvent;
@@ -134,6 +135,35 @@ public class DrawingBoardTests
         float length = points.Zip(points.Skip(1), Vector3.Distance).Sum();
         Assert.True(length <= b.Extrusion.maxLineLength + 1e-4f, $"{name}: {length}");
         if (name == "reaching the cap") Assert.Equal(b.Extrusion.maxLineLength, length, 4);
+    }
+
+    [Theory]
+    [InlineData(960)]    // the portrait window
+    [InlineData(1170)]   // a taller phone: the narrow framing, seen from further and higher
+    public void The_whole_board_lies_on_screen_above_the_kit_banner(int screenHeight)
+    {
+        using var b = new Board();
+        b.H.Host.Screen.Height = screenHeight;
+        var ratio = ConfigAsset.CreateInstance<GlobalFloat>("screen ratio");
+        ratio.value = 540f / screenHeight;
+        var framing = b.Extrusion.camera!.GameObject.AddComponent<DrawingCamera>();
+        framing.screenRatioWidthHeight = ratio;
+        framing.Apply();
+        var overlay = KitOverlay.Create();
+        BrenwickTamber.ShowBanner();
+        b.H.Step(1);
+        Assert.True(overlay.BannerVisible);
+        Canvas.ForceUpdateCanvases();
+        Span<Vector3> w = stackalloc Vector3[4];
+        ((RectTransform)overlay.Transform.Find("Banner")!).GetWorldCorners(w);
+        float bannerTop = MathF.Max(w[0].Y, w[2].Y);
+        Assert.InRange(bannerTop, 1f, screenHeight / 4f);
+        foreach (var corner in new Vector2[] { new(-3.1f, -2.7f), new(3.1f, -2.7f), new(-3.1f, 2.7f), new(3.1f, 2.7f) })
+        {
+            var s = b.Screen(corner);
+            Assert.True(s.X >= 0f && s.X <= 540f && s.Y <= screenHeight, $"the board's corner {corner} lies off screen at {s}");
+            Assert.True(s.Y > bannerTop, $"the board's corner {corner} lies under the banner ({s.Y:0} under its top at {bannerTop:0})");
+        }
     }
 
     [Fact]

@@ -90,20 +90,20 @@ public static class UISprites
         // Across and along the diagonal from the lower left to the upper right corner.
         float along = MathF.Abs(x + y - 1f) / MathF.Sqrt(2f);
         float across = MathF.Abs(x - y) / MathF.Sqrt(2f);
-        if (along <= 0.44f && across <= 0.05f) return 1f;
-        if (along <= 0.5f && across <= 0.1f) return 0f;
+        if (along <= 0.44f && across <= 0.06f) return 1f;
+        if (along <= 0.5f && across <= 0.11f) return 0f;
         return InSpeaker(x, y) ? 1f : 0f;
     }))!;
 
     private static bool InSpeaker(float x, float y)
     {
         float dy = MathF.Abs(y - 0.5f);
-        if (x >= 0.12f && x <= 0.3f && dy <= 0.12f) return true;
-        if (x > 0.3f && x <= 0.52f && dy <= 0.12f + (x - 0.3f) / 0.22f * 0.2f) return true;
+        if (x >= 0.1f && x <= 0.3f && dy <= 0.13f) return true;
+        if (x > 0.3f && x <= 0.52f && dy <= 0.13f + (x - 0.3f) / 0.22f * 0.21f) return true;
         var p = new Vector2(x - 0.5f, y - 0.5f);
         float r = p.Length();
         bool facing = x > 0.58f && MathF.Abs(MathF.Atan2(p.Y, p.X)) < 0.85f;
-        return facing && (r >= 0.14f && r <= 0.2f || r >= 0.27f && r <= 0.33f);
+        return facing && (r >= 0.13f && r <= 0.2f || r >= 0.27f && r <= 0.34f);
     }
 
     public static Sprite Disc() => Cached("disc", () => Draw("disc", 128, 128, (x, y) =>
