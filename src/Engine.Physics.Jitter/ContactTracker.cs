@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -73,7 +74,14 @@ internal sealed class ContactTracker(JitterPhysics runtime)
     private List<Event> _ended = new();
     private List<Event> _endedSpare = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ContactRef> _ordered = new();
     private int _step;
+
+    /// <summary>A contact of Jitter's table by its shapes' ids, which follow their creation in this world.</summary>
+    private readonly record struct ContactRef(ulong Key1, ulong Key2, int Index) : IComparable<ContactRef>
+    {
+        public int CompareTo(ContactRef other) => Key1 != other.Key1 ? Key1.CompareTo(other.Key1) : Key2.CompareTo(other.Key2);
+    }
 
     public void BeginStep()
     {
@@ -122,16 +130,27 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         pair.WantsPoints = (pair.Hooks & ContactHooks.CollisionStay) != 0 || (pair.IsNew && (pair.Hooks & ContactHooks.CollisionEnter) != 0);
     }
 
+    /// <summary>
+    /// Jitter's table holds the contacts in the order its broad phase met them, which follows a hash seeded
+    /// afresh by every process: walked by shape ids, new pairs and their points come in the same order in every run.
+    /// </summary>
     private void GatherCollisions()
     {
         var raw = runtime.World.RawData;
         var contacts = raw.Contacts;
         int activeCount = raw.ActiveContacts.Length;
         var owners = runtime.ShapeOwners;
+        _ordered.Clear();
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var cd = ref contacts[i];
-            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if ((cd.UsageMask & ContactData.MaskContactAll) != 0) _ordered.Add(new ContactRef(cd.Key.Key1, cd.Key.Key2, i));
+        }
+        CollectionsMarshal.AsSpan(_ordered).Sort();
+        foreach (var entry in _ordered)
+        {
+            int i = entry.Index;
+            ref var cd = ref contacts[i];
             Pair pair;
             bool swapped;
             if (_byArbiter.TryGetValue(cd.Key, out var known))
@@ -206,6 +225,8 @@ internal sealed class ContactTracker(JitterPhysics runtime)
 
     private void GatherTriggers()
     {
+        // Met in the broad phase's order, like the contacts: put in the colliders' order so new pairs are too.
+        _overlaps.Sort(static (p, q) => CompareOverlaps(p, q));
         foreach (var (x, y) in _overlaps)
         {
             if (x.Body is null || y.Body is null) continue;
@@ -232,6 +253,15 @@ internal sealed class ContactTracker(JitterPhysics runtime)
             }
         }
     }
+
+    private static int CompareOverlaps((ColliderBinding A, ColliderBinding B) p, (ColliderBinding A, ColliderBinding B) q)
+    {
+        var (p1, p2) = Ordered(p.A.Collider.InstanceId, p.B.Collider.InstanceId);
+        var (q1, q2) = Ordered(q.A.Collider.InstanceId, q.B.Collider.InstanceId);
+        return p1 != q1 ? p1.CompareTo(q1) : p2.CompareTo(q2);
+    }
+
+    private static (int, int) Ordered(int a, int b) => a <= b ? (a, b) : (b, a);
 
     private static bool IsAwake(ColliderBinding cb) => cb.Body is { } b && b.IsAwake;
 

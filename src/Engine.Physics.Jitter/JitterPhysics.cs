@@ -8,7 +8,7 @@ namespace Talvora.Engine.Jitter;
 /// <summary>
 /// The host's physics world over Jitter2, made on first use and disposed with the host. Changes made
 /// by components between steps are gathered and reach Jitter in one batch (<see cref="Flush"/>) before
-/// the next step or query. Stepping is single-threaded so a seeded run repeats exactly.
+/// the next step or query. Stepping is single-threaded and solves in a fixed order, so a seeded run repeats exactly.
 /// </summary>
 internal sealed partial class JitterPhysics : IPhysicsBackend
 {
@@ -36,6 +36,10 @@ internal sealed partial class JitterPhysics : IPhysicsBackend
         _layers = LoadLayers(host);
         World = new JWorld();
         World.SubstepCount = 1;
+        // Jitter meets its contacts in the order of a pair table hashed with a seed drawn afresh by every
+        // process, and by default solves them in that order: solved by island and shape ids instead, a
+        // seeded run gives the same race in every process.
+        World.SolveMode = Jitter2.SolveMode.Deterministic;
         World.Gravity = JVector.Zero;
         Contacts = new ContactTracker(this);
         World.BroadPhaseFilter = new LayerFilter(this);

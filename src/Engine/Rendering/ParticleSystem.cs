@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Talvora.Engine;
 
@@ -160,7 +161,11 @@ public sealed class ParticleSystem : Renderer
 
     // Life cycle ------------------------------------------------------------------------------------
 
-    protected internal override void Awake() => _random = new Random(InstanceId);
+    // Object ids count across every host of the process: seeded by the order systems wake in their own host,
+    // a seeded game shows the same effects, and the effects end at the same frames, whatever ran before it.
+    private static readonly HostStatic<StrongBox<int>> s_woken = new(() => new StrongBox<int>());
+
+    protected internal override void Awake() => _random = new Random(++s_woken.Value.Value);
 
     // Playing on enable waits for the frame's particle step, so a system set up in code right after
     // it was added starts with its settings (its delay, its bursts) rather than the defaults.

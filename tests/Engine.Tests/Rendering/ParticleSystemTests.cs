@@ -187,4 +187,30 @@ public class ParticleSystemTests
         t.Host.StepSeconds(0.15);
         Assert.Equal(2, ps.ParticleCount);
     }
+
+    [Fact]
+    public void Systems_left_to_pick_at_random_pick_the_same_in_every_host_whatever_ran_before()
+    {
+        static Particle[] Burst()
+        {
+            using var t = new TempDataHost();
+            for (int i = 0; i < 3; i++) new GameObject("before");
+            var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+            ps.PlayOnAwake = false;
+            ps.Looping = false;
+            ps.RateOverTime = 0f;
+            ps.StartLifetime = new MinMax(0.2f, 2f);
+            ps.StartSpeed = new MinMax(1f, 4f);
+            ps.Bursts.Add(new ParticleBurst(0f, 12));
+            ps.Play();
+            t.Step(1);
+            return ps.Particles.ToArray();
+        }
+
+        var first = Burst();
+        var second = Burst();
+        Assert.Equal(12, first.Length);
+        Assert.True(first.Select(p => p.Lifetime).Distinct().Count() > 1, "the lifetimes were not picked at random");
+        Assert.Equal(first.Select(p => (p.Lifetime, p.Velocity)), second.Select(p => (p.Lifetime, p.Velocity)));
+    }
 }
