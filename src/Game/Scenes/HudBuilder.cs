@@ -131,6 +131,7 @@ public static class HudBuilder
         if (root is not null)
         {
             root.uiPanelInGame = go;
+            root.uiConfettis = confetti;
             if (root.uiPanelGameOver is { tutoGameOver: null } gameOver) gameOver.tutoGameOver = HudViews.GameOverReason(gameOver);
         }
         return parts;

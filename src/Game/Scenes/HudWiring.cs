@@ -71,11 +71,14 @@ internal static class HudWiring
             Listen(best.GameObject, completed, best.OnLevelCompleted);
             Listen(best.GameObject, started, best.OnGameStarted);
         }
-        // The confetti lives outside the HUD canvas; its listeners ride on the panel.
-        Listen(p.Panel.GameObject, completed, (_, success, _) => { if (success) p.Confetti.Show(); });
-        Listen(p.Panel.GameObject, managerStarted, p.Confetti.Hide);
-
-        if (root is null) return;
+        // With a root the root shows and hides the confetti (its slot is filled by the builder);
+        // without one the confetti's listeners ride on the panel.
+        if (root is null)
+        {
+            Listen(p.Panel.GameObject, completed, (_, success, _) => { if (success) p.Confetti.Show(); });
+            Listen(p.Panel.GameObject, managerStarted, p.Confetti.Hide);
+            return;
+        }
         var relays = p.Panel.GameObject.AddComponent<UIPanelInGameRootRelays>();
         relays.panel = p.Panel;
         relays.root = root;

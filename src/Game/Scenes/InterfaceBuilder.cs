@@ -430,7 +430,10 @@ public static class InterfaceBuilder
         if (SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent) is { } total) Listen(counter.GameObject, total, counter.OnUpdateCoinTotal);
         // A lost race hides the counter; the next race's director brings it back before the start, where the upgrades are bought.
         if (SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent) is { } managerStarted)
+        {
             Listen(counter.GameObject, managerStarted, counter.OnGameManagerStarted);
+            Listen(root.GameObject, managerStarted, root.OnGameManagerStarted);
+        }
         if (SceneData.Find<KvGameEventPlayerBase>(AskForFreezeEvent) is { } ask)
         {
             var l = root.GameObject.AddComponent<KvGameEventListenerPlayerBase>();

@@ -19,7 +19,7 @@ public static class ItemManagersObject
     /// <summary>The currencies in the order the currency manager lists them; the first is the main one.</summary>
     public static readonly string[] CurrencyAssets = ["Currency_Coins", "Currency_AirShip"];
 
-    /// <summary>The physics-step dispatcher's event; it comes with the race track.</summary>
+    /// <summary>The physics-step dispatcher's event (frame dispatch): the timers tick on it.</summary>
     public const string PhysicsStepEvent = "OnFixedUpdate";
 
     public static GameObject Build()

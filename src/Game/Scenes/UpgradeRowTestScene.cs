@@ -9,7 +9,7 @@ using Talvora.Engine;
 namespace Movrant.Talvora;
 
 /// <summary>
-/// The moment before a race, until the race scene exists (App switch --scene upgrade-row): the player's
+/// The moment before a race on its own (App switch --scene upgrade-row): the player's
 /// racer in the skin it wears, its limbs in the look of the limb-strength level, and the upgrade row
 /// below. The scene plays race level 2 (the first with the row) and, when the player has fewer than
 /// <see cref="CoinsShown"/> coins, tops them up so the row shows affordable prices. Buying an upgrade

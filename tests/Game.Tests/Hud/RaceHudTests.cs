@@ -155,4 +155,26 @@ public class RaceHudTests
         var panel = EngineObject.FindObjectOfType<UIPanelInGame>()!;
         Assert.Equal(banner, panel.uiBandeauStartBonusLevel!.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_interface_root_bursts_the_confetti_on_a_won_level_only_and_the_next_race_puts_it_away()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        race.Boot();
+        var confetti = IMenuManager.instance!.uiConfettis;
+        Assert.True(confetti.IsAlive(), "the race HUD left the root's confetti slot empty");
+        var completed = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent)!;
+        var started = SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent)!;
+
+        completed.Raise(1, false, 0);
+        h.Host.Step();
+        Assert.False(confetti!.GameObject.ActiveSelf, "a lost level burst the confetti");
+        completed.Raise(1, true, 0);
+        h.Host.Step();
+        Assert.True(confetti.GameObject.ActiveSelf, "a won level showed no confetti");
+        started.Raise();
+        h.Host.Step();
+        Assert.False(confetti.GameObject.ActiveSelf, "the next race kept the confetti");
+    }
 }

@@ -49,8 +49,18 @@ public partial class IMenuManager
         else OnGameOver(level);
     }
 
-    /// <summary>Scene-wired to the level-completed event. (The success confetti comes with the race HUD.)</summary>
-    public void OnLevelCompleted(int currentLevel, bool levelCompleted, int score) => OnLevelCompleted(currentLevel, levelCompleted);
+    /// <summary>Scene-wired to the level-completed event: the score bookkeeping, then the confetti on a win.</summary>
+    public void OnLevelCompleted(int currentLevel, bool levelCompleted, int score)
+    {
+        OnLevelCompleted(currentLevel, levelCompleted);
+        if (levelCompleted && uiConfettis.IsAlive()) uiConfettis!.Show();
+    }
+
+    /// <summary>Scene-wired to the race director's start: the last race's confetti goes.</summary>
+    public void OnGameManagerStarted()
+    {
+        if (uiConfettis.IsAlive()) uiConfettis!.Hide();
+    }
 
     /// <summary>A point: its "+n" text where the score shows, then the score grows.</summary>
     public virtual void OnAddPoint(int pointToAdd)

@@ -50,6 +50,8 @@ public partial class IMenuManager : KvComponent
 
     /// <summary>The race HUD's panel object; filled by the race HUD, skipped while empty.</summary>
     public GameObject? uiPanelInGame;
+    /// <summary>The level-success confetti; filled by the race HUD, skipped while empty.</summary>
+    public UIConfettis? uiConfettis;
     public UIPanelSuccess? uiPanelSuccess;
     public UIPanelGameOver? uiPanelGameOver;
 
