@@ -27,12 +27,7 @@ public static class OpponentTestScene
         var settings = RenderSettings.Current;
         settings.BackgroundTop = new Color(0.4f, 0.66f, 0.97f);
         settings.BackgroundBottom = new Color(0.99f, 0.9f, 0.76f);
-        settings.AmbientSkyColor = new Color(0.62f, 0.64f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.52f);
-        settings.AmbientGroundColor = new Color(0.34f, 0.3f, 0.28f);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.8f;
-        sun.Transform.Rotation = Rotations.Euler(45f, -30f, 0f);
+        TrackLighting.Apply(pitch: 45f);
 
         new GameObject("opponent test flow").AddComponent<Flow>();
     }

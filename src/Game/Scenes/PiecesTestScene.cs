@@ -20,13 +20,7 @@ public static class PiecesTestScene
 
     public static void Build(Scene _)
     {
-        var settings = RenderSettings.Current;
-        settings.AmbientSkyColor = new Color(0.62f, 0.64f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.52f);
-        settings.AmbientGroundColor = new Color(0.34f, 0.3f, 0.28f);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.8f;
-        sun.Transform.Rotation = Rotations.Euler(45f, -30f, 0f);
+        TrackLighting.Apply(pitch: 45f);
         new GameObject("pieces test flow").AddComponent<Flow>().levelNumber = TrackTestScene.Level;
     }
 

@@ -182,18 +182,7 @@ public static class RaceSceneBuilder
         });
     }
 
-    private static Light BuildLight()
-    {
-        var go = new GameObject("Directional Light");
-        var light = go.AddComponent<Light>();
-        light.Intensity = 0.8f;
-        go.Transform.Rotation = Rotations.Euler(60f, -30f, 0f);
-        var settings = RenderSettings.Current;
-        settings.AmbientSkyColor = new Color(0.62f, 0.64f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.52f);
-        settings.AmbientGroundColor = new Color(0.34f, 0.3f, 0.28f);
-        return light;
-    }
+    private static Light BuildLight() => TrackLighting.Apply("Directional Light");
 
     /// <summary>The start text: one world text in front of the race camera, hidden until the start button.</summary>
     private static TextMesh BuildStartText(MainCameraParent rig)

@@ -43,13 +43,7 @@ public static class TrackTestScene
         int p = IColorManager.PaletteIndex(levelNumber, palette.FREQUENCY);
         if (palette.ContainsColor(p, "gradient_1")) settings.BackgroundTop = palette.GetColor(p, "gradient_1");
         if (palette.ContainsColor(p, "gradient_2")) settings.BackgroundBottom = palette.GetColor(p, "gradient_2");
-        settings.AmbientSkyColor = new Color(0.62f, 0.64f, 0.7f);
-        settings.AmbientEquatorColor = new Color(0.5f, 0.5f, 0.52f);
-        settings.AmbientGroundColor = new Color(0.34f, 0.3f, 0.28f);
-
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().Intensity = 0.75f;
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        TrackLighting.Apply(pitch: 50f, intensity: 0.75f);
 
         var template = (Level)catalogue.GetLevel(levelNumber, "LEVEL_VARIATIONS");
         var level = EngineObject.Instantiate(template);
