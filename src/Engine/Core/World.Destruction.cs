@@ -90,8 +90,9 @@ public sealed partial class World
             foreach (var c in go.ComponentList) c.IsDestroyed = true;
             go.IsDestroyed = true;
             go.ActiveInHierarchy = false;
-            _objects.Remove(go);
         }
+        // Taken out of the object list at compaction, in one pass: removing each one by search made
+        // unloading a level of thousands of objects quadratic.
         _needsCompaction = true;
     }
 
@@ -117,6 +118,7 @@ public sealed partial class World
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
+        _objects.RemoveAll(static go => go.IsDestroyed);
         UpdateList.RemoveDestroyed();
         LateUpdateList.RemoveDestroyed();
         FixedUpdateList.RemoveDestroyed();
