@@ -66,20 +66,38 @@ public sealed partial class CanvasModule : IPointerRouter, ILayoutStage
     public void LayOut(EngineHost host)
     {
         _host = host;
-        LayOutNow();
+        LayOutForFrame(host);
     }
 
     /// <summary>
     /// The frame's canvases as the last layout painted them: back to front, owned by the module and
-    /// rewritten by the next layout. Reading it changes nothing.
+    /// rewritten by the next layout. With a draw stage the layout step paints it; a headless host with
+    /// nothing drawing its frames paints it when it is first read after a layout, so racing headless
+    /// pays for painting only when something looks. The game state is never written.
     /// </summary>
-    public CanvasDrawList DrawList => _drawList;
+    public CanvasDrawList DrawList
+    {
+        get
+        {
+            if (_paintPending) Paint();
+            return _drawList;
+        }
+    }
+
+    private bool _paintPending;
 
     /// <summary>Lays every canvas out and repaints the draw list now, as the layout step does.</summary>
     public void LayOutNow()
     {
         Arrange();
         Paint();
+    }
+
+    private void LayOutForFrame(EngineHost host)
+    {
+        Arrange();
+        if (host.GetModule<IDrawStage>() is not null) Paint();
+        else _paintPending = true;
     }
 
     /// <summary>Places, sizes and orders every canvas and refreshes the button looks: the order of what is drawn and touched.</summary>
@@ -193,6 +211,7 @@ public sealed partial class CanvasModule : IPointerRouter, ILayoutStage
 
     private void Paint()
     {
+        _paintPending = false;
         _drawList.Clear();
         foreach (var layer in _layers)
         {

@@ -63,9 +63,10 @@ public class TextSpriteTagTests
         using var _ = ui;
         text.BestFit = true; // lays out at every size from 20 down
         text.BestFitMinSize = 5;
-        ui.Host.Step(3);
+        // Headless, a frame is painted (and its texts laid out) when something reads it.
+        for (int i = 0; i < 3; i++) ui.NextDrawList();
         text.FontSize = 30;
-        ui.Host.Step(3);
+        for (int i = 0; i < 3; i++) ui.NextDrawList();
         Assert.Equal(2, SpriteWarnings(ui));
         Assert.Contains(ui.Host.Log.Lines, l => l.Message.Contains("no sprite set is named 'Gems'"));
         Assert.Contains(ui.Host.Log.Lines, l => l.Message.Contains("has no sprite 9 (it has 2)"));
