@@ -254,9 +254,12 @@ public static partial class PieceBuilder
     /// <summary>A plank over the gap from <c>at</c> to <c>to</c>, hinged at its near end and held up at the far one by a spring.</summary>
     private static GameObject DrawBridge(Transform parent, string name, PieceContent p)
     {
-        var a = At(p);
-        var b = To(p, a + new Vector3(6f, 0f, 0f));
-        float length = b.X - a.X;
+        // The deck fits between the ground tops' overhangs with a little play: laid into them, it
+        // would be pushed out of both tops at every step while its hinge holds it in.
+        const float inset = PortionTemplateBuilder.TopOverhang + 0.05f;
+        var a = At(p) + new Vector3(inset, 0f, 0f);
+        var b = To(p, a + new Vector3(6f, 0f, 0f)) - new Vector3(inset, 0f, 0f);
+        float length = MathF.Max(0.5f, b.X - a.X);
         var root = TrackShapes.Empty(name, parent, a);
         var plank = TrackShapes.Box("DECK", root.Transform, new Vector3(length * 0.5f, -0.15f, 0f), new Vector3(length, 0.3f, Depth), 0f, PlankA, Layers.Ground);
         var body = plank.AddComponent<Rigidbody>();

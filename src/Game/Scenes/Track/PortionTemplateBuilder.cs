@@ -15,6 +15,8 @@ public static class PortionTemplateBuilder
 {
     public const float TopThickness = 0.6f;
     public const float BodyHeight = 5f;
+    /// <summary>How far a ground top reaches past each end of its segment, so neighbouring tops meet at a bend.</summary>
+    public const float TopOverhang = 0.125f;
     public const float FlagZ = 2.2f;
 
     /// <summary>Checks the content first, so a bad asset never leaves a half-built template behind.</summary>
@@ -95,8 +97,7 @@ public static class PortionTemplateBuilder
         var top = mid - normal * (TopThickness * 0.5f);
         var slab = new GameObject($"GROUND {index}") { Layer = Layers.Ground };
         slab.Transform.SetParent(parent, false);
-        // The coloured top a little longer than the segment, so neighbouring tops meet at a bend.
-        TrackShapes.Box("TOP", slab.Transform, new Vector3(top, 0f), new Vector3(length + 0.25f, TopThickness, seg.depth), angle, TrackMaterials.ForKey(seg.key), Layers.Ground);
+        TrackShapes.Box("TOP", slab.Transform, new Vector3(top, 0f), new Vector3(length + 2f * TopOverhang, TopThickness, seg.depth), angle, TrackMaterials.ForKey(seg.key), Layers.Ground);
         var under = new Vector2(0f, -TopThickness * 0.5f);
         TrackShapes.Skirt("BODY", slab.Transform, a + under, b + under, bottom, seg.depth * 0.96f, TrackMaterials.ForKey("sides"));
         // What racers meet under the top (the riser of a step, the wall of a hole).

@@ -57,6 +57,32 @@ public class HangingTests
         Assert.Empty(bridge.objectsParent!.GetComponentsInChildren<BridgePlank>());
     }
 
+    /// <summary>The deepest overlap the deck has with a ground top over the steps it is watched.</summary>
+    private sealed class GroundTouches : Component
+    {
+        public float Deepest;
+
+        protected override void OnCollisionStay(Collision collision) => Note(collision);
+        protected override void OnCollisionEnter(Collision collision) => Note(collision);
+
+        private void Note(Collision collision)
+        {
+            if (collision.GameObject.Name != "TOP") return;
+            foreach (var c in collision.Contacts) Deepest = MathF.Max(Deepest, -c.Separation);
+        }
+    }
+
+    [Fact]
+    public void A_drawbridge_left_alone_rests_between_the_ground_tops_without_digging_into_them()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "drawbridge", at = [10f, 0f], to = [18f, 0f] }, gaps: [(10f, 18f)]);
+        var deck = f.Find<DrawBridge>().rigidBody!;
+        var touches = deck.GameObject.AddComponent<GroundTouches>();
+        f.Seconds(2);
+        Assert.True(touches.Deepest < 0.02f, $"drawbridge: the deck sinks {touches.Deepest} into a ground top");
+        Assert.True(MathF.Abs(deck.Transform.Position.Y - PieceFixture.Origin.Y) < 0.5f, $"drawbridge: the deck fell, at {deck.Transform.Position}");
+    }
+
     [Fact]
     public void Every_chain_spring_ends_at_half_its_setting()
     {
