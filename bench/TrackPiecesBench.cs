@@ -18,6 +18,8 @@ public sealed class TrackPiecesBench : IBench
         "CANNON_01", "ROPES_01", "ELEVATOR_01", "CHAIN_01", "TRAP_01", "WHEEL_01", "ESCALATOR_01", "DRAWBRIDGE_01", "END_01",
     ];
 
+    private const int WarmUpRaces = 3;
+
     public string Description => "a level with every track piece raced by one opponent: simulated-to-real time ratio";
 
     public void Run(string[] args)
@@ -35,8 +37,16 @@ public sealed class TrackPiecesBench : IBench
         }
         // "plain": the same length of plain portions, to compare with; "each": every piece portion alone.
         var portions0 = args.Contains("plain") ? Portions.Select((p, i) => i == 0 || i == Portions.Length - 1 ? p : (i % 2 == 0 ? "NONE_01" : "NONE_02")).ToArray() : Portions;
-        // A first short race compiles the code the timed one runs, as a player's first race does.
-        Measure(portions0, 10.0);
+        // The first minute runs much code the runtime has not optimised yet (it recompiles a method once it
+        // has run a while, with what it saw it do): reported apart, as what a session's first race costs.
+        var cold = Measure(portions0, 60.0);
+        BenchRegistry.Report("track-pieces.cold-ratio", cold.Ratio, "x real time");
+        // Races until the runtime has done so; then the timed one shows what the pieces themselves cost.
+        for (int i = 0; i < WarmUpRaces; i++)
+        {
+            var warm = Measure(portions0, 60.0);
+            if (args.Contains("--detail")) BenchRegistry.Report($"track-pieces.warm-up-{i + 1}", warm.Ratio, "x real time");
+        }
         var (ratio, realS, x, reached, cpuS, limbChanges) = Measure(portions0, 60.0);
         BenchRegistry.Report("track-pieces.portions", Portions.Length, "portions");
         BenchRegistry.Report("track-pieces.simulated", 60.0, "s");
