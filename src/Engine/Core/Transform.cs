@@ -24,14 +24,27 @@ public partial class Transform : Component
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
 
+    // The chain's version as last worked out, and the counter it was worked out at: while no transform
+    // anywhere has changed since, it still holds, so a pass over many deep objects (the physics checking
+    // every collider for a move at every step) walks each chain once, not once per object below it.
+    private long _chainVersion;
+    private long _chainVersionAt = -1;
+
     /// <summary>Changes whenever this transform or one of its parents moves, turns or scales.</summary>
     public long Version
     {
         get
         {
+            long now = Volatile.Read(ref s_versionCounter);
+            if (_chainVersionAt == now) return _chainVersion;
             long v = _localVersion;
-            for (var p = _parent; p is not null; p = p._parent)
-                if (p._localVersion > v) v = p._localVersion;
+            if (_parent is { } p)
+            {
+                long pv = p.Version;
+                if (pv > v) v = pv;
+            }
+            _chainVersion = v;
+            _chainVersionAt = now;
             return v;
         }
     }
@@ -215,6 +228,8 @@ public partial class Transform : Component
 
         _parent?.ChildList.Remove(this);
         _parent = parent;
+        // A new chain: what was worked out for the old one no longer holds.
+        MarkChanged();
         parent?.ChildList.Add(this);
 
         if (worldPositionStays)
