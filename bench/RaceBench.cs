@@ -120,6 +120,7 @@ public sealed class RaceBench : IBench
 
             // The live managed heap at the same point of every race (the next race built), after full blocking collections.
             long memory = GC.GetTotalMemory(forceFullCollection: true);
+            if (detail) Console.WriteLine(FormattableString.Invariant($"    next race built: level {CurrentLevelNumber()}, live heap {memory / 1048576.0:0.00} MiB"));
             if (race < 5) peakFirst = Math.Max(peakFirst, memory);
             else peakLater = Math.Max(peakLater, memory);
             if (race == 4) (afterFifth, levelAfterFifth) = (memory, CurrentLevelNumber());
