@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Movrant.Internal;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.Settings;
@@ -97,99 +98,47 @@ public sealed class RaceBench : IBench
 
         var start = SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent)!;
         var next = SceneData.Find<KvGameEvent>(RaceSceneBuilder.NextLevelEvent)!;
-        if (from > 1)
+        if (from > 1) LoadLevel(host, next, from);
+        var tally = new Tally
         {
-            var first = GameManager.instance;
-            CurrentLevel.instance!.currentLevel = from;
-            next.Raise();
-            host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, first), Fps * 30);
-        }
-        var templatesBefore = host.Scenes.TemplateStore.Roots.Select(r => r.Name).ToList();
-        int logBefore = host.Log.Lines.Count;
+            TemplatesBefore = host.Scenes.TemplateStore.Roots.Select(r => r.Name).ToList(),
+            LogBefore = host.Log.Lines.Count,
+        };
         host.Timings.Reset();
-        int won = 0, lost = 0, unfinished = 0;
         long peakFirst = 0, peakLater = 0, afterFifth = 0, processPeakFifth = 0;
         int levelAfterFifth = 0;
-        double simulated = 0;
         var real = Stopwatch.StartNew();
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         long allocated0 = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
-        long racingBytes = 0, racingFrames = 0;
 
         for (int race = 0; race < races; race++)
         {
-            var gm = GameManager.instance!;
-            double t0 = host.Time.UnscaledTimeAsDouble;
-            // A new item is announced before the start: the player closes the announcement first.
-            foreach (var popup in EngineObject.FindObjectsOfType<PanelNewItemUnlocked>())
-                if (popup.containerGO is { ActiveSelf: true }) popup.Close();
-            start.Raise();
-            host.StepUntil(() => gm.waitForFirstDraw, Fps * 5);
-            host.Step(40);
-            var board = gm.lineDrawingExtrusion!;
-            Draw(host, finger, board, Loop);
-            // A stuck player draws again, taking the next of the strokes in turn, as a player would.
-            int strokes = 1;
-            float lastX = float.NegativeInfinity;
-            bool ended = false;
-            long raceAlloc0 = GC.GetAllocatedBytesForCurrentThread();
-            int raceFrame0 = host.Time.FrameCount;
-            for (int second = 0; second < 180 && !ended; second++)
-            {
-                ended = host.StepUntil(() => !gm.IsAlive() || gm.wasSuccess || gm.showingPopupContinue, Fps);
-                if (ended || !gm.raceIsStarted || gm.player is not { } p) continue;
-                float x = p.transform.Position.X;
-                if (second % 3 == 2)
-                {
-                    if (x - lastX < 1f) Draw(host, finger, board, Strokes[strokes++ % Strokes.Length]);
-                    lastX = x;
-                }
-            }
-            if (detail)
-                Console.WriteLine(FormattableString.Invariant($"  race {race + 1}: level {gm.currentLevel}, {(gm.wasSuccess ? "won" : gm.showingPopupContinue ? "lost" : "unfinished")} after {host.Time.UnscaledTimeAsDouble - t0:0.0} s, player at x {gm.player?.transform.Position.X:0.0} of {gm.level?.LevelLength:0.0}, opponent {(gm.opponent is null ? "none" : gm.opponent.transform.Position.X.ToString("0.0"))}; objects {host.World.ObjectCount}, templates {host.Scenes.TemplateStore.Roots.Count}, log {host.Log.Lines.Count}, {GC.GetTotalMemory(true) / 1048576.0:0.0} MiB"));
-            if (detail)
-            {
-                var names = host.Scenes.TemplateStore.Roots.Select(r => r.Name).ToList();
-                var added = names.ToList();
-                foreach (var b in templatesBefore) added.Remove(b);
-                if (added.Count > 0) Console.WriteLine("    new templates: " + string.Join(", ", added));
-                templatesBefore = names;
-                foreach (var line in host.Log.Lines.Skip(logBefore).Take(40)) Console.WriteLine("    log: " + line);
-                logBefore = host.Log.Lines.Count;
-            }
-            racingBytes += GC.GetAllocatedBytesForCurrentThread() - raceAlloc0;
-            racingFrames += host.Time.FrameCount - raceFrame0;
-            if (!ended) unfinished++;
-            else if (gm.wasSuccess) won++;
-            else lost++;
-            // The finish sequence plays out, then the level-end panel's next-level button.
-            host.StepSeconds(gm.wasSuccess ? 4 : 2);
-            // The level-end panel's button, pressed by the finger as a player would; the event itself when none shows.
-            if (!TapLevelEndButton(host, finger)) next.Raise();
-            host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, gm), Fps * 30);
-            simulated += host.Time.UnscaledTimeAsDouble - t0;
+            // Raced in a method of its own: nothing of the finished race's scene stays on this frame's stack
+            // (a local or a lambda's capture holding its game manager keeps the whole destroyed level alive).
+            PlayRace(host, finger, start, next, race, detail, tally);
 
             // The live managed heap at the same point of every race (the next race built), after full blocking collections.
             long memory = GC.GetTotalMemory(forceFullCollection: true);
+            if (detail) Console.WriteLine(FormattableString.Invariant($"    next race built: level {CurrentLevelNumber()}, live heap {memory / 1048576.0:0.00} MiB"));
             if (race < 5) peakFirst = Math.Max(peakFirst, memory);
             else peakLater = Math.Max(peakLater, memory);
-            if (race == 4) (afterFifth, levelAfterFifth) = (memory, GameManager.instance?.currentLevel ?? 0);
+            if (race == 4) (afterFifth, levelAfterFifth) = (memory, CurrentLevelNumber());
             if (race == 4) processPeakFifth = ProcessPeak();
         }
         long processPeakEnd = ProcessPeak();
 
         double seconds = real.Elapsed.TotalSeconds;
+        int won = tally.Won, lost = tally.Lost, unfinished = tally.Unfinished;
+        double simulated = tally.Simulated;
+        long racingBytes = tally.RacingBytes, racingFrames = tally.RacingFrames;
 
         // Later levels are longer and hold more objects: the same level built again after all the races
         // tells what the races left behind, apart from the size of the level.
         long sameLevel = 0;
         if (levelAfterFifth > 0 && races > 5)
         {
-            var last = GameManager.instance;
-            CurrentLevel.instance!.currentLevel = levelAfterFifth;
-            next.Raise();
-            host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, last), Fps * 30);
+            LoadLevel(host, next, levelAfterFifth);
             sameLevel = GC.GetTotalMemory(forceFullCollection: true);
         }
         double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds;
@@ -221,6 +170,86 @@ public sealed class RaceBench : IBench
             BenchRegistry.Report("race.process_peak_growth_after_5", (processPeakEnd - processPeakFifth) * 100.0 / processPeakFifth, "%");
         }
         BenchRegistry.Report("race.errors", host.Log.ErrorCount, "errors");
+    }
+
+    private sealed class Tally
+    {
+        public int Won, Lost, Unfinished;
+        public double Simulated;
+        public long RacingBytes, RacingFrames;
+        public List<string> TemplatesBefore = new();
+        public int LogBefore;
+    }
+
+    /// <summary>One race from the start event to the next race built.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void PlayRace(HeadlessHost host, SimulatedPointer finger, KvGameEvent start, KvGameEvent next, int race, bool detail, Tally tally)
+    {
+        var gm = GameManager.instance!;
+        double t0 = host.Time.UnscaledTimeAsDouble;
+        // A new item is announced before the start: the player closes the announcement first.
+        foreach (var popup in EngineObject.FindObjectsOfType<PanelNewItemUnlocked>())
+            if (popup.containerGO is { ActiveSelf: true }) popup.Close();
+        start.Raise();
+        host.StepUntil(() => gm.waitForFirstDraw, Fps * 5);
+        host.Step(40);
+        var board = gm.lineDrawingExtrusion!;
+        Draw(host, finger, board, Loop);
+        // A stuck player draws again, taking the next of the strokes in turn, as a player would.
+        int strokes = 1;
+        float lastX = float.NegativeInfinity;
+        bool ended = false;
+        long raceAlloc0 = GC.GetAllocatedBytesForCurrentThread();
+        int raceFrame0 = host.Time.FrameCount;
+        for (int second = 0; second < 180 && !ended; second++)
+        {
+            ended = host.StepUntil(() => !gm.IsAlive() || gm.wasSuccess || gm.showingPopupContinue, Fps);
+            if (ended || !gm.raceIsStarted || gm.player is not { } p) continue;
+            float x = p.transform.Position.X;
+            if (second % 3 == 2)
+            {
+                if (x - lastX < 1f) Draw(host, finger, board, Strokes[strokes++ % Strokes.Length]);
+                lastX = x;
+            }
+        }
+        if (detail)
+            Console.WriteLine(FormattableString.Invariant($"  race {race + 1}: level {gm.currentLevel}, {(gm.wasSuccess ? "won" : gm.showingPopupContinue ? "lost" : "unfinished")} after {host.Time.UnscaledTimeAsDouble - t0:0.0} s, player at x {gm.player?.transform.Position.X:0.0} of {gm.level?.LevelLength:0.0}, opponent {(gm.opponent is null ? "none" : gm.opponent.transform.Position.X.ToString("0.0"))}; objects {host.World.ObjectCount}, templates {host.Scenes.TemplateStore.Roots.Count}, log {host.Log.Lines.Count}, {GC.GetTotalMemory(true) / 1048576.0:0.0} MiB"));
+        if (detail)
+        {
+            var names = host.Scenes.TemplateStore.Roots.Select(r => r.Name).ToList();
+            var added = names.ToList();
+            foreach (var b in tally.TemplatesBefore) added.Remove(b);
+            if (added.Count > 0) Console.WriteLine("    new templates: " + string.Join(", ", added));
+            tally.TemplatesBefore = names;
+            foreach (var line in host.Log.Lines.Skip(tally.LogBefore).Take(40)) Console.WriteLine("    log: " + line);
+            tally.LogBefore = host.Log.Lines.Count;
+        }
+        tally.RacingBytes += GC.GetAllocatedBytesForCurrentThread() - raceAlloc0;
+        tally.RacingFrames += host.Time.FrameCount - raceFrame0;
+        if (!ended) tally.Unfinished++;
+        else if (gm.wasSuccess) tally.Won++;
+        else tally.Lost++;
+        // The finish sequence plays out, then the level-end panel's next-level button.
+        host.StepSeconds(gm.wasSuccess ? 4 : 2);
+        // The level-end panel's button, pressed by the finger as a player would; the event itself when none shows.
+        if (!TapLevelEndButton(host, finger)) next.Raise();
+        host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, gm), Fps * 30);
+        tally.Simulated += host.Time.UnscaledTimeAsDouble - t0;
+    }
+
+    // Read in a method of its own: a temporary left on the long-running frame above would keep the game
+    // manager, and after its race the whole destroyed level, alive to the end of the run.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int CurrentLevelNumber() => GameManager.instance?.currentLevel ?? 0;
+
+    /// <summary>Builds <paramref name="level"/> through the next-level event; returns once it is built.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoadLevel(HeadlessHost host, KvGameEvent next, int level)
+    {
+        var last = GameManager.instance;
+        CurrentLevel.instance!.currentLevel = level;
+        next.Raise();
+        host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, last), Fps * 30);
     }
 
     private static long ProcessPeak()

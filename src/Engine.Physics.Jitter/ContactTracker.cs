@@ -63,6 +63,13 @@ internal sealed class ContactTracker(JitterPhysics runtime)
     private readonly Stack<Pair> _freePairs = new();
     private readonly List<Pair> _retiredPairs = new();
 
+    /// <summary>Free pairs kept once a scene has replaced another; the new scene's first steps make any more it needs.</summary>
+    internal const int FreePairsKeptAfterSceneChange = 16;
+
+    private bool _trimAfterSceneChange;
+
+    internal int FreePairCount => _freePairs.Count;
+
     private readonly record struct Event(Kind Kind, Pair Pair);
 
     private readonly Dictionary<long, Pair> _collisions = new();
@@ -323,6 +330,27 @@ internal sealed class ContactTracker(JitterPhysics runtime)
         }
     }
 
+    // Scene changes ---------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A scene replaced the last one. The pool of pairs only ever grew: a long level's many contacts would
+    /// stay in memory through every level after it. The old scene's pairs come back to the pool only once
+    /// their exit calls are delivered, with the next step, so the pool is cut down then.
+    /// </summary>
+    public void OnSceneChanged()
+    {
+        // Looked up only, never walked: shrinking it changes no order of calls.
+        _byArbiter.TrimExcess();
+        _trimAfterSceneChange = true;
+    }
+
+    private void TrimFreePairs()
+    {
+        _trimAfterSceneChange = false;
+        while (_freePairs.Count > FreePairsKeptAfterSceneChange) _freePairs.Pop();
+        _freePairs.TrimExcess();
+    }
+
     // Dispatch --------------------------------------------------------------------------------------
 
     private void Dispatch()
@@ -359,6 +387,7 @@ internal sealed class ContactTracker(JitterPhysics runtime)
             _retiredPairs.RemoveAt(_retiredPairs.Count - 1);
             _freePairs.Push(pair.Release());
         }
+        if (_trimAfterSceneChange && _retiredPairs.Count == 0) TrimFreePairs();
     }
 
     private static ContactHooks SideHooks(ColliderBinding cb)

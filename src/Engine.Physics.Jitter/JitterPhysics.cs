@@ -48,7 +48,10 @@ internal sealed partial class JitterPhysics : IPhysicsBackend
         Queries = new PhysicsQueries(this);
         LastStep = host.Time.FixedDeltaTime;
         _combineMaterials = CombineMaterials;
+        host.Scenes.SceneLoaded += OnSceneLoaded;
     }
+
+    private void OnSceneLoaded(Scene scene) => Contacts.OnSceneChanged();
 
     private readonly Action<Arbiter> _combineMaterials;
 
@@ -291,6 +294,7 @@ internal sealed partial class JitterPhysics : IPhysicsBackend
     {
         if (_disposed) return;
         _disposed = true;
+        Host.Scenes.SceneLoaded -= OnSceneLoaded;
         World.Dispose();
     }
 }

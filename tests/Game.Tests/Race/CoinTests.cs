@@ -92,4 +92,60 @@ public class CoinTests
         holder.DOSPAWN(3);
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
+    /// <summary>A portion whose one coin layout has <paramref name="coins"/> coins in a row.</summary>
+    private static LevelPortion CoinPortion(TempDataHost h, string name, Coin3D template, int coins)
+        => h.Host.World.BuildTemplate(() =>
+        {
+            var p = TrackFixture.Portion(h, name, 40f);
+            var holderGo = new GameObject("COINS");
+            holderGo.Transform.SetParent(p.transform, false);
+            var holder = holderGo.AddComponent<Coin3DSpawnablManager>();
+            var layoutGo = new GameObject("LAYOUT");
+            layoutGo.Transform.SetParent(holderGo.Transform, false);
+            var layout = layoutGo.AddComponent<Coin3DSpawnable>();
+            layout.template = template;
+            for (int i = 0; i < coins; i++) layout.localPositions.Add(new Vector3(1f + i, 1f, 0f));
+            holder.list.Add(layout);
+            return p.GameObject;
+        }).GetComponent<LevelPortion>()!;
+
+    [Fact]
+    public void A_level_build_releases_the_spare_coins_a_longer_earlier_level_left_in_the_pool()
+    {
+        using var h = new TempDataHost();
+        var template = CoinTemplate(h, ConfigAsset.CreateInstance<KvGameEvent>());
+        var longLevel = TrackFixture.LevelTemplate(h, "LONG", CoinPortion(h, "TWELVE", template, 12));
+        var shortLevel = TrackFixture.LevelTemplate(h, "SHORT", CoinPortion(h, "THREE", template, 3));
+
+        Level Race(Level levelTemplate)
+        {
+            var (level, racer) = TrackFixture.Built(h, levelTemplate);
+            Assert.True(h.Host.StepUntil(() => level.isBuilt, 30));
+            return level;
+        }
+        void Leave(Level level)
+        {
+            // What the race scene does before it reloads: the coins go back, the level goes.
+            template.DespawnAll();
+            EngineObject.Destroy(level.GameObject);
+            h.Step();
+        }
+
+        Leave(Race(longLevel));
+        var pool = template.poolInstanceForTemplate!;
+        Assert.Equal(12, pool.availableObjects.Count);
+
+        var small = Race(shortLevel);
+        h.Step();
+        Assert.Empty(pool.availableObjects);
+        Assert.Equal(3, pool.allObjects.Count);
+        Assert.All(pool.allObjects, c => Assert.True(c.IsAlive() && c.GameObject.ActiveInHierarchy));
+        Assert.Equal(3, EngineObject.FindObjectsOfType<Coin3D>(includeInactive: true).Count);
+
+        // The longer level again gets every coin it shows.
+        Leave(small);
+        var again = Race(longLevel);
+        Assert.Equal(12, again.GetComponentsInChildren<Coin3D>().Count(c => c.GameObject.ActiveInHierarchy));
+        Assert.Equal(12, pool.allObjects.Count);
+    }
 }

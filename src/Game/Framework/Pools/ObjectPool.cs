@@ -88,6 +88,26 @@ public sealed class ObjectPool : Component
         availableObjects.Add(obj);
     }
 
+    /// <summary>
+    /// Destroys the free copies beyond <paramref name="keep"/>, those given back longest ago first. A pool
+    /// only ever grows: without this, the copies a bigger scene needed at once stay for the rest of the game.
+    /// </summary>
+    public int TrimFree(int keep = 0)
+    {
+        DropDestroyed();
+        int extra = availableObjects.Count - Math.Max(0, keep);
+        if (extra <= 0) return 0;
+        for (int i = 0; i < extra; i++)
+        {
+            var copy = availableObjects[i];
+            allObjects.Remove(copy);
+            Destroy(copy.GameObject);
+        }
+        availableObjects.RemoveRange(0, extra);
+        allObjectCount = allObjects.Count;
+        return extra;
+    }
+
     internal void DropDestroyed()
     {
         allObjects.RemoveAll(c => !c.IsAlive());

@@ -95,9 +95,29 @@ public partial class Level
             }
             else holder.Enabled = false;
         }
+        if (isPlayer && !inChronoMode) ReleaseSpareCoins();
         if (isPlayer && !bonus && !inChronoMode) PlaceMidLevelReward(scale);
         isBuilt = true;
         callback?.Invoke(levelBounds);
+    }
+
+    /// <summary>
+    /// Every coin of the level is out of its pool once the layouts have spawned: the free copies left are
+    /// those a longer earlier level needed, which the pool would otherwise keep to the end of the game.
+    /// A longer level later makes its copies again while it builds, as on its first play.
+    /// </summary>
+    private void ReleaseSpareCoins()
+    {
+        foreach (var holder in GetComponentsInChildren<Coin3DSpawnablManager>())
+        {
+            foreach (var layout in holder.list) TrimPoolOf(layout);
+            TrimPoolOf(holder.level1Only);
+        }
+
+        static void TrimPoolOf(Coin3DSpawnable? layout)
+        {
+            if (layout?.template?.poolInstanceForTemplate is { IsDestroyed: false } pool) pool.TrimFree();
+        }
     }
 
     /// <summary>
