@@ -13,10 +13,15 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPost _collectRay;
     private readonly DynamicTree.RayCastFilterPost _notInside;
     private readonly DynamicTree.SweepCastFilterPre _sweepLayerFilter;
-    private readonly DynamicTree.SweepCastFilterPost _notOverlapping;
+    private readonly DynamicTree.SweepCastFilterPost _sweepNearest;
+    private readonly DynamicTree.RayCastFilterPost _rayTie;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<DynamicTree.RayCastResult> _rayHits = new();
     private int _mask;
+    // The nearest hit so far of the cast under way, for settling exact ties.
+    private IDynamicTreeProxy? _best;
+    private JVector _bestNormal;
+    private float _bestLambda;
 
     public PhysicsQueries(JitterPhysics runtime)
     {
@@ -24,7 +29,21 @@ internal sealed class PhysicsQueries
         _layerFilter = proxy => InMask(proxy);
         _sweepLayerFilter = proxy => InMask(proxy);
         _notInside = result => !StartsInside(result.Lambda, result.Normal);
-        _notOverlapping = result => !StartsInside(result.Lambda, result.Normal);
+        // Jitter offers every hit no farther than the nearest so far and keeps the last it offers.
+        _sweepNearest = result =>
+        {
+            if (StartsInside(result.Lambda, result.Normal)) return false;
+            if (result.Lambda == _bestLambda && Rank(result.Entity).CompareTo(Rank(_best)) > 0) return false;
+            (_best, _bestLambda) = (result.Entity, result.Lambda);
+            return true;
+        };
+        _rayTie = result =>
+        {
+            if (StartsInside(result.Lambda, result.Normal)) return false;
+            if (result.Lambda < _bestLambda || (result.Lambda == _bestLambda && Rank(result.Entity).CompareTo(Rank(_best)) < 0))
+                (_best, _bestNormal, _bestLambda) = (result.Entity, result.Normal, result.Lambda);
+            return false;
+        };
         _collectRay = result =>
         {
             if (!StartsInside(result.Lambda, result.Normal)) _rayHits.Add(result);
@@ -33,6 +52,14 @@ internal sealed class PhysicsQueries
     }
 
     private bool InMask(IDynamicTreeProxy proxy) => proxy is IOwnedShape s && (_mask & (1 << s.Owner.Layer)) != 0;
+
+    /// <summary>
+    /// The tree offers its leaves in the order of its current layout, which follows the broad phase's history
+    /// and so differs between processes (its pair table is hashed afresh by each): equal hits are settled by
+    /// collider, then shape, in creation order.
+    /// </summary>
+    private static (int Collider, ulong Shape) Rank(IDynamicTreeProxy? proxy)
+        => proxy is IOwnedShape { Owner: var owner } and Shape shape ? (owner.Collider.InstanceId, shape.ShapeId) : (int.MaxValue, ulong.MaxValue);
 
     private static bool StartsInside(float lambda, JVector normal) => lambda == 0f && normal.LengthSquared() == 0f;
 
@@ -53,8 +80,16 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!Usable(direction, maxDistance, out var dir)) return false;
         Prepare(mask);
-        if (!_runtime.World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, _layerFilter, _notInside, out var proxy, out var normal, out float lambda))
+        var tree = _runtime.World.DynamicTree;
+        var jo = origin.ToJ();
+        var jd = dir.ToJ();
+        if (!tree.RayCast(jo, jd, maxDistance, _layerFilter, _notInside, out var proxy, out var normal, out float lambda))
             return false;
+        // Jitter keeps the first of equal hits: a second cast no farther than the nearest sees them all.
+        (_best, _bestNormal, _bestLambda) = (proxy, normal, lambda);
+        tree.RayCast(jo, jd, MathF.BitIncrement(lambda), _layerFilter, _rayTie, out _, out _, out _);
+        (proxy, normal, lambda) = (_best, _bestNormal, _bestLambda);
+        _best = null;
         var owner = ((IOwnedShape)proxy!).Owner;
         hit = new RaycastHit(origin + dir * lambda, normal.ToN(), lambda, owner.Collider);
         return true;
@@ -66,18 +101,17 @@ internal sealed class PhysicsQueries
         Prepare(mask);
         _rayHits.Clear();
         _runtime.World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, _layerFilter, _collectRay, out _, out _, out _);
-        // A mesh is many shapes: keep each collider's nearest hit.
-        var nearest = new Dictionary<Collider, RaycastHit>();
+        // Nearest first, equal hits in rank order; a mesh is many shapes: each collider's nearest hit is kept.
+        _rayHits.Sort(static (a, b) => a.Lambda != b.Lambda ? a.Lambda.CompareTo(b.Lambda) : Rank(a.Entity).CompareTo(Rank(b.Entity)));
+        var seen = new HashSet<Collider>();
+        var hits = new List<RaycastHit>();
         foreach (var r in _rayHits)
         {
             var c = ((IOwnedShape)r.Entity!).Owner.Collider;
-            if (nearest.TryGetValue(c, out var seen) && seen.Distance <= r.Lambda) continue;
-            nearest[c] = new RaycastHit(origin + dir * r.Lambda, r.Normal.ToN(), r.Lambda, c);
+            if (seen.Add(c)) hits.Add(new RaycastHit(origin + dir * r.Lambda, r.Normal.ToN(), r.Lambda, c));
         }
         _rayHits.Clear();
-        var hits = nearest.Values.ToArray();
-        Array.Sort(hits, static (a, b) => a.Distance.CompareTo(b.Distance));
-        return hits;
+        return hits.ToArray();
     }
 
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, out RaycastHit hit)
@@ -87,9 +121,11 @@ internal sealed class PhysicsQueries
         Prepare(mask);
         var jo = origin.ToJ();
         var jd = dir.ToJ();
-        if (!_runtime.World.DynamicTree.SweepCastSphere(radius, jo, jd, maxDistance, _sweepLayerFilter, _notOverlapping,
-                out var proxy, out _, out var onHit, out var normal, out float lambda))
-            return false;
+        (_best, _bestLambda) = (null, maxDistance);
+        bool found = _runtime.World.DynamicTree.SweepCastSphere(radius, jo, jd, maxDistance, _sweepLayerFilter, _sweepNearest,
+            out var proxy, out _, out var onHit, out var normal, out float lambda);
+        _best = null;
+        if (!found) return false;
         var owner = ((IOwnedShape)proxy!).Owner;
         // Jitter's sweep normal points from the sphere towards what it hit.
         hit = new RaycastHit(onHit.ToN(), -normal.ToN(), lambda, owner.Collider);
@@ -139,6 +175,8 @@ internal sealed class PhysicsQueries
             if (NarrowPhase.Overlap(query, shape, qo, so, qp, sp)) found.Add(owner.Collider);
         }
         _candidates.Clear();
+        // Not in the tree's order (see Rank): in creation order.
+        found.Sort(static (a, b) => a.InstanceId.CompareTo(b.InstanceId));
         return found.ToArray();
     }
 }

@@ -129,4 +129,91 @@ public sealed class QueryTests
         Physics.AutoSyncTransforms = false;
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitY, out _, 10f), "a collider switched off is gone at once");
     }
+
+    // How the broad phase's tree came to be laid out: the order colliders were made in, and moves after.
+    public enum TreeHistory { MadeLeftToRight, MadeRightToLeft, MadeFromTheMiddleOut, MovedAwayAndBackInTurn, MovedAwayAndBackInReverse }
+
+    private static readonly float[] RowX = [-2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f];
+
+    /// <summary>Boxes named 0.. in the order they are made, all within 3 of the origin, laid into the tree by <paramref name="history"/>.</summary>
+    private static List<GameObject> RowMadeBy(TreeHistory history)
+    {
+        int[] slots = history switch
+        {
+            TreeHistory.MadeRightToLeft => [5, 4, 3, 2, 1, 0],
+            TreeHistory.MadeFromTheMiddleOut => [2, 3, 1, 4, 0, 5],
+            _ => [0, 1, 2, 3, 4, 5],
+        };
+        var boxes = slots.Select((slot, i) => PhysicsScene.StaticBox(new Vector3(RowX[slot], 0f, 0f), new Vector3(0.8f, 1f, 1f), name: i.ToString())).ToList();
+        Physics.SyncTransforms();
+        if (history is TreeHistory.MovedAwayAndBackInTurn or TreeHistory.MovedAwayAndBackInReverse)
+        {
+            var order = history == TreeHistory.MovedAwayAndBackInTurn ? boxes : Enumerable.Reverse(boxes).ToList();
+            foreach (var box in order)
+            {
+                var home = box.Transform.Position;
+                box.Transform.Position = home + new Vector3(0f, 40f, 0f);
+                Physics.SyncTransforms();
+                box.Transform.Position = home;
+                Physics.SyncTransforms();
+            }
+        }
+        return boxes;
+    }
+
+    [Theory]
+    [InlineData(TreeHistory.MadeLeftToRight)]
+    [InlineData(TreeHistory.MadeRightToLeft)]
+    [InlineData(TreeHistory.MadeFromTheMiddleOut)]
+    [InlineData(TreeHistory.MovedAwayAndBackInTurn)]
+    [InlineData(TreeHistory.MovedAwayAndBackInReverse)]
+    public void Overlaps_list_colliders_in_the_order_they_were_made_whatever_the_trees_layout(TreeHistory history)
+    {
+        using var scene = new PhysicsScene();
+        RowMadeBy(history);
+        string[] made = ["0", "1", "2", "3", "4", "5"];
+
+        Assert.Equal(made, Physics.OverlapSphere(Vector3.Zero, 3f).Select(c => c.Name));
+        Assert.Equal(made, Physics.OverlapBox(Vector3.Zero, new Vector3(3f, 0.5f, 0.5f), Quaternion.Identity).Select(c => c.Name));
+    }
+
+    /// <summary>Two boxes in the same place, the second made last, and a third beside them: every cast meets the pair at once.</summary>
+    private static void TwinsMadeBy(TreeHistory history)
+    {
+        var row = RowMadeBy(history);
+        foreach (var box in row) box.Transform.Position += new Vector3(0f, 0f, 10f);
+        var first = PhysicsScene.StaticBox(new Vector3(4f, 0f, 0f), Vector3.One, name: "first");
+        PhysicsScene.StaticBox(new Vector3(-3f, 0f, 0f), Vector3.One, name: "beside");
+        var second = PhysicsScene.StaticBox(new Vector3(4f, 0f, 0f), Vector3.One, name: "second");
+        Physics.SyncTransforms();
+        if (history is TreeHistory.MovedAwayAndBackInTurn or TreeHistory.MovedAwayAndBackInReverse)
+        {
+            foreach (var box in history == TreeHistory.MovedAwayAndBackInTurn ? new[] { first, second } : [second, first])
+            {
+                box.Transform.Position = new Vector3(4f, 40f, 0f);
+                Physics.SyncTransforms();
+                box.Transform.Position = new Vector3(4f, 0f, 0f);
+                Physics.SyncTransforms();
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(TreeHistory.MadeLeftToRight)]
+    [InlineData(TreeHistory.MadeRightToLeft)]
+    [InlineData(TreeHistory.MadeFromTheMiddleOut)]
+    [InlineData(TreeHistory.MovedAwayAndBackInTurn)]
+    [InlineData(TreeHistory.MovedAwayAndBackInReverse)]
+    public void Casts_that_meet_two_colliders_at_once_take_the_one_made_first_whatever_the_trees_layout(TreeHistory history)
+    {
+        using var scene = new PhysicsScene();
+        TwinsMadeBy(history);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var ray, 100f));
+        Assert.Equal("first", ray.Collider.Name);
+        Assert.True(Physics.SphereCast(new Vector3(4f, 20f, 0f), 0.3f, -Vector3.UnitY, out var sweep, 100f));
+        Assert.Equal("first", sweep.Collider.Name);
+        Assert.Equal(["first", "second"], Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, 100f).Select(h => h.Collider.Name));
+        Assert.Equal(["first", "second"], Physics.OverlapSphere(new Vector3(4f, 0f, 0f), 0.2f).Select(c => c.Name));
+    }
 }
