@@ -105,7 +105,7 @@ public sealed class RaceBench : IBench
             LogBefore = host.Log.Lines.Count,
         };
         host.Timings.Reset();
-        long peakFirst = 0, peakLater = 0, afterFifth = 0, processPeakFifth = 0;
+        long peakFirst = 0, peakLater = 0, afterFifth = 0, processPeakFifth = 0, committedFifth = 0, jitFifth = 0;
         int levelAfterFifth = 0;
         var real = Stopwatch.StartNew();
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
@@ -120,11 +120,15 @@ public sealed class RaceBench : IBench
 
             // The live managed heap at the same point of every race (the next race built), after full blocking collections.
             long memory = GC.GetTotalMemory(forceFullCollection: true);
-            if (detail) Console.WriteLine(FormattableString.Invariant($"    next race built: level {CurrentLevelNumber()}, live heap {memory / 1048576.0:0.00} MiB"));
+            if (detail) Console.WriteLine(FormattableString.Invariant($"    next race built: level {CurrentLevelNumber()}, live heap {memory / 1048576.0:0.00} MiB, process {ProcessWorkingSet() / 1048576.0:0.0} MiB, of it committed for the collector's heap {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MiB"));
             if (race < 5) peakFirst = Math.Max(peakFirst, memory);
             else peakLater = Math.Max(peakLater, memory);
-            if (race == 4) (afterFifth, levelAfterFifth) = (memory, CurrentLevelNumber());
-            if (race == 4) processPeakFifth = ProcessPeak();
+            if (race == 4)
+            {
+                (afterFifth, levelAfterFifth) = (memory, CurrentLevelNumber());
+                processPeakFifth = ProcessPeak();
+                (committedFifth, jitFifth) = (GC.GetGCMemoryInfo().TotalCommittedBytes, System.Runtime.JitInfo.GetCompiledILBytes());
+            }
         }
         long processPeakEnd = ProcessPeak();
 
@@ -168,6 +172,11 @@ public sealed class RaceBench : IBench
             BenchRegistry.Report("race.process_peak_after_5", processPeakFifth / (1024.0 * 1024.0), "MiB");
             BenchRegistry.Report("race.process_peak_end", processPeakEnd / (1024.0 * 1024.0), "MiB");
             BenchRegistry.Report("race.process_peak_growth_after_5", (processPeakEnd - processPeakFifth) * 100.0 / processPeakFifth, "%");
+            // Two parts of the process that are the runtime's, not the game's: the memory the collector keeps
+            // committed for its heap (it grows with the heap's busiest moments and is seldom given back) and the
+            // code the runtime compiles (it recompiles hot methods, and later levels run code earlier ones did not).
+            BenchRegistry.Report("race.gc_committed_growth_after_5", (GC.GetGCMemoryInfo().TotalCommittedBytes - committedFifth) / (1024.0 * 1024.0), "MiB");
+            BenchRegistry.Report("race.compiled_il_growth_after_5", (System.Runtime.JitInfo.GetCompiledILBytes() - jitFifth) / (1024.0 * 1024.0), "MiB");
         }
         BenchRegistry.Report("race.errors", host.Log.ErrorCount, "errors");
     }
@@ -250,6 +259,12 @@ public sealed class RaceBench : IBench
         CurrentLevel.instance!.currentLevel = level;
         next.Raise();
         host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, last), Fps * 30);
+    }
+
+    private static long ProcessWorkingSet()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
     }
 
     private static long ProcessPeak()
