@@ -133,6 +133,8 @@ public sealed class QueryTests
     // How the broad phase's tree came to be laid out: the order colliders were made in, and moves after.
     public enum TreeHistory { MadeLeftToRight, MadeRightToLeft, MadeFromTheMiddleOut, MovedAwayAndBackInTurn, MovedAwayAndBackInReverse }
 
+    public static TheoryData<TreeHistory> Histories => new(Enum.GetValues<TreeHistory>());
+
     private static readonly float[] RowX = [-2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f];
 
     /// <summary>Boxes named 0.. in the order they are made, all within 3 of the origin, laid into the tree by <paramref name="history"/>.</summary>
@@ -162,11 +164,7 @@ public sealed class QueryTests
     }
 
     [Theory]
-    [InlineData(TreeHistory.MadeLeftToRight)]
-    [InlineData(TreeHistory.MadeRightToLeft)]
-    [InlineData(TreeHistory.MadeFromTheMiddleOut)]
-    [InlineData(TreeHistory.MovedAwayAndBackInTurn)]
-    [InlineData(TreeHistory.MovedAwayAndBackInReverse)]
+    [MemberData(nameof(Histories))]
     public void Overlaps_list_colliders_in_the_order_they_were_made_whatever_the_trees_layout(TreeHistory history)
     {
         using var scene = new PhysicsScene();
@@ -199,11 +197,7 @@ public sealed class QueryTests
     }
 
     [Theory]
-    [InlineData(TreeHistory.MadeLeftToRight)]
-    [InlineData(TreeHistory.MadeRightToLeft)]
-    [InlineData(TreeHistory.MadeFromTheMiddleOut)]
-    [InlineData(TreeHistory.MovedAwayAndBackInTurn)]
-    [InlineData(TreeHistory.MovedAwayAndBackInReverse)]
+    [MemberData(nameof(Histories))]
     public void Casts_that_meet_two_colliders_at_once_take_the_one_made_first_whatever_the_trees_layout(TreeHistory history)
     {
         using var scene = new PhysicsScene();
