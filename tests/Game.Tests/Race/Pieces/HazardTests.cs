@@ -89,6 +89,37 @@ public class HazardTests
 
     private static Bounds Inset(Bounds b, float by) => new(b.Center, b.Size - new Vector3(2f * by));
 
+    /// <summary>
+    /// A racer crosses water slowly at its surface and must then climb out up the far bank with its limbs
+    /// half in the water: too steep a bank held a plain wheel against it for good.
+    /// </summary>
+    [Theory]
+    [InlineData("WATER_01", 0.7f)]
+    [InlineData("WATER_01", 1f)]
+    [InlineData("WATER_02", 0.7f)]
+    [InlineData("WATER_02", 1f)]
+    public void A_racer_with_a_plain_wheel_climbs_out_of_each_shipped_water(string portionName, float radius)
+    {
+        using var host = new TempDataHost();
+        Time.FixedDeltaTime = 0.005f;
+        var rig = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: true);
+        FrameDispatchBuilder.Build();
+        rig.Player.velocityLimits = Assets.Load<GlobalVector3>("velocityLimits");
+        var content = Assets.Load<PortionContent>(portionName);
+        var template = host.Host.World.BuildTemplate(() => PortionTemplateBuilder.Build(content));
+        var portion = EngineObject.Instantiate(template.GetComponent<LevelPortion>()!);
+        portion.transform.Position = PieceFixture.Origin;
+        Assets.Load<GlobalBool>(FrameDispatchBuilder.GameStartedFlag).value = true;
+        host.Step(2);
+        var start = PieceFixture.P(2f, 1.5f);
+        rig.Player.transform.Position = start;
+        rig.Player.rigidBody.Position = start;
+        rig.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(radius)));
+        float endX = PieceFixture.P(content.end[0], 0f).X;
+        Assert.True(host.Host.StepUntil(() => rig.Player.transform.Position.X > endX, 60 * 90),
+            $"{portionName}: a wheel of radius {radius} should climb out and reach the portion's end (x {content.end[0]}); it is at {rig.Player.transform.Position - PieceFixture.Origin}");
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0f)]
