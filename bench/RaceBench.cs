@@ -105,7 +105,7 @@ public sealed class RaceBench : IBench
             LogBefore = host.Log.Lines.Count,
         };
         host.Timings.Reset();
-        long peakFirst = 0, peakLater = 0, afterFifth = 0, processPeakFifth = 0, committedFifth = 0, jitFifth = 0;
+        long peakFirst = 0, peakLater = 0, afterFifth = 0, processPeakFifth = 0, committedFifth = 0, jitFifth = 0, codeFifth = 0;
         int levelAfterFifth = 0;
         var real = Stopwatch.StartNew();
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
@@ -127,7 +127,7 @@ public sealed class RaceBench : IBench
             {
                 (afterFifth, levelAfterFifth) = (memory, CurrentLevelNumber());
                 processPeakFifth = ProcessPeak();
-                (committedFifth, jitFifth) = (GC.GetGCMemoryInfo().TotalCommittedBytes, System.Runtime.JitInfo.GetCompiledILBytes());
+                (committedFifth, jitFifth, codeFifth) = (GC.GetGCMemoryInfo().TotalCommittedBytes, System.Runtime.JitInfo.GetCompiledILBytes(), CompiledCodeBytes() ?? 0);
             }
         }
         long processPeakEnd = ProcessPeak();
@@ -177,6 +177,8 @@ public sealed class RaceBench : IBench
             // code the runtime compiles (it recompiles hot methods, and later levels run code earlier ones did not).
             BenchRegistry.Report("race.gc_committed_growth_after_5", (GC.GetGCMemoryInfo().TotalCommittedBytes - committedFifth) / (1024.0 * 1024.0), "MiB");
             BenchRegistry.Report("race.compiled_il_growth_after_5", (System.Runtime.JitInfo.GetCompiledILBytes() - jitFifth) / (1024.0 * 1024.0), "MiB");
+            if (CompiledCodeBytes() is { } code && codeFifth > 0)
+                BenchRegistry.Report("race.compiled_code_memory_growth_after_5", (code - codeFifth) / (1024.0 * 1024.0), "MiB");
         }
         BenchRegistry.Report("race.errors", host.Log.ErrorCount, "errors");
     }
@@ -259,6 +261,23 @@ public sealed class RaceBench : IBench
         CurrentLevel.instance!.currentLevel = level;
         next.Raise();
         host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, last), Fps * 30);
+    }
+
+    /// <summary>
+    /// On Linux the runtime maps the machine code it compiles twice, through shared memory (one view to
+    /// write, one to run): the process's resident shared memory is that code. Null elsewhere.
+    /// </summary>
+    private static long? CompiledCodeBytes()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return null;
+        foreach (var line in File.ReadLines(status))
+        {
+            if (!line.StartsWith("RssShmem:", StringComparison.Ordinal)) continue;
+            var kib = line["RssShmem:".Length..].Trim().Split(' ')[0];
+            return long.TryParse(kib, out var v) ? v * 1024 : null;
+        }
+        return null;
     }
 
     private static long ProcessWorkingSet()

@@ -16,6 +16,7 @@ internal sealed partial class JitterPhysics : IPhysicsBackend
     internal readonly JWorld World;
     internal readonly PhysicsQueries Queries;
     internal readonly ContactTracker Contacts;
+    internal readonly HullCache Hulls = new();
     internal readonly Dictionary<ulong, ColliderBinding> ShapeOwners = new();
 
     private readonly LayerCollisionMatrix _layers;
@@ -51,7 +52,11 @@ internal sealed partial class JitterPhysics : IPhysicsBackend
         host.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    private void OnSceneLoaded(Scene scene) => Contacts.OnSceneChanged();
+    private void OnSceneLoaded(Scene scene)
+    {
+        Contacts.OnSceneChanged();
+        Hulls.Clear();
+    }
 
     private readonly Action<Arbiter> _combineMaterials;
 

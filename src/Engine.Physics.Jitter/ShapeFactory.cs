@@ -109,7 +109,7 @@ internal static class ShapeFactory
             {
                 var points = baked.AsSpan(0, source.Length);
                 Bake(cb, source, Vector3.Zero, points);
-                var hull = CreateHull(cb, points, mesh.Name);
+                var hull = CachedHull(cb, source, points) ?? CreateHull(cb, points, mesh.Name);
                 if (hull is null) return;
                 cb.Inner = [hull];
                 cb.Volume = hull.Volume;
@@ -137,6 +137,32 @@ internal static class ShapeFactory
     {
         for (int i = 0; i < source.Length; i++)
             into[i] = (cb.RelativePosition + Vector3.Transform(source[i] * cb.Scale, cb.RelativeRotation) - centerOfMass).ToJ();
+    }
+
+    /// <summary>
+    /// The hull of the collider's points, its mass data worked out in the collider's own frame (or found in
+    /// the world's cache) and carried to where the points are baked. None for a flat set, which the usual
+    /// path thickens.
+    /// </summary>
+    private static OwnedHull? CachedHull(ColliderBinding cb, Vector3[] source, ReadOnlySpan<JVector> baked)
+    {
+        var cache = cb.Runtime.Hulls;
+        if (!cache.TryGet(source, cb.Scale, out var local))
+        {
+            var rented = ArrayPool<JVector>.Shared.Rent(source.Length);
+            try
+            {
+                var scaled = rented.AsSpan(0, source.Length);
+                for (int i = 0; i < source.Length; i++) scaled[i] = (source[i] * cb.Scale).ToJ();
+                if (!HullMass.TryCompute(scaled, out local)) return null;
+            }
+            finally
+            {
+                ArrayPool<JVector>.Shared.Return(rented);
+            }
+            cache.Add(source, cb.Scale, local);
+        }
+        return new OwnedHull(cb, baked, HullCache.Place(local, cb.RelativePosition, cb.RelativeRotation));
     }
 
     /// <summary>The hull of the points; a flat set gets a sliver of thickness so a plane still collides.</summary>
