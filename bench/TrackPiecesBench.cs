@@ -8,7 +8,7 @@ namespace Talvora.Bench;
 
 /// <summary>
 /// A level holding every track piece's portion, raced headless by one opponent (the player a stand-in kept
-/// beside it): simulated seconds per real second over a minute of race.
+/// beside it): simulated seconds per real second over four minutes of race, in which the opponent meets every piece.
 /// </summary>
 public sealed class TrackPiecesBench : IBench
 {
@@ -19,6 +19,7 @@ public sealed class TrackPiecesBench : IBench
     ];
 
     private const int WarmUpRaces = 3;
+    private const double TimedSeconds = 240.0;
 
     public string Description => "a level with every track piece raced by one opponent: simulated-to-real time ratio";
 
@@ -47,14 +48,16 @@ public sealed class TrackPiecesBench : IBench
             var warm = Measure(portions0, 60.0);
             if (args.Contains("--detail")) BenchRegistry.Report($"track-pieces.warm-up-{i + 1}", warm.Ratio, "x real time");
         }
-        var (ratio, realS, x, reached, cpuS, limbChanges) = Measure(portions0, 60.0);
+        // Long enough for the opponent to meet every piece: each costs differently, so a shorter race would
+        // time only the first ones.
+        var (ratio, realS, x, reached, cpuS, limbChanges) = Measure(portions0, TimedSeconds);
         BenchRegistry.Report("track-pieces.portions", Portions.Length, "portions");
-        BenchRegistry.Report("track-pieces.simulated", 60.0, "s");
+        BenchRegistry.Report("track-pieces.simulated", TimedSeconds, "s");
         BenchRegistry.Report("track-pieces.real", realS, "s");
         BenchRegistry.Report("track-pieces.ratio", ratio, "x real time");
         // The same over the processor time the racing thread took: what the pieces cost, however busy the machine is.
         BenchRegistry.Report("track-pieces.cpu", cpuS, "s");
-        BenchRegistry.Report("track-pieces.cpu-ratio", 60.0 / cpuS, "x processor time");
+        BenchRegistry.Report("track-pieces.cpu-ratio", TimedSeconds / cpuS, "x processor time");
         BenchRegistry.Report("track-pieces.opponent.x", x, "units");
         BenchRegistry.Report("track-pieces.opponent.portion", reached, "index");
         // Each new limb builds a collision hull per segment: a large share of the racing thread's time.

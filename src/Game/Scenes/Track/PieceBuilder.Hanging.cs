@@ -47,6 +47,8 @@ public static partial class PieceBuilder
         return root;
     }
 
+    public const float PlankSleepThreshold = 1.5f;
+
     private static GameObject BuildPlank()
     {
         var go = new GameObject("BRIDGE PLANK") { Layer = Layers.Ground };
@@ -59,6 +61,9 @@ public static partial class PieceBuilder
         // The bridge sags and swings in the racers' plane only, and calms down after each crossing so it sleeps.
         body.Constraints = RigidbodyConstraints.PlaneXY;
         Settle(body);
+        // Pinned at both ends plank to plank, the chain keeps a shiver of up to about 1 m/s at rest: counted
+        // as rest, so an untouched bridge sleeps instead of being solved at every step for the whole race.
+        body.SleepThreshold = PlankSleepThreshold;
         // No joint in the template: the bridge joins each plank once it stands in its place.
         var plank = go.AddComponent<BridgePlank>();
         plank.meshRenderer = renderer;

@@ -37,6 +37,15 @@ public class HangingTests
     }
 
     [Fact]
+    public void A_bridge_nobody_crosses_comes_to_rest_and_sleeps()
+    {
+        using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
+        var planks = f.Find<Bridge>().objectsParent!.GetComponentsInChildren<BridgePlank>();
+        Assert.True(f.Host.Host.StepUntil(() => planks.All(p => p.rigidBody!.IsSleeping), 60 * 15),
+            $"bridge: {planks.Count(p => !p.rigidBody!.IsSleeping)} of {planks.Length} planks still awake after 15 s, the fastest at {planks.Max(p => p.rigidBody!.Velocity.Length())} m/s");
+    }
+
+    [Fact]
     public void A_bridge_of_one_plank_joins_both_anchors_at_its_centre_and_one_of_none_makes_nothing()
     {
         using var f = new PieceFixture(new PieceContent { kind = "bridge", at = [10f, 0f], to = [22f, 0f] }, gaps: [(10f, 22f)]);
