@@ -88,11 +88,7 @@ public class RaceHudTests
     /// <summary>Level 2 of the shipped game on a short level whose middle portion (a wall) carries a sign, built and waiting for the start.</summary>
     private static GameManager SignLevel(RaceDriver race)
     {
-        var first = race.Boot();
-        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(["START_01", "WALL_01", "END_01"]);
-        CurrentLevel.instance!.currentLevel = 2;
-        race.NextLevel();
-        return race.WaitForNewRace(first);
+        return race.LevelTwoOf(race.Boot(), ["START_01", "WALL_01", "END_01"]);
     }
 
     [Fact]

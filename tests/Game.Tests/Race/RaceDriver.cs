@@ -1,6 +1,7 @@
 using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.SOEvent;
+using Movrant.Internal.Settings;
 using Movrant.Internal.Spline;
 using Movrant.Internal.UI;
 using Talvora.Engine;
@@ -60,6 +61,15 @@ internal sealed class RaceDriver
             "no new race was built");
         H.Step(30);
         return Director;
+    }
+
+    /// <summary>Level 2 of the shipped game made of <paramref name="portions"/>, after <paramref name="old"/>'s race: loaded and built, waiting for the start.</summary>
+    public GameManager LevelTwoOf(GameManager old, string[] portions)
+    {
+        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(portions);
+        CurrentLevel.instance!.currentLevel = 2;
+        NextLevel();
+        return WaitForNewRace(old);
     }
 
     /// <summary>The HUD's start button, pressed and released by the pointer.</summary>

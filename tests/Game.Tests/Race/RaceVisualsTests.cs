@@ -10,11 +10,7 @@ public class RaceVisualsTests
 {
     private static GameManager ShortLevelTwo(RaceDriver race)
     {
-        var gm = race.Boot();
-        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(["START_01", "NONE_01", "END_01"]);
-        CurrentLevel.instance!.currentLevel = 2;
-        race.NextLevel();
-        return race.WaitForNewRace(gm);
+        return race.LevelTwoOf(race.Boot(), ["START_01", "NONE_01", "END_01"]);
     }
 
     [Fact]

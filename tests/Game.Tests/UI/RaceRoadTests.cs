@@ -121,10 +121,7 @@ public class RaceRoadTests
         // Coins held from earlier races: the counter has something to show.
         CurrencyManager.Instance!.MainCurrency!.Add(30, true);
         // A short level 2 of the shipped portions against the shipped opponent.
-        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(["START_01", "NONE_01", "END_01"]);
-        CurrentLevel.instance!.currentLevel = 2;
-        road.Race.NextLevel();
-        gm = road.Race.WaitForNewRace(gm);
+        gm = road.Race.LevelTwoOf(gm, ["START_01", "NONE_01", "END_01"]);
         Assert.NotNull(gm.opponent);
         int nextBefore = road.NextLevels;
         var gameOver = EngineObject.FindObjectOfType<UIPanelGameOver>(includeInactive: true)!;

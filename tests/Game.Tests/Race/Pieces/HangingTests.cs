@@ -102,15 +102,19 @@ public class HangingTests
         Assert.All(springs, s => Assert.Equal(chain.objectsSpring * 0.5f, s.Spring, 3));
     }
 
+    /// <summary>An elevator in a shaft from the ground up to a ledge 5 higher.</summary>
+    private static PieceFixture ElevatorToLedge() => new(
+        new PieceContent { kind = "elevator", at = [12f, 0f], to = [12f, 5f], size = [3f, 0.4f], speed = 2f },
+        ground:
+        [
+            new() { from = [0f, 0f], to = [10.5f, 0f] },
+            new() { from = [13.5f, 5f], to = [30f, 5f] },
+        ]);
+
     [Fact]
     public void An_elevator_carries_a_racer_up_and_returns_to_the_platforms_start()
     {
-        var ground = new List<PortionContent.GroundSegment>
-        {
-            new() { from = [0f, 0f], to = [10.5f, 0f] },
-            new() { from = [13.5f, 5f], to = [30f, 5f] },
-        };
-        using var f = new PieceFixture(new PieceContent { kind = "elevator", at = [12f, 0f], to = [12f, 5f], size = [3f, 0.4f], speed = 2f }, ground: ground);
+        using var f = ElevatorToLedge();
         var elevator = f.Find<Elevator>();
         var platform = elevator.platform!;
         var start = platform.Position;
@@ -130,17 +134,9 @@ public class HangingTests
     [Fact]
     public void A_racer_driven_by_its_limb_rides_the_elevator_up_and_drives_off_onto_the_ledge()
     {
-        var ground = new List<PortionContent.GroundSegment>
-        {
-            new() { from = [0f, 0f], to = [10.5f, 0f] },
-            new() { from = [13.5f, 5f], to = [30f, 5f] },
-        };
-        using var f = new PieceFixture(new PieceContent { kind = "elevator", at = [12f, 0f], to = [12f, 5f], size = [3f, 0.4f], speed = 2f }, ground: ground);
+        using var f = ElevatorToLedge();
         var elevator = f.Find<Elevator>();
-        var start = PieceFixture.P(4f, 1.5f);
-        f.Player.transform.Position = start;
-        f.Player.rigidBody.Position = start;
-        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        f.PlayerWithWheel(4f, 1.5f);
         Assert.True(f.Host.Host.StepUntil(() => elevator._elevatorActive, 60 * 4), "elevator: the racer should drive onto it");
         Assert.True(f.Host.Host.StepUntil(() => f.Player.transform.Position.X > PieceFixture.P(16f, 0f).X, 60 * 8),
             $"elevator: the racer should leave the platform onto the ledge at the top; it is at {f.Player.transform.Position - PieceFixture.Origin}, the platform at {elevator.platform!.Position - PieceFixture.Origin}");
@@ -174,10 +170,7 @@ public class HangingTests
     {
         var ground = new List<PortionContent.GroundSegment> { new() { from = [0f, 0f], to = [13.5f, 0f] }, new() { from = [13.5f, 4f], to = [30f, 4f] } };
         using var f = new PieceFixture(new PieceContent { kind = "escalator", at = [8f, 0f], to = [13.2f, 4f], count = 8, speed = 0.35f }, ground: ground);
-        var start = PieceFixture.P(3f, 1.5f);
-        f.Player.transform.Position = start;
-        f.Player.rigidBody.Position = start;
-        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        f.PlayerWithWheel(3f, 1.5f);
         // A stair sweeping back down through the run threw it off again and again; it used to stay at the foot.
         Assert.True(f.Host.Host.StepUntil(() => f.Player.transform.Position.X > PieceFixture.P(16f, 0f).X, 60 * 6),
             $"escalator: the racer should ride up onto the ledge within 6 s; it is at {f.Player.transform.Position - PieceFixture.Origin}");
@@ -227,10 +220,7 @@ public class HangingTests
         using var f = new PieceFixture(Ropes());
         var bodies = f.Portion.GetComponentsInChildren<Rigidbody>().Where(b => b.GameObject.Layer == Layers.ROPE).ToArray();
         var rest = bodies.Select(b => b.Transform.Position).ToArray();
-        var start = PieceFixture.P(4f, 1.5f);
-        f.Player.transform.Position = start;
-        f.Player.rigidBody.Position = start;
-        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        f.PlayerWithWheel(4f, 1.5f);
         float top = 0f, swing = 0f;
         Assert.True(f.Host.Host.StepUntil(() =>
         {

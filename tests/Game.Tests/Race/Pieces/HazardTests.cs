@@ -55,10 +55,7 @@ public class HazardTests
         using var f = new PieceFixture(new PieceContent { kind = "props", at = [28f, 0f], count = 1 });
         // Water from x 5 to 11, 4 deep, built during the race as a level copy builds it.
         var water = PieceBuilder.Water(f.Portion, "WATER TEST", new PortionContent.Block { at = [8f, 2f], size = [6f, 4f], key = "water" }).GetComponent<Water>()!;
-        var start = PieceFixture.P(1f, 1.5f);
-        f.Player.transform.Position = start;
-        f.Player.rigidBody.Position = start;
-        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Circle(1f)));
+        f.PlayerWithWheel(1f, 1.5f);
         Assert.True(f.Host.Host.StepUntil(() => water.playerList.Contains(f.Player), 60 * 3), "water: the racer should drive into it");
 
         float slowed = water.slowDownArmsRatio + f.Player.armLengthRatio * 0.25f;
@@ -100,24 +97,11 @@ public class HazardTests
     [InlineData("WATER_02", 1f)]
     public void A_racer_with_a_plain_wheel_climbs_out_of_each_shipped_water(string portionName, float radius)
     {
-        using var host = new TempDataHost();
-        Time.FixedDeltaTime = 0.005f;
-        var rig = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: true);
-        FrameDispatchBuilder.Build();
-        rig.Player.velocityLimits = Assets.Load<GlobalVector3>("velocityLimits");
-        var content = Assets.Load<PortionContent>(portionName);
-        var template = host.Host.World.BuildTemplate(() => PortionTemplateBuilder.Build(content));
-        var portion = EngineObject.Instantiate(template.GetComponent<LevelPortion>()!);
-        portion.transform.Position = PieceFixture.Origin;
-        Assets.Load<GlobalBool>(FrameDispatchBuilder.GameStartedFlag).value = true;
-        host.Step(2);
-        var start = PieceFixture.P(2f, 1.5f);
-        rig.Player.transform.Position = start;
-        rig.Player.rigidBody.Position = start;
-        rig.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(radius)));
-        float endX = PieceFixture.P(content.end[0], 0f).X;
-        Assert.True(host.Host.StepUntil(() => rig.Player.transform.Position.X > endX, 60 * 90),
-            $"{portionName}: a wheel of radius {radius} should climb out and reach the portion's end (x {content.end[0]}); it is at {rig.Player.transform.Position - PieceFixture.Origin}");
+        using var f = new PieceFixture(portionName);
+        f.PlayerWithWheel(2f, 1.5f, radius);
+        float endX = PieceFixture.P(f.Content.end[0], 0f).X;
+        Assert.True(f.Host.Host.StepUntil(() => f.Player.transform.Position.X > endX, 60 * 90),
+            $"{portionName}: a wheel of radius {radius} should climb out and reach the portion's end (x {f.Content.end[0]}); it is at {f.Player.transform.Position - PieceFixture.Origin}");
     }
 
     [Theory]

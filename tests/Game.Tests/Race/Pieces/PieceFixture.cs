@@ -17,19 +17,35 @@ internal sealed class PieceFixture : IDisposable
     public RacerRig Rig { get; }
     public Player Player => Rig.Player;
     public LevelPortion Portion { get; }
+    public PortionContent Content { get; }
 
     public PieceFixture(PieceContent piece, float length = 30f, (float From, float To)[]? gaps = null, List<PortionContent.GroundSegment>? ground = null)
+        : this(() =>
+        {
+            var content = ConfigAsset.CreateInstance<PortionContent>($"{piece.kind.ToUpperInvariant()}_TEST");
+            content.feature = "FEATURE_NONE";
+            content.end = [length, 0f];
+            content.ground = ground ?? Flat(length, gaps ?? []);
+            content.pieces.Add(piece);
+            return content;
+        })
+    {
+    }
+
+    /// <summary>A shipped portion, by name.</summary>
+    public PieceFixture(string portionName) : this(() => Assets.Load<PortionContent>(portionName))
+    {
+    }
+
+    private PieceFixture(Func<PortionContent> portion)
     {
         Host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
         Rig = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: true);
         FrameDispatchBuilder.Build();
         Rig.Player.velocityLimits = Assets.Load<GlobalVector3>("velocityLimits");
-        var content = ConfigAsset.CreateInstance<PortionContent>($"{piece.kind.ToUpperInvariant()}_TEST");
-        content.feature = "FEATURE_NONE";
-        content.end = [length, 0f];
-        content.ground = ground ?? Flat(length, gaps ?? []);
-        content.pieces.Add(piece);
+        Content = portion();
+        var content = Content;
         var template = Host.Host.World.BuildTemplate(() => PortionTemplateBuilder.Build(content));
         Portion = EngineObject.Instantiate(template.GetComponent<LevelPortion>()!);
         Portion.transform.Position = Origin;
@@ -62,6 +78,15 @@ internal sealed class PieceFixture : IDisposable
         racer.rigidBody.Velocity = velocity;
         racer.lastCheckPoint = ConfigAsset.CreateInstance<GlobalVector3>();
         return racer;
+    }
+
+    /// <summary>The rig's player at <paramref name="at"/> (portion plane) with a drawn loop of <paramref name="radius"/> for its limbs.</summary>
+    public void PlayerWithWheel(float x, float y, float radius = 1f)
+    {
+        var start = P(x, y);
+        Player.transform.Position = start;
+        Player.rigidBody.Position = start;
+        Player.CreateNewArms(Rig.DrawnLimb(RacerRig.Circle(radius)));
     }
 
     public T Find<T>() where T : Component => Portion.GetComponentInChildren<T>(includeInactive: true)
