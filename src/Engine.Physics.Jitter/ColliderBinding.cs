@@ -24,6 +24,8 @@ internal sealed class ColliderBinding : IPhysicsCollider
     public bool InDirtyList;
     public bool IsTrigger;
     public bool IsTriangleMesh;
+    /// <summary>Place in the runtime's list of triggers; -1 while not a trigger on a body.</summary>
+    public int TriggerIndex = -1;
 
     // Pose in the pivot frame the inner shapes were built for.
     public Vector3 RelativePosition;

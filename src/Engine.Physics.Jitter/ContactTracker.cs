@@ -272,7 +272,11 @@ internal sealed class ContactTracker(JitterPhysics runtime)
 
     private static bool IsAwake(ColliderBinding cb) => cb.Body is { } b && b.IsAwake;
 
-    /// <summary>Jitter tests no pair of two non-dynamic bodies; a moved kinematic body's triggers are tested here.</summary>
+    /// <summary>
+    /// Jitter tests no pair of two non-dynamic bodies; a moved kinematic body's triggers are tested here.
+    /// Its solid colliders can only meet triggers, which are few: those are tried alone, box first, where
+    /// a search of the whole tree (every ground tile) cost a tenth of a step on a level of moving slats.
+    /// </summary>
     private void ScanKinematicOverlaps()
     {
         // Indexed: a foreach over the read-only list would box its enumerator every step.
@@ -283,18 +287,43 @@ internal sealed class ContactTracker(JitterPhysics runtime)
             if (!b.IsKinematic || !b.MovedThisStep || b.Removed) continue;
             foreach (var cb in b.Colliders)
             {
-                foreach (var shape in cb.Attached)
+                if (cb.IsTrigger) ScanTree(b, cb);
+                else ScanTriggers(b, cb);
+            }
+        }
+    }
+
+    private void ScanTree(BodyBinding b, ColliderBinding cb)
+    {
+        foreach (var shape in cb.Attached)
+        {
+            _candidates.Clear();
+            runtime.World.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not IOwnedShape { Owner: var other } || other.Body is not { } ob || ob == b || ob.IsDynamic) continue;
+                if (!runtime.ShouldCollide(cb, other)) continue;
+                if (Overlaps(shape, (RigidBodyShape)proxy)) NoteOverlap(cb, other);
+            }
+        }
+    }
+
+    private void ScanTriggers(BodyBinding b, ColliderBinding cb)
+    {
+        var triggers = runtime.Triggers;
+        foreach (var shape in cb.Attached)
+        {
+            var box = shape.WorldBoundingBox;
+            for (int t = 0; t < triggers.Count; t++)
+            {
+                var other = triggers[t];
+                var attached = other.Attached;
+                for (int k = 0; k < attached.Count; k++)
                 {
-                    var box = shape.WorldBoundingBox;
-                    _candidates.Clear();
-                    runtime.World.DynamicTree.Query(_candidates, box);
-                    foreach (var proxy in _candidates)
-                    {
-                        if (proxy is not IOwnedShape { Owner: var other } || other.Body is not { } ob || ob == b || ob.IsDynamic) continue;
-                        if (!cb.IsTrigger && !other.IsTrigger) continue;
-                        if (!runtime.ShouldCollide(cb, other)) continue;
-                        if (Overlaps(shape, (RigidBodyShape)proxy)) NoteOverlap(cb, other);
-                    }
+                    var otherShape = attached[k];
+                    if (JBoundingBox.Disjoint(box, otherShape.WorldBoundingBox)) continue;
+                    if (other.Body is not { Removed: false } ob || ob == b || ob.IsDynamic || !runtime.ShouldCollide(cb, other)) break;
+                    if (Overlaps(shape, otherShape)) NoteOverlap(cb, other);
                 }
             }
         }

@@ -33,7 +33,8 @@ internal sealed partial class JitterPhysics
     {
         foreach (var b in _bodies)
         {
-            if (b.Pivot.Version != b.SyncedVersion)
+            bool moved = b.Pivot.Version != b.SyncedVersion;
+            if (moved)
             {
                 int depth = DepthOf(b.Pivot);
                 if (depth != b.Depth)
@@ -44,6 +45,9 @@ internal sealed partial class JitterPhysics
                 PlaceBody(b);
                 if (b.IsKinematic) b.MovedThisStep = true;
             }
+            // A static holder's one collider sits on the holder's own transform: it moved only if that did.
+            // Most of a level is such holders, so this is most of the loop.
+            if (!moved && b.IsStatic) continue;
             foreach (var cb in b.Colliders)
             {
                 var t = cb.Transform;
@@ -85,6 +89,7 @@ internal sealed partial class JitterPhysics
             if (!cb.Enabled)
             {
                 Detach(cb);
+                TrackTrigger(cb);
                 continue;
             }
             var owner = FindOwner(cb.Collider);
@@ -117,8 +122,27 @@ internal sealed partial class JitterPhysics
             cb.SyncedVersion = t.Version;
             if (body.IsStatic) PlaceBody(body);
             MarkBodyDirty(body);
+            TrackTrigger(cb);
         }
         _resolving.Clear();
+    }
+
+    /// <summary>Keeps the list of triggers in step with what a collider has become once resolved.</summary>
+    private void TrackTrigger(ColliderBinding cb)
+    {
+        bool member = cb.Enabled && cb.IsTrigger && cb.Body is not null;
+        if (member == cb.TriggerIndex >= 0) return;
+        if (member)
+        {
+            cb.TriggerIndex = _triggers.Count;
+            _triggers.Add(cb);
+            return;
+        }
+        var last = _triggers[^1];
+        _triggers[cb.TriggerIndex] = last;
+        last.TriggerIndex = cb.TriggerIndex;
+        _triggers.RemoveAt(_triggers.Count - 1);
+        cb.TriggerIndex = -1;
     }
 
     private static BodyBinding? FindOwner(Collider c)

@@ -24,6 +24,8 @@ internal sealed partial class JitterPhysics : IPhysicsBackend
     private readonly List<BodyBinding> _movingBodies = new();
     private readonly List<BodyBinding> _dirtyBodies = new();
     private readonly List<ColliderBinding> _dirtyColliders = new();
+    // Every enabled trigger collider on a body, in no particular order (the contacts sort what they meet).
+    private readonly List<ColliderBinding> _triggers = new();
     private readonly List<BodyBinding> _pendingForces = new();
     private readonly List<BodyBinding> _pendingMoves = new();
     private readonly List<JointBinding> _joints = new();
@@ -85,6 +87,7 @@ internal sealed partial class JitterPhysics : IPhysicsBackend
     }
 
     internal IReadOnlyList<BodyBinding> MovingBodies => _movingBodies;
+    internal IReadOnlyList<ColliderBinding> Triggers => _triggers;
     internal float LastStep { get; private set; }
     internal int StepIndex { get; private set; }
     public bool AutoSyncTransforms { get; set; }

@@ -140,6 +140,59 @@ public sealed class ContactTests
         Assert.Same(marker.GetComponent<BoxCollider>(), calls.TriggerOthers[0]);
     }
 
+    public enum BeforeSweep { Nothing, MadeSolid, Disabled, DisabledThenEnabled, Destroyed, AddedLate, OnKinematicBody }
+
+    [Theory]
+    [InlineData(BeforeSweep.Nothing, 1)]
+    [InlineData(BeforeSweep.MadeSolid, 0)]
+    [InlineData(BeforeSweep.Disabled, 0)]
+    [InlineData(BeforeSweep.DisabledThenEnabled, 1)]
+    [InlineData(BeforeSweep.Destroyed, 0)]
+    [InlineData(BeforeSweep.AddedLate, 1)]
+    [InlineData(BeforeSweep.OnKinematicBody, 1)]
+    public void A_kinematic_solid_swept_through_a_trigger_reports_it_as_the_trigger_is_now(BeforeSweep change, int enters)
+    {
+        using var scene = new PhysicsScene();
+        var slab = PhysicsScene.DynamicBox(Vector3.Zero, new Vector3(1f, 1f, 1f), "slab");
+        slab.IsKinematic = true;
+        var slabCalls = slab.GameObject.AddComponent<ContactRecorder>();
+        GameObject MakeTrigger()
+        {
+            var box = PhysicsScene.StaticBox(new Vector3(5f, 0f, 0f), new Vector3(1f, 3f, 3f), trigger: true, name: "zone");
+            if (change == BeforeSweep.OnKinematicBody) box.AddComponent<Rigidbody>().IsKinematic = true;
+            return box;
+        }
+        var zone = change == BeforeSweep.AddedLate ? null : MakeTrigger();
+        scene.Steps(2);
+        var collider = zone?.GetComponent<BoxCollider>();
+        switch (change)
+        {
+            case BeforeSweep.MadeSolid: collider!.IsTrigger = false; break;
+            case BeforeSweep.Disabled: collider!.Enabled = false; break;
+            case BeforeSweep.DisabledThenEnabled: collider!.Enabled = false; scene.Steps(2); collider.Enabled = true; break;
+            case BeforeSweep.Destroyed: EngineObject.Destroy(zone!); break;
+            case BeforeSweep.AddedLate: zone = MakeTrigger(); break;
+        }
+        // Whole frames: a destroyed object goes at the end of one.
+        scene.Host.Step(2);
+        var zoneCalls = zone is not null && zone.IsAlive() ? zone.AddComponent<ContactRecorder>() : null;
+
+        for (int i = 1; i <= 200; i++)
+        {
+            slab.MovePosition(new Vector3(0.05f * i, 0f, 0f));
+            scene.Steps(1);
+        }
+
+        Assert.Equal(enters, slabCalls.TriggerEnters);
+        Assert.Equal(enters, slabCalls.TriggerExits);
+        Assert.Equal(0, slabCalls.CollisionEnters);
+        if (enters > 0)
+        {
+            Assert.Same(zone!.GetComponent<BoxCollider>(), slabCalls.TriggerOthers[0]);
+            Assert.Equal(enters, zoneCalls!.TriggerEnters);
+        }
+    }
+
     [Theory]
     [InlineData(0f, PhysicsMaterialCombine.Average, 0f, PhysicsMaterialCombine.Average, false)]
     [InlineData(0f, PhysicsMaterialCombine.Average, 1f, PhysicsMaterialCombine.Average, true)]
