@@ -1,37 +1,31 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
+using Jitter2.Dynamics;
 
 namespace Talvora.Engine.Jitter;
 
-/// <summary>Skips pairs whose layers do not collide and bodies joined by a joint that keeps them apart.</summary>
+/// <summary>
+/// Skips pairs whose layers do not collide and bodies joined by a joint that keeps them apart. Jitter has
+/// no triggers: a pair with a trigger is tested for overlap here, noted, and goes no further. Left to
+/// Jitter it would be worked out as a contact in full and dropped, and a racer deep in a water volume
+/// or a checkpoint is a deep contact for every limb tile, the slowest kind, at every step.
+/// </summary>
 internal sealed class LayerFilter(JitterPhysics runtime) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IOwnedShape a || proxyB is not IOwnedShape b) return true;
-        return runtime.ShouldCollide(a.Owner, b.Owner);
-    }
-}
-
-/// <summary>
-/// Jitter has no triggers: a contact that involves a trigger is noted as an overlap and dropped, so it
-/// pushes nothing. Every other contact goes on to the triangle-edge filter that keeps bodies from
-/// snagging on the inner edges of ground meshes.
-/// </summary>
-internal sealed class TriggerFilter(ContactTracker tracker) : INarrowPhaseFilter
-{
-    private readonly TriangleEdgeCollisionFilter _edges = new();
-
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
-    {
-        var a = ((IOwnedShape)shapeA).Owner;
-        var b = ((IOwnedShape)shapeB).Owner;
-        if (a.IsTrigger || b.IsTrigger)
-        {
-            if (penetration >= 0f) tracker.NoteOverlap(a, b);
-            return false;
-        }
-        return _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (!runtime.ShouldCollide(a.Owner, b.Owner)) return false;
+        if (!a.Owner.IsTrigger && !b.Owner.IsTrigger) return true;
+        var sa = (RigidBodyShape)proxyA;
+        var sb = (RigidBodyShape)proxyB;
+        ref var da = ref sa.RigidBody.Data;
+        ref var db = ref sb.RigidBody.Data;
+        // As Jitter tests pairs: not two resting bodies (the overlap is kept meanwhile), and only with a
+        // dynamic one (a kinematic body's triggers are scanned after the step).
+        if (!da.IsActive && !db.IsActive) return false;
+        if (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic) return false;
+        if (NarrowPhase.Overlap(sa, sb, da.Orientation, db.Orientation, da.Position, db.Position)) runtime.Contacts.NoteOverlap(a.Owner, b.Owner);
+        return false;
     }
 }

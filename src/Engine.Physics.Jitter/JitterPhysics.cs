@@ -46,7 +46,8 @@ internal sealed partial class JitterPhysics : IPhysicsBackend
         World.Gravity = JVector.Zero;
         Contacts = new ContactTracker(this);
         World.BroadPhaseFilter = new LayerFilter(this);
-        World.NarrowPhaseFilter = new TriggerFilter(Contacts);
+        // Keeps bodies from snagging on the inner edges of ground meshes.
+        World.NarrowPhaseFilter = new Jitter2.Collision.TriangleEdgeCollisionFilter();
         World.PostSubStep += ClampSpins;
         Queries = new PhysicsQueries(this);
         LastStep = host.Time.FixedDeltaTime;
