@@ -306,6 +306,9 @@ internal sealed class ContactTracker(JitterPhysics runtime)
                 if (Overlaps(shape, (RigidBodyShape)proxy)) NoteOverlap(cb, other);
             }
         }
+        // Emptied after use: this search is rare, and the shapes it found, left here, would keep their
+        // scene alive long after it was unloaded.
+        _candidates.Clear();
     }
 
     private void ScanTriggers(BodyBinding b, ColliderBinding cb)

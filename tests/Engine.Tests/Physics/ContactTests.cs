@@ -301,6 +301,40 @@ public sealed class ContactTests
         Assert.All(gone, w => Assert.False(w.IsAlive, "a destroyed ball is still reachable"));
     }
 
+    [Fact]
+    public void Colliders_a_kinematic_trigger_swept_over_are_not_kept_alive_once_destroyed()
+    {
+        using var scene = new PhysicsScene();
+        var sweeper = PhysicsScene.DynamicBox(Vector3.Zero, new Vector3(1f, 4f, 4f), "sweeper");
+        sweeper.IsKinematic = true;
+        sweeper.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var gone = SweepOverBoxesAndDestroyThem(scene, sweeper);
+        // The sweeper rests from here on: nothing searches the world for it again.
+        scene.Host.Step(5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(gone, w => Assert.False(w.IsAlive, "a destroyed box the trigger swept over is still reachable"));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> SweepOverBoxesAndDestroyThem(PhysicsScene scene, Rigidbody sweeper)
+    {
+        var boxes = Enumerable.Range(0, 4).Select(i => PhysicsScene.StaticBox(new Vector3(2f + i, 0f, 0f), Vector3.One, name: $"box {i}")).ToList();
+        var calls = sweeper.GameObject.AddComponent<ContactRecorder>();
+        for (int i = 1; i <= 60; i++)
+        {
+            sweeper.MovePosition(new Vector3(0.05f * i, 0f, 0f));
+            scene.Steps(1);
+        }
+        Assert.True(calls.TriggerEnters > 0, "the sweeper never met a box");
+        // The recorder keeps the colliders it met: it goes too.
+        EngineObject.Destroy(calls);
+        foreach (var b in boxes) EngineObject.Destroy(b);
+        scene.Host.Step(3);
+        return boxes.Select(b => new WeakReference(b)).ToList();
+    }
+
     // Out of line, so no local of the test keeps a ball alive.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static List<WeakReference> DropAndDestroyBalls(HeadlessHost host, int count)
