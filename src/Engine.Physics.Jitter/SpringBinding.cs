@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Talvora.Engine.Jitter;
 
@@ -36,9 +37,30 @@ internal sealed class SpringBinding(JitterPhysics runtime, SpringJoint joint) : 
         float magnitude = j.Spring * stretch + j.Damper * closing;
         _force = n * magnitude;
         var impulse = (_force * step).ToJ();
-        if (Own.IsDynamic) Own.Body.ApplyImpulse(impulse, a.ToJ(), true);
-        if (Connected is { IsDynamic: true } c) c.Body.ApplyImpulse(-impulse, b.ToJ(), true);
+        if (Own.IsDynamic) Push(Own, impulse, a.ToJ(), Connected);
+        if (Connected is { IsDynamic: true } c) Push(c, -impulse, b.ToJ(), Own);
     }
+
+    private static void Push(BodyBinding body, JVector impulse, JVector at, BodyBinding? otherEnd)
+    {
+        if (!body.Body.IsActive)
+        {
+            // At rest the spring only holds the body's weight, which a sleeping body does not feel either:
+            // it is pulled, and woken, again once the other end moves.
+            if (IsMoving(otherEnd)) body.Body.ApplyImpulse(impulse, at, true);
+            return;
+        }
+        // Written into the velocities as the library would, but without its wake-up: that restarts the
+        // body's sleep timer, and a spring holding a resting piece pushes at every step, so a spring-hung
+        // deck or block would never sleep.
+        ref var data = ref body.Body.Data;
+        var turn = JVector.Cross(at - data.Position, impulse);
+        data.Velocity += JVector.Multiply(impulse, data.InverseMassVector);
+        data.AngularVelocity += JVector.Transform(turn, data.InverseInertiaWorld);
+    }
+
+    private static bool IsMoving(BodyBinding? b) => b is { IsStatic: false, Removed: false }
+        && (b.IsDynamic ? b.Body.IsActive : b.MovedThisStep || b.Body.Velocity.LengthSquared() > 0f || b.Body.AngularVelocity.LengthSquared() > 0f);
 
     private static Vector3 PointVelocity(BodyBinding? body, Vector3 point)
     {

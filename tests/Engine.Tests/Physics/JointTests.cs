@@ -113,6 +113,58 @@ public sealed class JointTests
         Assert.Equal(0.2f * 9.81f, spring.CurrentForce.Y, 2);
     }
 
+    public enum SpringWake { Nothing, BallDropped, AnchorMoved }
+
+    [Theory]
+    [InlineData(SpringWake.Nothing)]
+    [InlineData(SpringWake.BallDropped)]
+    [InlineData(SpringWake.AnchorMoved)]
+    public void A_block_at_rest_on_a_spring_sleeps_until_something_moves_it(SpringWake wake)
+    {
+        using var scene = new PhysicsScene();
+        var anchor = new GameObject("anchor").AddComponent<Rigidbody>();
+        anchor.IsKinematic = true;
+        var block = PhysicsScene.DynamicBox(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), "block");
+        block.Mass = 0.2f;
+        block.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
+        var spring = block.GameObject.AddComponent<SpringJoint>();
+        spring.ConnectedBody = anchor;
+        spring.Spring = 100f;
+        spring.Damper = 8f;
+        const float rest = -0.2f * 9.81f / 100f;
+
+        scene.Host.StepSeconds(6.0);
+        // The spring pushes at every step to carry the weight: that push must not keep the block awake.
+        Assert.True(block.IsSleeping, "a block at rest on its spring should sleep");
+
+        switch (wake)
+        {
+            case SpringWake.BallDropped: PhysicsScene.Ball(new Vector3(0f, 1.2f, 0f), 0.2f); break;
+            case SpringWake.AnchorMoved: anchor.MovePosition(new Vector3(0f, 1f, 0f)); break;
+        }
+        float lowest = block.Position.Y;
+        for (int i = 0; i < 120; i++)
+        {
+            scene.Host.Step(1);
+            lowest = MathF.Min(lowest, block.Position.Y);
+        }
+        scene.Host.StepSeconds(4.0);
+
+        switch (wake)
+        {
+            case SpringWake.Nothing:
+                Assert.True(block.IsSleeping, "nothing touched the block: it should sleep on");
+                Assert.Equal(rest, block.Position.Y, 3);
+                break;
+            case SpringWake.BallDropped:
+                Assert.True(lowest < rest - 0.05f, $"the ball should press the block down; it went no lower than {lowest}");
+                break;
+            case SpringWake.AnchorMoved:
+                Assert.Equal(1f + rest, block.Position.Y, 2);
+                break;
+        }
+    }
+
     [Theory]
     [InlineData(false, 0.45f, 0.55f)]
     [InlineData(true, 0.95f, 3f)]
