@@ -59,8 +59,9 @@ internal sealed class SpringBinding(JitterPhysics runtime, SpringJoint joint) : 
         data.AngularVelocity += JVector.Transform(turn, data.InverseInertiaWorld);
     }
 
+    // A kinematic body with a velocity of its own is noted as moved only after the joints' turn: its velocity counts here.
     private static bool IsMoving(BodyBinding? b) => b is { IsStatic: false, Removed: false }
-        && (b.IsDynamic ? b.Body.IsActive : b.MovedThisStep || b.Body.Velocity.LengthSquared() > 0f || b.Body.AngularVelocity.LengthSquared() > 0f);
+        && (b.IsAwake || b.IsKinematic && (b.Body.Velocity.LengthSquared() > 0f || b.Body.AngularVelocity.LengthSquared() > 0f));
 
     private static Vector3 PointVelocity(BodyBinding? body, Vector3 point)
     {

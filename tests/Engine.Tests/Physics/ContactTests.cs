@@ -295,10 +295,7 @@ public sealed class ContactTests
         var gone = DropAndDestroyBalls(scene.Host, count: 6);
         // Contact pairs are kept for reuse after their objects went: they must not hold on to them.
         scene.Host.Step(5);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.All(gone, w => Assert.False(w.IsAlive, "a destroyed ball is still reachable"));
+        AssertCollected(gone, "a destroyed ball is still reachable");
     }
 
     [Fact]
@@ -311,10 +308,7 @@ public sealed class ContactTests
         var gone = SweepOverBoxesAndDestroyThem(scene, sweeper);
         // The sweeper rests from here on: nothing searches the world for it again.
         scene.Host.Step(5);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.All(gone, w => Assert.False(w.IsAlive, "a destroyed box the trigger swept over is still reachable"));
+        AssertCollected(gone, "a destroyed box the trigger swept over is still reachable");
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
@@ -333,6 +327,14 @@ public sealed class ContactTests
         foreach (var b in boxes) EngineObject.Destroy(b);
         scene.Host.Step(3);
         return boxes.Select(b => new WeakReference(b)).ToList();
+    }
+
+    private static void AssertCollected(List<WeakReference> gone, string message)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(gone, w => Assert.False(w.IsAlive, message));
     }
 
     // Out of line, so no local of the test keeps a ball alive.

@@ -93,10 +93,12 @@ public sealed class JointTests
         protected internal override void OnJointBreak(float breakForce) => Count++;
     }
 
-    [Fact]
-    public void A_block_on_a_spring_settles_where_the_spring_carries_its_weight()
+    /// <summary>Where a 0.2 kg block rests on a 100 N/m spring: its weight over the stiffness, below the anchor.</summary>
+    private const float SpringRest = -0.2f * 9.81f / 100f;
+
+    /// <summary>A 0.2 kg block free to move up and down only, on a spring from a kinematic anchor at the origin.</summary>
+    private static (Rigidbody Anchor, Rigidbody Block, SpringJoint Spring) BlockOnSpring()
     {
-        using var scene = new PhysicsScene();
         var anchor = new GameObject("anchor").AddComponent<Rigidbody>();
         anchor.IsKinematic = true;
         var block = PhysicsScene.DynamicBox(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), "block");
@@ -106,10 +108,18 @@ public sealed class JointTests
         spring.ConnectedBody = anchor;
         spring.Spring = 100f;
         spring.Damper = 8f;
+        return (anchor, block, spring);
+    }
+
+    [Fact]
+    public void A_block_on_a_spring_settles_where_the_spring_carries_its_weight()
+    {
+        using var scene = new PhysicsScene();
+        var (_, block, spring) = BlockOnSpring();
 
         scene.Host.StepSeconds(3.0);
 
-        Assert.Equal(-0.2f * 9.81f / 100f, block.Position.Y, 3);
+        Assert.Equal(SpringRest, block.Position.Y, 3);
         Assert.Equal(0.2f * 9.81f, spring.CurrentForce.Y, 2);
     }
 
@@ -122,16 +132,7 @@ public sealed class JointTests
     public void A_block_at_rest_on_a_spring_sleeps_until_something_moves_it(SpringWake wake)
     {
         using var scene = new PhysicsScene();
-        var anchor = new GameObject("anchor").AddComponent<Rigidbody>();
-        anchor.IsKinematic = true;
-        var block = PhysicsScene.DynamicBox(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), "block");
-        block.Mass = 0.2f;
-        block.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
-        var spring = block.GameObject.AddComponent<SpringJoint>();
-        spring.ConnectedBody = anchor;
-        spring.Spring = 100f;
-        spring.Damper = 8f;
-        const float rest = -0.2f * 9.81f / 100f;
+        var (anchor, block, spring) = BlockOnSpring();
 
         scene.Host.StepSeconds(6.0);
         // The spring pushes at every step to carry the weight: that push must not keep the block awake.
@@ -154,13 +155,13 @@ public sealed class JointTests
         {
             case SpringWake.Nothing:
                 Assert.True(block.IsSleeping, "nothing touched the block: it should sleep on");
-                Assert.Equal(rest, block.Position.Y, 3);
+                Assert.Equal(SpringRest, block.Position.Y, 3);
                 break;
             case SpringWake.BallDropped:
-                Assert.True(lowest < rest - 0.05f, $"the ball should press the block down; it went no lower than {lowest}");
+                Assert.True(lowest < SpringRest - 0.05f, $"the ball should press the block down; it went no lower than {lowest}");
                 break;
             case SpringWake.AnchorMoved:
-                Assert.Equal(1f + rest, block.Position.Y, 2);
+                Assert.Equal(1f + SpringRest, block.Position.Y, 2);
                 break;
         }
     }
