@@ -5,6 +5,7 @@ namespace Talvora.App;
 /// <summary>Command-line switches of the executable.</summary>
 public sealed record AppOptions
 {
+    public bool Help { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? DataDir { get; init; }
@@ -24,6 +25,7 @@ public sealed record AppOptions
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"Option {a} needs a value.");
             switch (a)
             {
+                case "-h" or "--help": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseCount(a, Next()) }; break;
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Next(), "a folder") }; break;
@@ -45,7 +47,7 @@ public sealed record AppOptions
                         };
                         break;
                     }
-                default: throw new ArgumentException($"Unknown option '{a}'. Options: --headless --frames N --data-dir DIR --screenshot FILE --scene NAME --level N --seed N --flag NAME=on|off");
+                default: throw new ArgumentException($"Unknown option '{a}'. Run with --help for the switches.");
             }
         }
         if (o.Headless && o.ScreenshotPath is not null)

@@ -15,6 +15,18 @@ public static class ExitCodes
     public const int DataFolderInUse = 5;
     public const int NoDataFolder = 6;
 
+    /// <summary>Every code with its meaning, as `--help` and the README give them.</summary>
+    public static IReadOnlyList<(int Code, string Meaning)> Meanings { get; } =
+    [
+        (Success, "the run went through (warnings, such as a recovered save file, included)"),
+        (RunHadErrors, "the run logged errors"),
+        (UsageError, "usage error: an unknown switch or a bad value (one line names it)"),
+        (WindowUnavailable, "the window could not be opened"),
+        (NoDisplay, "no display: run with --headless, or under xvfb-run"),
+        (DataFolderInUse, "the data folder is in use by another running copy"),
+        (NoDataFolder, "no data folder: neither XDG_DATA_HOME nor HOME is an absolute path; pass --data-dir"),
+    ];
+
     /// <summary>The code and the one line for a host that refused to start, or null for any other failure.</summary>
     public static (int Code, string Line)? ForRefusedStart(Exception e, bool windowed) => e switch
     {

@@ -90,4 +90,18 @@ public sealed class AppExitTests : IDisposable
         Assert.True(File.Exists(Path.Combine(saves, "prefs.json.corrupt")));
         Assert.Contains(run.Out, l => l.Contains("prefs.json") && l.StartsWith("[Warning]"));
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_the_switches_scenes_and_codes_and_ends_with_0(string help)
+    {
+        var run = AppRun.Start(_home, [help]);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Empty(run.Err);
+        foreach (var (name, _) in Usage.Switches) Assert.Contains(run.Out, l => l.TrimStart().StartsWith(name));
+        foreach (var scene in TestScenes.Rows) Assert.Contains(run.Out, l => l.TrimStart().StartsWith(scene.Name + " "));
+        foreach (var (code, _) in ExitCodes.Meanings) Assert.Contains(run.Out, l => l.TrimStart().StartsWith($"{code} "));
+        Assert.False(Directory.Exists(Path.Combine(_home, "data")), "help touched the data folder");
+    }
 }
