@@ -1,0 +1,4 @@
+namespace BrenwickPackages.Tech.Buttons;
+
+/// <summary>The plain package button.</summary>
+public class ButtonStandard : ButtonHandler;
