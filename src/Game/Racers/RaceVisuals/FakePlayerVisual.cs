@@ -4,6 +4,7 @@ using Movrant.Internal;
 using Movrant.Internal.Spline;
 using Talvora.Engine;
 using Talvora.Engine.Tweens;
+using Ease = Talvora.Engine.Tweens.Ease;
 
 namespace Movrant.Talvora;
 
