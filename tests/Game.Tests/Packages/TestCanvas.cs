@@ -1,3 +1,5 @@
+using BrenwickPackages.Tech.Buttons;
+using BrenwickPackages.Tech.Items;
 using Talvora.Engine;
 using Talvora.Engine.UI;
 
@@ -38,6 +40,21 @@ internal sealed class TestCanvas
         var rt = Rect(name, null, at, new Vector2(200f, 100f));
         rt.GameObject.AddComponent<Button>();
         return rt.GameObject.AddComponent<T>();
+    }
+
+    /// <summary>A claim popup: its visuals (hidden), the item picture and the claim button.</summary>
+    public ItemClaimer Claimer(RectTransform? parent)
+    {
+        var root = Rect("Claim Popup", parent, Vector2.Zero, new Vector2(500f, 700f), withImage: false);
+        var claimer = root.GameObject.AddComponent<ItemClaimer>();
+        var visuals = Rect("Visuals", root, Vector2.Zero, new Vector2(500f, 700f));
+        claimer.visuals = visuals.GameObject;
+        claimer.image = Rect("Picture", visuals, new Vector2(0f, 100f), new Vector2(200f, 200f)).GameObject.GetComponent<Image>();
+        var button = Rect("Claim", visuals, new Vector2(0f, -200f), new Vector2(300f, 100f));
+        button.GameObject.AddComponent<Button>();
+        claimer.claimButton = button.GameObject.AddComponent<ButtonStandard>();
+        visuals.GameObject.SetActive(false);
+        return claimer;
     }
 
     public static Vector2 Centre(Component target)

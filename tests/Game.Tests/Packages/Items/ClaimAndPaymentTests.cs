@@ -9,26 +9,12 @@ namespace Movrant.Talvora.Tests.Packages.Items;
 
 public class ClaimAndPaymentTests
 {
-    private static ItemClaimer Claimer(TestCanvas ui)
-    {
-        var root = ui.Rect("Claim Popup", null, Vector2.Zero, new Vector2(500f, 700f), withImage: false);
-        var claimer = root.GameObject.AddComponent<ItemClaimer>();
-        var visuals = ui.Rect("Visuals", root, Vector2.Zero, new Vector2(500f, 700f));
-        claimer.visuals = visuals.GameObject;
-        claimer.image = ui.Rect("Picture", visuals, new Vector2(0f, 100f), new Vector2(200f, 200f)).GameObject.GetComponent<Image>();
-        var button = ui.Rect("Claim", visuals, new Vector2(0f, -200f), new Vector2(300f, 100f));
-        button.GameObject.AddComponent<Button>();
-        claimer.claimButton = button.GameObject.AddComponent<ButtonStandard>();
-        visuals.GameObject.SetActive(false);
-        return claimer;
-    }
-
     [Fact]
     public void Two_won_skins_get_a_popup_and_a_claim_each_in_turn()
     {
         using var h = new TempDataHost();
         var ui = new TestCanvas(h);
-        var claimer = Claimer(ui);
+        var claimer = ui.Claimer(null);
         var first = ConfigAsset.CreateInstance<Skin>("First");
         var second = ConfigAsset.CreateInstance<Skin>("Second");
         int claims = 0;
