@@ -73,7 +73,8 @@ public partial class ABTestHandler : ABTestHandlerInterface
     /// <summary>The surface of the finish jump's landing area; the set-up gives it the friction and bounce of the tuning flags.</summary>
     public PhysicsMaterial? JumpArrivalPhysicMaterial;
     public GlobalInt? changeColorEveryXLeveGlobalInt;
-    public IncrementalPanelConfig? incrementalPanelConfigINK;
+    /// <summary>The ink upgrade's configuration; the set-up clears its "available soon" mark through <see cref="ClearAvailableSoon"/>.</summary>
+    public ConfigAsset? incrementalPanelConfigINK;
     public string currentCohort = "";
     public IGlobalVariables? _globalVariables;
     public KvTamberSettings? kvTamberSettings;
@@ -256,7 +257,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
 
     protected override void OnStarted()
     {
-        if (GridBonusSettings.instance is { } grid) grid.showGridBonus = true;
+        ShowGridBonus?.Invoke();
         if (changeColorEveryXLeveGlobalInt is not null) changeColorEveryXLeveGlobalInt.value = 1;
         Log.Info("ABTestHandler Start");
         StartRoutine(BecomeReady());
@@ -278,7 +279,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
         ApplyOverrides();
 
         if (BETTER_ONBARDING2 && _ABT_180_LEVEL_VAR_2 is not null) _ABT_180_LEVEL_VAR_2.value = true;
-        if (incrementalPanelConfigINK is not null) incrementalPanelConfigINK.AVAILABLE_SOON = false;
+        if (incrementalPanelConfigINK is not null) ClearAvailableSoon?.Invoke(incrementalPanelConfigINK);
         if (BIG_FLOOR && _ABT_171_MULTI_OPPONENTS is not null) _ABT_171_MULTI_OPPONENTS.value = true;
         if (_CONTRE_ABTEST is { value: true })
             foreach (var f in CONTREABTEST_LIST_TO_DISABLE)
