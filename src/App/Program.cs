@@ -5,6 +5,8 @@ using Talvora.Engine;
 using Talvora.Engine.Desktop;
 using Talvora.Engine.Jitter;
 
+GameStart.Register();
+
 AppOptions options;
 try
 {

@@ -15,7 +15,7 @@ public static class Usage
         ("--screenshot FILE", "save the last frame of the window as a PNG (with --frames)"),
         ("--scene NAME", "show a test scene instead of the game (below)"),
         ("--level N", "the level the track-test and pieces-test scenes build"),
-        ("--flag NAME=on|off", "force a feature flag for this run (repeatable; see assets/flags/FLAGS.md)"),
+        ("--flag NAME=on|off", "force a feature flag for this run (repeatable; see assets/flags/README.md)"),
     ];
 
     public static string Text

@@ -1,3 +1,4 @@
+using Movrant.Talvora;
 using Talvora.Engine;
 using Talvora.Engine.Jitter;
 
@@ -8,6 +9,9 @@ public sealed class TestSceneSmokeTests : IDisposable
 {
     private const int Frames = 300;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "talvora-app-tests", Guid.NewGuid().ToString("N"));
+
+    // The game's layer and tag names and its hooks, as the executable registers them first.
+    public TestSceneSmokeTests() => GameStart.Register();
 
     public void Dispose()
     {

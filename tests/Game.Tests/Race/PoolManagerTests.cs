@@ -4,7 +4,7 @@ using Movrant.Internal.Spline;
 using Movrant.Internal.UI;
 using Talvora.Engine;
 
-namespace Movrant.Talvora.Tests.Framework;
+namespace Movrant.Talvora.Tests.Race;
 
 public class PoolManagerTests
 {

@@ -253,13 +253,20 @@ public class KvTamber : KvComponent
         BrenwickTamber.ShowInterstitial(onComplete, ignoreConditions, tag);
     }
 
+    /// <summary>
+    /// The interface's continue screen, handed the callback to answer; the game registers it at
+    /// start-up. Without one a continue is refused at once.
+    /// </summary>
+    public static Action<Action<bool>?>? ContinuePopup { get; set; }
+
     /// <summary>Offers the continue popup when a rewarded video is available; otherwise false at once.</summary>
     public static void ShowPopupContinue(Action<bool>? onRewardedVideoSuccess)
     {
         if (BrenwickTamber.IsRewardedVideoAvailable(showLogs: true))
         {
             Log.Info("KVTAMBER ShowPopupContinue ---> SHOW POPUP CONTINUE!!");
-            Movrant.Internal.UI.IMenuManager.ShowPopupContinue(onRewardedVideoSuccess);
+            if (ContinuePopup is { } open) open(onRewardedVideoSuccess);
+            else onRewardedVideoSuccess?.Invoke(false);
         }
         else
         {

@@ -14,14 +14,16 @@ public partial class ABTestHandler
     /// Survivors the restart keeps, by a fragment of their root's name: the flag hub, the services and
     /// their kit screens, the frame dispatchers, and the boot scene's own survivors that nothing after
     /// the boot makes again (the services hub, which also carries analytics and ads, the sound service
-    /// and its button, the testers' pair itself, and the items model's managers).
+    /// and its button, the testers' pair itself, and the items model's managers), then those of the
+    /// layers above in <see cref="RestartKeepsAbove"/>.
     /// </summary>
-    public static readonly IReadOnlyList<string> RestartKeeps =
+    public static IReadOnlyList<string> RestartKeeps =>
     [
         "ABTEST HANDLER", "INIT SINGLETON SO", "BrenwickTamber", "BannerBackground", "BrenwickGDPR", "AppRater",
         "RestClient", "UPDATE MANAGER", "FIXED UPDATE MANAGER", "NicknameManager", "aaaaa",
-        "KvTamber", "SoundManager", "SOUND BUTTON", Movrant.Internal.FadeManager.RootName, Movrant.Internal.UI.ButtonABTest.PairRootName,
+        "KvTamber", "SoundManager", "SOUND BUTTON", Movrant.Internal.UI.ButtonABTest.PairRootName,
         "BRENWICK MANAGERS", "CANVAS MENU MANAGER", "REWARD MANAGER",
+        .. RestartKeepsAbove,
     ];
 
     /// <summary>
@@ -51,8 +53,9 @@ public partial class ABTestHandler
         // Frozen until the load, which puts the time scale back to 1.
         Time.TimeScale = 0f;
 
+        var keeps = RestartKeeps;
         foreach (var root in scenes.Survivors.GetRootGameObjects())
-            if (!RestartKeeps.Any(k => root.Name.Contains(k, StringComparison.Ordinal)))
+            if (!keeps.Any(k => root.Name.Contains(k, StringComparison.Ordinal)))
                 Destroy(root);
 
         SceneManager.LoadScene(RestartScene);

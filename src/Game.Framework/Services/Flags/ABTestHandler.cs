@@ -1,9 +1,7 @@
 using System.Collections;
-using System.Reflection;
 using Movrant.Internal;
 using Movrant.Internal.ABTests;
 using Movrant.Internal.Settings;
-using Movrant.Internal.UI;
 using Talvora.Engine;
 
 namespace Movrant.Talvora;
@@ -73,7 +71,8 @@ public partial class ABTestHandler : ABTestHandlerInterface
     /// <summary>The surface of the finish jump's landing area; the set-up gives it the friction and bounce of the tuning flags.</summary>
     public PhysicsMaterial? JumpArrivalPhysicMaterial;
     public GlobalInt? changeColorEveryXLeveGlobalInt;
-    public IncrementalPanelConfig? incrementalPanelConfigINK;
+    /// <summary>The ink upgrade's configuration; the set-up clears its "available soon" mark through <see cref="ClearAvailableSoon"/>.</summary>
+    public ConfigAsset? incrementalPanelConfigINK;
     public string currentCohort = "";
     public IGlobalVariables? _globalVariables;
     public KvTamberSettings? kvTamberSettings;
@@ -256,7 +255,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
 
     protected override void OnStarted()
     {
-        if (GridBonusSettings.instance is { } grid) grid.showGridBonus = true;
+        ShowGridBonus?.Invoke();
         if (changeColorEveryXLeveGlobalInt is not null) changeColorEveryXLeveGlobalInt.value = 1;
         Log.Info("ABTestHandler Start");
         StartRoutine(BecomeReady());
@@ -278,7 +277,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
         ApplyOverrides();
 
         if (BETTER_ONBARDING2 && _ABT_180_LEVEL_VAR_2 is not null) _ABT_180_LEVEL_VAR_2.value = true;
-        if (incrementalPanelConfigINK is not null) incrementalPanelConfigINK.AVAILABLE_SOON = false;
+        if (incrementalPanelConfigINK is not null) ClearAvailableSoon?.Invoke(incrementalPanelConfigINK);
         if (BIG_FLOOR && _ABT_171_MULTI_OPPONENTS is not null) _ABT_171_MULTI_OPPONENTS.value = true;
         if (_CONTRE_ABTEST is { value: true })
             foreach (var f in CONTREABTEST_LIST_TO_DISABLE)
@@ -298,54 +297,5 @@ public partial class ABTestHandler : ABTestHandlerInterface
         }
         DrawingManagerHapticWait = 0.01f;
         OnABTestInitialized?.Raise();
-    }
-
-    // Overrides -----------------------------------------------------------------------------------
-
-    private static readonly FieldInfo[] s_flagFields = typeof(ABTestHandler)
-        .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .Where(f => f.Name.StartsWith('_') && (f.FieldType == typeof(GlobalBool) || f.FieldType == typeof(GlobalPlayerPrefsBool)))
-        .ToArray();
-
-    /// <summary>The property names of every flag field (MULTI_OPPONENTS for _ABT_171_MULTI_OPPONENTS).</summary>
-    public static IReadOnlyList<string> FlagPropertyNames { get; } = s_flagFields.Select(f => FlagNames.PropertyName(f.Name[1..])).ToArray();
-
-    /// <summary>The asset names the flag fields expect (the field name without its underscore).</summary>
-    public static IReadOnlyList<string> FlagAssetNames { get; } = s_flagFields.Select(f => f.Name[1..]).ToArray();
-
-    private void ApplyOverrides()
-    {
-        foreach (var field in s_flagFields)
-        {
-            string asset = field.Name[1..];
-            if (!FlagOverrides.TryGet(asset, FlagNames.PropertyName(asset), out bool value)) continue;
-            switch (field.GetValue(this))
-            {
-                case GlobalBool g: g.value = value; break;
-                case GlobalPlayerPrefsBool p: p.value = value; break;
-            }
-        }
-    }
-
-    private static void ReportUnknownOverrides()
-    {
-        foreach (var name in FlagOverrides.All.Keys)
-        {
-            if (FlagPropertyNames.Contains(name) || FlagAssetNames.Contains(name) || BrenwickPackages.Tech.BrenwickTamber.OverrideNames.Contains(name)) continue;
-            Log.Warning($"Flag override '{name}' names no flag; ignored.");
-        }
-    }
-}
-
-/// <summary>How flag asset names relate to the hub's property names.</summary>
-public static class FlagNames
-{
-    /// <summary>"ABT_171_MULTI_OPPONENTS" gives "MULTI_OPPONENTS"; any other name is its own property name.</summary>
-    public static string PropertyName(string assetName)
-    {
-        if (!assetName.StartsWith("ABT_", StringComparison.Ordinal)) return assetName;
-        int i = 4;
-        while (i < assetName.Length && char.IsAsciiDigit(assetName[i])) i++;
-        return i > 4 && i < assetName.Length - 1 && assetName[i] == '_' ? assetName[(i + 1)..] : assetName;
     }
 }

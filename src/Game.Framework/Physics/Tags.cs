@@ -1,13 +1,15 @@
-namespace Talvora.Engine;
+using Talvora.Engine;
 
-/// <summary>The object tags of the game. A tag's number is its index in <see cref="All"/>.</summary>
+namespace Movrant.Talvora;
+
+/// <summary>The object tags of the game; <see cref="Register"/> gives them to the engine at start-up, numbered in this order.</summary>
 public static class Tags
 {
-    public const string Untagged = "Untagged";
+    public const string Untagged = TagNames.Untagged;
     public const string Respawn = "Respawn";
     public const string Finish = "Finish";
     public const string EditorOnly = "EditorOnly";
-    public const string MainCamera = "MainCamera";
+    public const string MainCamera = Camera.MainCameraTag;
     public const string Player = "Player";
     public const string GameController = "GameController";
     public const string FxTemporaire = "FxTemporaire";
@@ -19,11 +21,6 @@ public static class Tags
     public static IReadOnlyList<string> All { get; } =
         [Untagged, Respawn, Finish, EditorOnly, MainCamera, Player, GameController, FxTemporaire, Key, Soldier, Circle, Coin];
 
-    /// <summary>The tag's number, or -1 for a name that is not a tag of the game.</summary>
-    public static int IndexOf(string tag)
-    {
-        for (int i = 0; i < All.Count; i++)
-            if (All[i] == tag) return i;
-        return -1;
-    }
+    /// <summary>Adds the game's tags to the engine's; a second call changes nothing.</summary>
+    public static void Register() => TagNames.Register([.. All]);
 }
