@@ -106,6 +106,25 @@ public static class UISprites
         return facing && (r >= 0.13f && r <= 0.2f || r >= 0.27f && r <= 0.34f);
     }
 
+    /// <summary>Three quarters of a ring, fading towards its tail: a waiting spinner when turned.</summary>
+    public static Sprite Spinner() => Cached("spinner", () => Draw("spinner", 128, 128, (x, y) =>
+    {
+        var p = new Vector2(x - 0.5f, y - 0.5f);
+        float r = p.Length();
+        if (r < 0.3f || r > 0.46f) return 0f;
+        // Clockwise from the head at the top: the tail fades out over three quarters of a turn.
+        float a = (MathF.PI / 2f - MathF.Atan2(p.Y, p.X) + MathF.Tau) % MathF.Tau / MathF.Tau;
+        return a > 0.75f ? 0f : 1f - a / 0.75f * 0.85f;
+    }))!;
+
+    /// <summary>A slanted band of light, soft at its sides: the glint that sweeps across a button.</summary>
+    public static Sprite Glint() => Cached("glint", () => Draw("glint", 64, 128, (x, y) =>
+    {
+        // The band leans right as it rises; brightest along its middle.
+        float d = MathF.Abs(x - 0.5f - (y - 0.5f) * 0.35f);
+        return d > 0.3f ? 0f : 0.55f * (1f - d / 0.3f);
+    }, samples: 2))!;
+
     public static Sprite Disc() => Cached("disc", () => Draw("disc", 128, 128, (x, y) =>
         Vector2.Distance(new Vector2(x, y), new Vector2(0.5f)) <= 0.5f ? 1f : 0f))!;
 
