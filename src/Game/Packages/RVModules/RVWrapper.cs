@@ -115,6 +115,17 @@ public class RVWrapper : MetaScopeSingletonMB<RVWrapper>
         OnHide();
     }
 
+    /// <summary>
+    /// A wrapper that goes with its scene while a module shows gives back what it hid: the interface root
+    /// it hid outlives the scene and would stay hidden for good.
+    /// </summary>
+    protected override void OnDestroySpecific()
+    {
+        if (!VisibilityState) return;
+        foreach (var go in objectToToggle)
+            if (go.IsAlive()) go!.SetActive(true);
+    }
+
     public void HideRvModules()
     {
         foreach (var m in rvModules)

@@ -72,4 +72,17 @@ public class RVWrapperTests
         Assert.Equal([nameof(RVWrapperTests), nameof(RVWrapperTests)], opens.Select(o => o.Text("source")));
         Assert.Equal("TestModule", Assert.Single(KitReports.Of(BrenwickPackages.Tool.CorvaneHelper.MetaAnalyticsHelper.ModuleClose)).Text("module_name"));
     }
+
+    [Fact]
+    public void A_wrapper_destroyed_while_a_module_shows_gives_back_what_it_hid()
+    {
+        using var stage = new ModuleStage().Launch();
+        stage.Wrapper.Show("FreeChest");
+        Assert.False(stage.Hud.ActiveSelf);
+
+        EngineObject.Destroy(stage.Wrapper.GameObject);
+        stage.H.Step();
+
+        Assert.True(stage.Hud.ActiveSelf);
+    }
 }
