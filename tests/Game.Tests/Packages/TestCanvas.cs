@@ -9,10 +9,12 @@ namespace Movrant.Talvora.Tests.Packages;
 internal sealed class TestCanvas
 {
     private readonly TempDataHost _h;
+    private readonly Finger _finger;
 
     public TestCanvas(TempDataHost h)
     {
         _h = h;
+        _finger = new Finger(h);
         var go = new GameObject("Test Canvas", ui: true);
         var canvas = go.AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
@@ -57,42 +59,58 @@ internal sealed class TestCanvas
         return claimer;
     }
 
-    public static Vector2 Centre(Component target)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        ((RectTransform)target.Transform).GetWorldCorners(c);
-        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
-    }
+    public static Vector2 Centre(Component target) => Finger.Centre(target);
 
-    public void Press(Component target)
-    {
-        _h.Host.Input.Feed(Centre(target), true);
-        _h.Step();
-    }
+    public void Press(Component target) => _finger.Press(target);
 
-    public void Release(Component target)
-    {
-        _h.Host.Input.Feed(Centre(target), false);
-        _h.Step();
-    }
+    public void Release(Component target) => _finger.Release(target);
 
-    public void Tap(Component target)
-    {
-        Press(target);
-        Release(target);
-    }
+    public void Tap(Component target) => _finger.Tap(target);
 
-    /// <summary>A finger put down at <paramref name="from"/>, moved evenly to <paramref name="to"/> over <paramref name="frames"/> frames, and lifted there.</summary>
-    public void Drag(Vector2 from, Vector2 to, int frames)
+    public void Drag(Vector2 from, Vector2 to, int frames) => _finger.Drag(from, to, frames);
+
+    /// <summary>A finger on the host's screen: presses, releases and drags, a frame each step.</summary>
+    public sealed class Finger(TempDataHost h)
     {
-        _h.Host.Input.Feed(from, true);
-        _h.Step();
-        for (int i = 1; i <= frames; i++)
+        private readonly TempDataHost _h = h;
+
+        public static Vector2 Centre(Component target)
         {
-            _h.Host.Input.Feed(Vector2.Lerp(from, to, i / (float)frames), true);
+            Span<Vector3> c = stackalloc Vector3[4];
+            ((RectTransform)target.Transform).GetWorldCorners(c);
+            return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+        }
+
+        public void Press(Component target)
+        {
+            _h.Host.Input.Feed(Centre(target), true);
             _h.Step();
         }
-        _h.Host.Input.Feed(to, false);
-        _h.Step();
+
+        public void Release(Component target)
+        {
+            _h.Host.Input.Feed(Centre(target), false);
+            _h.Step();
+        }
+
+        public void Tap(Component target)
+        {
+            Press(target);
+            Release(target);
+        }
+
+        /// <summary>A finger put down at <paramref name="from"/>, moved evenly to <paramref name="to"/> over <paramref name="frames"/> frames, and lifted there.</summary>
+        public void Drag(Vector2 from, Vector2 to, int frames)
+        {
+            _h.Host.Input.Feed(from, true);
+            _h.Step();
+            for (int i = 1; i <= frames; i++)
+            {
+                _h.Host.Input.Feed(Vector2.Lerp(from, to, i / (float)frames), true);
+                _h.Step();
+            }
+            _h.Host.Input.Feed(to, false);
+            _h.Step();
+        }
     }
 }
