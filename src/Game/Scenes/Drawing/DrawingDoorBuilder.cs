@@ -216,41 +216,4 @@ public static class DrawingDoorBuilder
         r.SharedMaterial = new Material(name) { Color = color };
         return go;
     }
-
-    /// <summary>Each door copy wires its own responses to the shape verdict and to the start of a stroke.</summary>
-    public sealed class DrawingDoorListeners : Component
-    {
-        public KvGameEventSplineBool? comparisonDone;
-        public KvGameEvent? strokeStarted;
-        public KvGameEvent? raceStarted;
-
-        protected override void Awake()
-        {
-            var door = GetComponent<DrawingBoardV2>();
-            if (door is null) return;
-            SceneListeners.Listen(GameObject, comparisonDone, door.OnDrawingDone);
-            SceneListeners.Listen(GameObject, strokeStarted, door.OnDrawStarted);
-            SceneListeners.Listen(GameObject, raceStarted, door.OnRaceStarted);
-        }
-    }
-
-    /// <summary>The door's states made visible on its panel outline: yellow while it waits for a drawing, red on a miss.</summary>
-    public sealed class DrawingDoorLook : Component
-    {
-        public DrawingBoardV2? door;
-        [NonCopied] private string? _shown;
-
-        protected override void Update()
-        {
-            if (door?.DoorAnim is not { } anim || door.InformationPanelOutline is not { } outline || anim.CurrentClip == _shown) return;
-            _shown = anim.CurrentClip;
-            Color? tint = _shown switch
-            {
-                DrawingDoorParts.StartTrigger or DrawingDoorParts.DrawTrigger => new Color(1f, 0.8f, 0.1f),
-                DrawingDoorParts.FailTrigger => new Color(1f, 0.1f, 0.1f),
-                _ => null,
-            };
-            if (tint is { } c && outline.SharedMaterial is { } m) outline.SharedMaterial = new Material(m) { Color = c };
-        }
-    }
 }

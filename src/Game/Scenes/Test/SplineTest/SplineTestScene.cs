@@ -1,15 +1,14 @@
 using System.Numerics;
 using Movrant.Internal.Spline;
-using Movrant.Talvora;
 using Talvora.Engine;
 
-namespace Talvora.App;
+namespace Movrant.Talvora;
 
 /// <summary>
 /// A scene for looking at the spline library (App switch --scene spline-test): a ribbed template
 /// tiled and bent along a curved spline, the way drawn limbs and track ground are made.
 /// </summary>
-internal static class SplineTestScene
+public static class SplineTestScene
 {
     public const string Name = "spline-test";
 

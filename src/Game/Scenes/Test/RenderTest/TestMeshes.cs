@@ -1,7 +1,7 @@
 using System.Numerics;
 using Talvora.Engine;
 
-namespace Talvora.App;
+namespace Movrant.Talvora;
 
 /// <summary>Meshes built in code for the render test: a striped ground strip.</summary>
 internal static class TestMeshes

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Talvora.Engine;
 
-namespace Talvora.App;
+namespace Movrant.Talvora;
 
 /// <summary>
 /// A scene for looking at the renderer (App switch --scene render-test): lit meshes, a line,
 /// particles, world text (one with an inline coin) and a sprite, a half-faded gradient panel in the
 /// world, receding into fog over a gradient background, under an interface.
 /// </summary>
-internal static class RenderTestScene
+public static class RenderTestScene
 {
     public const string Name = "render-test";
 
@@ -119,7 +119,7 @@ internal static class RenderTestScene
 
         // A world backdrop, faded to 70 % by the group it sits in, as a race background fades.
         var backdrop = new GameObject("Backdrop");
-        backdrop.AddComponent<Talvora.Engine.UI.CanvasGroup>().Alpha = 0.7f;
+        backdrop.AddComponent<global::Talvora.Engine.UI.CanvasGroup>().Alpha = 0.7f;
         backdrop.Transform.Position = new Vector3(-3.6f, 0f, 5f);
         var panel = new GameObject("Gradient", typeof(GradientQuad));
         panel.Transform.SetParent(backdrop.Transform, false);

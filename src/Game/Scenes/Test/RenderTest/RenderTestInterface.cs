@@ -2,7 +2,7 @@ using System.Numerics;
 using Talvora.Engine;
 using Talvora.Engine.UI;
 
-namespace Talvora.App;
+namespace Movrant.Talvora;
 
 /// <summary>
 /// The render test's interface: a bar filled to one half, a half radial fill, text with an inline coin
