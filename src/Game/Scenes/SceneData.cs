@@ -3,7 +3,7 @@ using Talvora.Engine;
 
 namespace Movrant.Talvora;
 
-/// <summary>Scene wiring helpers for the scene builders: assets found by name, listeners hung on events.</summary>
+/// <summary>Scene wiring helpers for the scene builders: assets found by name, and fields filled with the assets named after them.</summary>
 public static class SceneData
 {
     private static readonly MethodInfo s_find = typeof(SceneData).GetMethod(nameof(FindTyped), BindingFlags.NonPublic | BindingFlags.Static)!;

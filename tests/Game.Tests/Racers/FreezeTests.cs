@@ -32,7 +32,7 @@ internal sealed class FreezeRace : IDisposable
         opponent.SetIsPlayer(false);
         opponent.transform.Position = rig.Level.startPosition + new Vector3(3f, 0f, 4f);
         opponent.Init(rig.Level, null, null, null, 1f);
-        SceneListeners.Listen(opponent.GameObject, rig.PhysicsStep, opponent.DoUpdate);
+        RacerListeners.Drive(opponent, rig.PhysicsStep);
         opponent.OnRaceStarted();
         rig.Race.player = rig.Player;
         rig.Race.opponent = opponent;

@@ -14,8 +14,8 @@ public sealed class DrawingDoorListeners : Component
     {
         var door = GetComponent<DrawingBoardV2>();
         if (door is null) return;
-        SceneListeners.Listen(GameObject, comparisonDone, door.OnDrawingDone);
-        SceneListeners.Listen(GameObject, strokeStarted, door.OnDrawStarted);
-        SceneListeners.Listen(GameObject, raceStarted, door.OnRaceStarted);
+        EventWiring.Listen(GameObject, comparisonDone, door.OnDrawingDone);
+        EventWiring.Listen(GameObject, strokeStarted, door.OnDrawStarted);
+        EventWiring.Listen(GameObject, raceStarted, door.OnRaceStarted);
     }
 }

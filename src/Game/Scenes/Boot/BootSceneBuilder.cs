@@ -70,12 +70,7 @@ public static class BootSceneBuilder
         if (SceneData.Find<SoundTable>("SoundTable", required: true) is { } table)
             foreach (var entry in table.effects)
                 if (SoundTable.BuildTemplate(entry) is { } template) sound.dicSound[entry.name] = template;
-        if (SceneData.Find<KvGameEvent>("OnABTestInitialized", required: true) is { } initialised)
-        {
-            var l = go.AddComponent<KvGameEventListener>();
-            l.soGameEvent = initialised;
-            l.response.AddListener(sound.OnABTestInitialized);
-        }
+        EventWiring.Listen(go, SceneData.Find<KvGameEvent>("OnABTestInitialized", required: true), sound.OnABTestInitialized, ListenerPlacement.OnObject);
 
         // The sound switch, in a corner of the screen over every scene, so a player can turn sounds on.
         var canvasGo = new GameObject("SOUND BUTTON", ui: true);
@@ -133,12 +128,7 @@ public static class BootSceneBuilder
         InterfaceWidgets.PlainLabel(areaLabel, "", 32, Color.White);
         area.text = areaLabel.GameObject.GetComponent<Text>();
         area.onClickedButtonAbTestEvent = SceneData.Find<KvGameEvent>("onClickedButtonAbTestEvent");
-        if (SceneData.Find<KvGameEventBool>(GameStartedEvent) is { } started)
-        {
-            var l = areaRt.GameObject.AddComponent<KvGameEventListenerBool>();
-            l.gameEvent = started;
-            l.Action.AddListener(area.OnGameStarted);
-        }
+        EventWiring.Listen(areaRt.GameObject, SceneData.Find<KvGameEventBool>(GameStartedEvent), area.OnGameStarted, ListenerPlacement.OnObject);
         return area;
     }
 
@@ -211,17 +201,7 @@ public static class BootSceneBuilder
         tuning.vibrationEnabled = SceneData.Find<GlobalPlayerPrefsBool>("vibrationEnabled", required: true);
 
         // Events of later subsystems: answered as soon as their assets exist.
-        if (SceneData.Find<KvGameEvent>(LoadingPageFilledEvent) is { } filled)
-        {
-            var l = go.AddComponent<KvGameEventListener>();
-            l.soGameEvent = filled;
-            l.response.AddListener(hub.LoadingPageFillAmountImageDone);
-        }
-        if (SceneData.Find<KvGameEventIntBoolInt>(LevelCompletedEvent) is { } completed)
-        {
-            var l = go.AddComponent<KvGameEventListenerIntBoolInt>();
-            l.gameEvent = completed;
-            l.Action.AddListener(hub.OnLevelCompleted);
-        }
+        EventWiring.Listen(go, SceneData.Find<KvGameEvent>(LoadingPageFilledEvent), hub.LoadingPageFillAmountImageDone, ListenerPlacement.OnObject);
+        EventWiring.Listen(go, SceneData.Find<KvGameEventIntBoolInt>(LevelCompletedEvent), hub.OnLevelCompleted, ListenerPlacement.OnObject);
     }
 }

@@ -33,19 +33,10 @@ public static class ItemManagersObject
             currencies.currencies.Add(SceneData.Find<Currency>(name, required: true));
         go.AddComponent<SkinManager>();
 
-        if (SceneData.Find<KvGameEventBool>(PhysicsStepEvent) is { } step)
-        {
-            var l = go.AddComponent<KvGameEventListenerBool>();
-            l.gameEvent = step;
-            l.Action.AddListener(time.ONFixedUpdate);
-        }
+        EventWiring.Listen(go, SceneData.Find<KvGameEventBool>(PhysicsStepEvent), time.ONFixedUpdate, ListenerPlacement.OnObject);
         // The end of a race writes what it paid out at once.
-        if (SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent) is { } completed)
-        {
-            var l = go.AddComponent<KvGameEventListenerIntBoolInt>();
-            l.gameEvent = completed;
-            l.Action.AddListener(static (_, _, _) => BinaryPrefs.SaveChanges());
-        }
+        EventWiring.Listen(go, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent), static (_, _, _) => BinaryPrefs.SaveChanges(),
+            ListenerPlacement.OnObject);
         return go;
     }
 }

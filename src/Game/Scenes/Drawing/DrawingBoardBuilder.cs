@@ -55,17 +55,7 @@ public static class DrawingBoardBuilder
     {
         var board = EngineObject.Instantiate(Template(), parent);
         board.Transform.Position = position;
-        if (SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent) is { } completed)
-        {
-            // Wired on the copy: a response held by the template would answer for the template.
-            var go = new GameObject("Level End Listener");
-            go.SetActive(false);
-            go.Transform.SetParent(board.Transform, false);
-            var listener = go.AddComponent<KvGameEventListenerIntBoolInt>();
-            listener.gameEvent = completed;
-            listener.Action.AddListener(board.OnLevelCompleted);
-            go.SetActive(true);
-        }
+        EventWiring.Listen(board.GameObject, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent), board.OnLevelCompleted);
         return board;
     }
 

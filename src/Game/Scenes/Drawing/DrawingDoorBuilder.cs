@@ -158,8 +158,8 @@ public static class DrawingDoorBuilder
         analyser.SplinesToAnalysisV2 = TargetShapes.SecondVersion();
         // Drawn faintly on the board, just in front of its plane, where the player draws over it.
         analyser.RendererFromSpline = TargetLine(board.Transform, new Vector3(0f, 0f, -0.05f), 1f, 0.22f);
-        SceneListeners.Listen(go, SceneData.Find<KvGameEventSplineBool>(ReachedEvent, required: true), analyser.OnReachedDrawingBoard);
-        SceneListeners.Listen(go, SceneData.Find<KvGameEventSplineBool>(LimbReadyEvent, required: true), analyser.CompareDrawings);
+        EventWiring.Listen(go, SceneData.Find<KvGameEventSplineBool>(ReachedEvent, required: true), analyser.OnReachedDrawingBoard);
+        EventWiring.Listen(go, SceneData.Find<KvGameEventSplineBool>(LimbReadyEvent, required: true), analyser.CompareDrawings);
         go.SetActive(true);
 
         if (board.drawingPlane is { } plane && plane.GetComponent<DrawingPlaneAnimationsHandler>() is null)
@@ -168,7 +168,7 @@ public static class DrawingDoorBuilder
             plane.GameObject.SetActive(false);
             var flashes = plane.GameObject.AddComponent<DrawingPlaneAnimationsHandler>();
             flashes.PlaneMat = plane.GetComponent<MeshRenderer>()?.SharedMaterial;
-            SceneListeners.Listen(plane.GameObject, comparer.OnComparisonDone, flashes.OnDrawingDone);
+            EventWiring.Listen(plane.GameObject, comparer.OnComparisonDone, flashes.OnDrawingDone);
             plane.GameObject.SetActive(wasActive);
         }
         return analyser;
@@ -183,8 +183,8 @@ public static class DrawingDoorBuilder
     {
         if (!ABTestHandler.Peek(static h => h.DRAWING_DOOR_2)) return null;
         var analyser = Analyser(board);
-        SceneListeners.Listen(analyser.GameObject, SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent, required: true), analyser.OnStartClicked);
-        SceneListeners.Listen(analyser.GameObject, SceneData.Find<KvGameEvent>(RaceSceneBuilder.RaceStartedEvent, required: true), analyser.OnRaceStarted);
+        EventWiring.Listen(analyser.GameObject, SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent, required: true), analyser.OnStartClicked);
+        EventWiring.Listen(analyser.GameObject, SceneData.Find<KvGameEvent>(RaceSceneBuilder.RaceStartedEvent, required: true), analyser.OnRaceStarted);
         return analyser;
     }
 

@@ -41,11 +41,11 @@ public static class DrawingStepBuilder
 
         // Each listener registers itself as it wakes: in a scene still being built that is when the scene
         // starts, so a registration by hand as well would answer every event twice and outlive the scene.
-        SceneListeners.Listen(go, board.startDrawingEvent, dm.OnStartDrawing);
-        SceneListeners.Listen(go, board.drawingEvent, dm.OnDrawing);
-        SceneListeners.Listen(go, board.stopDrawingEvent, dm.OnStopDrawing);
-        SceneListeners.Listen(go, gameOver, dm.StopDrawing);
-        SceneListeners.Listen(go, levelCompleted, dm.StopDrawing);
+        EventWiring.Listen(go, board.startDrawingEvent, dm.OnStartDrawing);
+        EventWiring.Listen(go, board.drawingEvent, dm.OnDrawing);
+        EventWiring.Listen(go, board.stopDrawingEvent, dm.OnStopDrawing);
+        EventWiring.Listen(go, gameOver, dm.StopDrawing);
+        EventWiring.Listen(go, levelCompleted, dm.StopDrawing);
 
         if (board.camera is not null)
         {

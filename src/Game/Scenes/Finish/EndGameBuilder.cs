@@ -65,23 +65,15 @@ public static class EndGameBuilder
         var chest = Chest(t, win);
         var podium = Podium(t, win);
 
-        if (perFrame is not null)
+        if (EventWiring.Listen(root, perFrame, jump.ONUpdate, ListenerPlacement.OnObject) is { } frames)
         {
-            var frames = root.AddComponent<KvGameEventListenerBool>();
-            frames.gameEvent = perFrame;
-            frames.Action.AddListener(jump.ONUpdate);
             frames.Action.AddListener(chest.ONUpdate);
             frames.Action.AddListener(podium.ONUpdate);
         }
 
         // A racer already in the chest's or the podium's trigger when it crosses the line is told by the line.
-        if (SceneData.Find<KvGameEventBool>(StadiumBuilder.FinishLineEvent) is { } crossed)
-        {
-            var listener = root.AddComponent<KvGameEventListenerBool>();
-            listener.gameEvent = crossed;
-            listener.Action.AddListener(chest.OnPlayerReachEndLine);
-            listener.Action.AddListener(podium.OnPlayerReachEndLine);
-        }
+        EventWiring.Listen(root, SceneData.Find<KvGameEventBool>(StadiumBuilder.FinishLineEvent), chest.OnPlayerReachEndLine, ListenerPlacement.OnObject)
+            ?.Action.AddListener(podium.OnPlayerReachEndLine);
 
         var selector = root.AddComponent<EndGameSelector>();
         selector.IN_CHRONO_MODE = chrono;

@@ -19,103 +19,68 @@ internal static class HudWiring
         var update = HudBuilder.Event<KvGameEvent>(HudBuilder.UpdateEvent);
         var init = HudBuilder.Event<KvGameEventIntInt>(HudBuilder.InitInterfaceEvent);
 
-        Listen(p.Panel.GameObject, managerStarted, p.Panel.OnGameManagerStarted);
-        Listen(p.Panel.GameObject, started, p.Panel.OnGameHasStarted);
-        Listen(p.Panel.GameObject, HudBuilder.Event<KvGameEventBool>(HudBuilder.BonusBannerEvent), p.Panel.DOUIBonusLevelAnimATSTART);
+        EventWiring.Listen(p.Panel.GameObject, managerStarted, p.Panel.OnGameManagerStarted, ListenerPlacement.OnObject);
+        EventWiring.Listen(p.Panel.GameObject, started, p.Panel.OnGameHasStarted, ListenerPlacement.OnObject);
+        EventWiring.Listen(p.Panel.GameObject, HudBuilder.Event<KvGameEventBool>(HudBuilder.BonusBannerEvent), p.Panel.DOUIBonusLevelAnimATSTART, ListenerPlacement.OnObject);
         // With a root, the root relays the initialisation to the panel (below), so the panel hears it once.
-        if (root is null) Listen(p.Panel.GameObject, init, p.Panel.Init);
+        if (root is null) EventWiring.Listen(p.Panel.GameObject, init, p.Panel.Init, ListenerPlacement.OnObject);
         if (p.View is { } view)
         {
-            Listen(p.Panel.GameObject, managerStarted, view.OnGameManagerStarted);
-            Listen(p.Panel.GameObject, completed, view.OnLevelCompleted);
+            EventWiring.Listen(p.Panel.GameObject, managerStarted, view.OnGameManagerStarted, ListenerPlacement.OnObject);
+            EventWiring.Listen(p.Panel.GameObject, completed, view.OnLevelCompleted, ListenerPlacement.OnObject);
             // With the start button the view hears the race start from the scene data: here.
-            Listen(p.Panel.GameObject, started, b => { if (p.Panel.useButtonToStart is { value: true }) view.OnGameHasStarted(b); });
+            EventWiring.Listen(p.Panel.GameObject, started, b => { if (p.Panel.useButtonToStart is { value: true }) view.OnGameHasStarted(b); }, ListenerPlacement.OnObject);
         }
-        Listen(p.Strip.GameObject, managerStarted, p.Strip.OnGameManagerStarted);
-        Listen(p.Strip.GameObject, started, p.Strip.OnGameHasStarted);
-        Listen(p.Strip.GameObject, init, p.Strip.Init);
-        Listen(p.Stars.GameObject, managerStarted, p.Stars.OnGameManagerStarted);
+        EventWiring.Listen(p.Strip.GameObject, managerStarted, p.Strip.OnGameManagerStarted, ListenerPlacement.OnObject);
+        EventWiring.Listen(p.Strip.GameObject, started, p.Strip.OnGameHasStarted, ListenerPlacement.OnObject);
+        EventWiring.Listen(p.Strip.GameObject, init, p.Strip.Init, ListenerPlacement.OnObject);
+        EventWiring.Listen(p.Stars.GameObject, managerStarted, p.Stars.OnGameManagerStarted, ListenerPlacement.OnObject);
 
-        Listen(p.Start.GameObject, managerStarted, p.Start.OnGameManagerStarted);
-        if (SceneData.Find<KvGameEvent>("onShowHandTutoUpgrade") is { } showHand) Listen(p.Start.GameObject, showHand, p.Start.OnShowUiHandUpgradeTuto);
-        if (SceneData.Find<KvGameEvent>("onHideHandTutoUpgrade") is { } hideHand) Listen(p.Start.GameObject, hideHand, p.Start.OnHideUiHandUpgradeTuto);
-        if (SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent) is { } upgrade) Listen(p.Start.GameObject, upgrade, p.Start.OnUpgradeCompetenceLevel);
-        if (SceneData.Find<KvGameEvent>(UpgradePanelBuilder.CameraDoneEvent) is { } camDone) Listen(p.Start.GameObject, camDone, p.Start.OnAnimUpgradeCompleted);
-        Listen(p.Start.GameObject, started, p.Start.OnGameHasStarted);
-        Listen(p.Back.GameObject, managerStarted, p.Back.OnGameManagerStarted);
-        Listen(p.Back.GameObject, started, p.Back.OnGameStarted);
+        EventWiring.Listen(p.Start.GameObject, managerStarted, p.Start.OnGameManagerStarted, ListenerPlacement.OnObject);
+        if (SceneData.Find<KvGameEvent>("onShowHandTutoUpgrade") is { } showHand) EventWiring.Listen(p.Start.GameObject, showHand, p.Start.OnShowUiHandUpgradeTuto, ListenerPlacement.OnObject);
+        if (SceneData.Find<KvGameEvent>("onHideHandTutoUpgrade") is { } hideHand) EventWiring.Listen(p.Start.GameObject, hideHand, p.Start.OnHideUiHandUpgradeTuto, ListenerPlacement.OnObject);
+        if (SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent) is { } upgrade) EventWiring.Listen(p.Start.GameObject, upgrade, p.Start.OnUpgradeCompetenceLevel, ListenerPlacement.OnObject);
+        if (SceneData.Find<KvGameEvent>(UpgradePanelBuilder.CameraDoneEvent) is { } camDone) EventWiring.Listen(p.Start.GameObject, camDone, p.Start.OnAnimUpgradeCompleted, ListenerPlacement.OnObject);
+        EventWiring.Listen(p.Start.GameObject, started, p.Start.OnGameHasStarted, ListenerPlacement.OnObject);
+        EventWiring.Listen(p.Back.GameObject, managerStarted, p.Back.OnGameManagerStarted, ListenerPlacement.OnObject);
+        EventWiring.Listen(p.Back.GameObject, started, p.Back.OnGameStarted, ListenerPlacement.OnObject);
 
         if (p.Fever is { } fever)
         {
-            Listen(fever.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.FeverPointEvent), fever.Add1Fever);
-            Listen(fever.GameObject, update, fever.OnUpdate);
-            Listen(fever.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.FeverDoneEvent), fever.OnFeverDone);
-            Listen(fever.GameObject, started, fever.OnGameStarted);
-            Listen(fever.GameObject, completed, fever.OnLevelCompleted);
+            EventWiring.Listen(fever.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.FeverPointEvent), fever.Add1Fever, ListenerPlacement.OnObject);
+            EventWiring.Listen(fever.GameObject, update, fever.OnUpdate, ListenerPlacement.OnObject);
+            EventWiring.Listen(fever.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.FeverDoneEvent), fever.OnFeverDone, ListenerPlacement.OnObject);
+            EventWiring.Listen(fever.GameObject, started, fever.OnGameStarted, ListenerPlacement.OnObject);
+            EventWiring.Listen(fever.GameObject, completed, fever.OnLevelCompleted, ListenerPlacement.OnObject);
         }
         foreach (var mark in new[] { p.PlayerMark, p.OpponentMark })
         {
-            Listen(mark.GameObject, update, mark.OnUpdate);
-            Listen(mark.GameObject, managerStarted, mark.OnGameManagerStarted);
+            EventWiring.Listen(mark.GameObject, update, mark.OnUpdate, ListenerPlacement.OnObject);
+            EventWiring.Listen(mark.GameObject, managerStarted, mark.OnGameManagerStarted, ListenerPlacement.OnObject);
         }
         if (p.Hint is { } hint)
         {
             // With the start button, its press brings the hint for the drawing that follows.
-            Listen(p.Panel.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.StartButtonEvent), () => { if (hint.IsAlive()) hint.OnClickedStart(); });
-            Listen(hint.GameObject, started, hint.GameHasStarted);
-            Listen(hint.GameObject, completed, hint.OnLevelCompleted);
+            EventWiring.Listen(p.Panel.GameObject, HudBuilder.Event<KvGameEvent>(HudBuilder.StartButtonEvent), () => { if (hint.IsAlive()) hint.OnClickedStart(); }, ListenerPlacement.OnObject);
+            EventWiring.Listen(hint.GameObject, started, hint.GameHasStarted, ListenerPlacement.OnObject);
+            EventWiring.Listen(hint.GameObject, completed, hint.OnLevelCompleted, ListenerPlacement.OnObject);
         }
         if (p.BestScore is { } best)
         {
-            Listen(best.GameObject, managerStarted, best.OnGameManagerStarted);
-            Listen(best.GameObject, completed, best.OnLevelCompleted);
-            Listen(best.GameObject, started, best.OnGameStarted);
+            EventWiring.Listen(best.GameObject, managerStarted, best.OnGameManagerStarted, ListenerPlacement.OnObject);
+            EventWiring.Listen(best.GameObject, completed, best.OnLevelCompleted, ListenerPlacement.OnObject);
+            EventWiring.Listen(best.GameObject, started, best.OnGameStarted, ListenerPlacement.OnObject);
         }
         // With a root the root shows and hides the confetti (its slot is filled by the builder);
         // without one the confetti's listeners ride on the panel.
         if (root is null)
         {
-            Listen(p.Panel.GameObject, completed, (_, success, _) => { if (success) p.Confetti.Show(); });
-            Listen(p.Panel.GameObject, managerStarted, p.Confetti.Hide);
+            EventWiring.Listen(p.Panel.GameObject, completed, (_, success, _) => { if (success) p.Confetti.Show(); }, ListenerPlacement.OnObject);
+            EventWiring.Listen(p.Panel.GameObject, managerStarted, p.Confetti.Hide, ListenerPlacement.OnObject);
             return;
         }
         var relays = p.Panel.GameObject.AddComponent<UIPanelInGameRootRelays>();
         relays.panel = p.Panel;
         relays.root = root;
-    }
-
-    private static void Listen(GameObject on, KvGameEvent e, Action response)
-    {
-        var l = on.AddComponent<KvGameEventListener>();
-        l.soGameEvent = e;
-        l.response.AddListener(response);
-    }
-
-    private static void Listen(GameObject on, KvGameEventBool e, Action<bool> response)
-    {
-        var l = on.AddComponent<KvGameEventListenerBool>();
-        l.gameEvent = e;
-        l.Action.AddListener(response);
-    }
-
-    private static void Listen(GameObject on, KvGameEventString e, Action<string> response)
-    {
-        var l = on.AddComponent<KvGameEventListenerString>();
-        l.gameEvent = e;
-        l.Action.AddListener(response);
-    }
-
-    private static void Listen(GameObject on, KvGameEventIntInt e, Action<int, int> response)
-    {
-        var l = on.AddComponent<KvGameEventListenerIntInt>();
-        l.gameEvent = e;
-        l.Action.AddListener(response);
-    }
-
-    private static void Listen(GameObject on, KvGameEventIntBoolInt e, Action<int, bool, int> response)
-    {
-        var l = on.AddComponent<KvGameEventListenerIntBoolInt>();
-        l.gameEvent = e;
-        l.Action.AddListener(response);
     }
 }

@@ -404,70 +404,37 @@ public static class InterfaceBuilder
     {
         if (SceneData.Find<KvGameEventIntBoolInt>(LevelCompletedEvent, required: true) is { } completed)
         {
-            Listen(root.GameObject, completed, root.OnLevelCompleted);
-            Listen(root.GameObject, completed, root.HideFreezeRVButton);
-            Listen(success.Panel.GameObject, completed, success.Panel.OnLevelCompleted);
-            Listen(gameOver.Panel.GameObject, completed, gameOver.Panel.OnLevelCompleted);
-            Listen(counter.GameObject, completed, counter.OnLevelCompleted);
+            EventWiring.Listen(root.GameObject, completed, root.OnLevelCompleted, ListenerPlacement.OnObject);
+            EventWiring.Listen(root.GameObject, completed, root.HideFreezeRVButton, ListenerPlacement.OnObject);
+            EventWiring.Listen(success.Panel.GameObject, completed, success.Panel.OnLevelCompleted, ListenerPlacement.OnObject);
+            EventWiring.Listen(gameOver.Panel.GameObject, completed, gameOver.Panel.OnLevelCompleted, ListenerPlacement.OnObject);
+            EventWiring.Listen(counter.GameObject, completed, counter.OnLevelCompleted, ListenerPlacement.OnObject);
         }
         if (SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true) is { } winDone)
-            Listen(success.Panel.GameObject, winDone, success.Panel.OnWinAnimationDone);
-        if (SceneData.Find<KvGameEventString>(GameOverWhyEvent) is { } why)
-        {
-            var l = gameOver.Panel.GameObject.AddComponent<KvGameEventListenerString>();
-            l.gameEvent = why;
-            l.Action.AddListener(gameOver.Panel.GameOverWhy);
-        }
-        Listen(rewards.GameObject, CollectCoin(), rewards.OnCollectCoin);
+            EventWiring.Listen(success.Panel.GameObject, winDone, success.Panel.OnWinAnimationDone, ListenerPlacement.OnObject);
+        EventWiring.Listen(gameOver.Panel.GameObject, SceneData.Find<KvGameEventString>(GameOverWhyEvent), gameOver.Panel.GameOverWhy, ListenerPlacement.OnObject);
+        EventWiring.Listen(rewards.GameObject, CollectCoin(), rewards.OnCollectCoin, ListenerPlacement.OnObject);
         // The claim event is not wired to the reward manager's multiplier: the counting already multiplies.
         if (SceneData.Find<KvGameEvent>(SceneWillReloadEvent, required: true) is { } reload)
         {
-            Listen(rewards.GameObject, reload, rewards.OnMainSceneWillBeReloaded);
+            EventWiring.Listen(rewards.GameObject, reload, rewards.OnMainSceneWillBeReloaded, ListenerPlacement.OnObject);
             // The panels hang under the surviving root: they close before the next race shows.
-            Listen(success.Panel.GameObject, reload, success.Panel.Setup);
-            Listen(gameOver.Panel.GameObject, reload, gameOver.Panel.Setup);
+            EventWiring.Listen(success.Panel.GameObject, reload, success.Panel.Setup, ListenerPlacement.OnObject);
+            EventWiring.Listen(gameOver.Panel.GameObject, reload, gameOver.Panel.Setup, ListenerPlacement.OnObject);
         }
-        if (SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent) is { } total) Listen(counter.GameObject, total, counter.OnUpdateCoinTotal);
+        if (SceneData.Find<KvGameEvent>(UpdateCoinTotalEvent) is { } total) EventWiring.Listen(counter.GameObject, total, counter.OnUpdateCoinTotal, ListenerPlacement.OnObject);
         // A lost race hides the counter; the next race's director brings it back before the start, where the upgrades are bought.
         if (SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent) is { } managerStarted)
         {
-            Listen(counter.GameObject, managerStarted, counter.OnGameManagerStarted);
-            Listen(root.GameObject, managerStarted, root.OnGameManagerStarted);
+            EventWiring.Listen(counter.GameObject, managerStarted, counter.OnGameManagerStarted, ListenerPlacement.OnObject);
+            EventWiring.Listen(root.GameObject, managerStarted, root.OnGameManagerStarted, ListenerPlacement.OnObject);
         }
-        if (SceneData.Find<KvGameEventPlayerBase>(AskForFreezeEvent) is { } ask)
-        {
-            var l = root.GameObject.AddComponent<KvGameEventListenerPlayerBase>();
-            l.gameEvent = ask;
-            l.Action.AddListener(root.AddFreezeRVButtonOnScreen);
-        }
-        if (SceneData.Find<KvGameEventIntInt>(InitEvent) is { } init)
-        {
-            var l = root.GameObject.AddComponent<KvGameEventListenerIntInt>();
-            l.gameEvent = init;
-            l.Action.AddListener(root.Init);
-        }
+        EventWiring.Listen(root.GameObject, SceneData.Find<KvGameEventPlayerBase>(AskForFreezeEvent), root.AddFreezeRVButtonOnScreen, ListenerPlacement.OnObject);
+        EventWiring.Listen(root.GameObject, SceneData.Find<KvGameEventIntInt>(InitEvent), root.Init, ListenerPlacement.OnObject);
         if (SceneData.Find<KvGameEventBool>(GameStartedEvent) is { } started)
         {
-            var l = root.GameObject.AddComponent<KvGameEventListenerBool>();
-            l.gameEvent = started;
-            l.Action.AddListener(root.OnGameStarted);
-            var c = counter.GameObject.AddComponent<KvGameEventListenerBool>();
-            c.gameEvent = started;
-            c.Action.AddListener(counter.OnGameHasStarted);
+            EventWiring.Listen(root.GameObject, started, root.OnGameStarted, ListenerPlacement.OnObject);
+            EventWiring.Listen(counter.GameObject, started, counter.OnGameHasStarted, ListenerPlacement.OnObject);
         }
-    }
-
-    private static void Listen(GameObject on, KvGameEvent e, Action response)
-    {
-        var l = on.AddComponent<KvGameEventListener>();
-        l.soGameEvent = e;
-        l.response.AddListener(response);
-    }
-
-    private static void Listen(GameObject on, KvGameEventIntBoolInt e, Action<int, bool, int> response)
-    {
-        var l = on.AddComponent<KvGameEventListenerIntBoolInt>();
-        l.gameEvent = e;
-        l.Action.AddListener(response);
     }
 }

@@ -51,7 +51,7 @@ public static class RaceSceneBuilder
         var drawing = DrawingStepBuilder.Build(board, gameOver, completed);
         var rig = CameraRigBuilder.Spawn();
         // The upgrade shot ends with the event that brings the start button back after a purchase.
-        SceneListeners.Listen(rig.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent, required: true), rig.OnUpgradeCompetence);
+        EventWiring.Listen(rig.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent, required: true), rig.OnUpgradeCompetence);
         var light = BuildLight();
         var startText = BuildStartText(rig);
         var sky = BuildSky(rig);
@@ -115,16 +115,16 @@ public static class RaceSceneBuilder
     private static void WireDirector(GameManager gm, GameManagerEventHandler h, RacerTemplates.Set racers)
     {
         var on = gm.GameObject;
-        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(StartButtonEvent), h.OnClickedStartButton);
-        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(NextLevelEvent, required: true), h.OnClickedNextLevelButton);
-        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(FeverStartEvent), h.OnFeverStart);
-        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(ProgressionCompletedEvent), h.ProgressionCompleted);
-        SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent), gm.ONUpdate);
-        SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent), gm.ONFixedUpdate);
-        SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(FinishLineEvent, required: true), gm.OnEnteringFinishingLine);
-        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true), gm.OnWinAnimationDone);
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(StartButtonEvent), h.OnClickedStartButton);
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(NextLevelEvent, required: true), h.OnClickedNextLevelButton);
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(FeverStartEvent), h.OnFeverStart);
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(ProgressionCompletedEvent), h.ProgressionCompleted);
+        EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent), gm.ONUpdate);
+        EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent), gm.ONFixedUpdate);
+        EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(FinishLineEvent, required: true), gm.OnEnteringFinishingLine);
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true), gm.OnWinAnimationDone);
         // The end of each stroke ends the slow pace of a sign the player has reached (only the player's level keeps signs).
-        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StopDrawingEvent, required: true), () =>
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StopDrawingEvent, required: true), () =>
         {
             if (gm.level is { } level)
                 foreach (var sign in level.GetComponentsInChildren<PanneauInGame>()) sign.OnStopDrawing();
@@ -133,11 +133,11 @@ public static class RaceSceneBuilder
         // The first drawing, heard once: the director switches this object off.
         var once = new GameObject("DRAWING LISTENER ONE TIME");
         once.Transform.SetParent(on.Transform, false);
-        SceneListeners.Listen(once, SceneData.Find<KvGameEvent>(DrawingBoardBuilder.MeshCreatedEvent, required: true), gm.OnDrawingEvent);
+        EventWiring.Listen(once, SceneData.Find<KvGameEvent>(DrawingBoardBuilder.MeshCreatedEvent, required: true), gm.OnDrawingEvent);
         gm.drawingListenerOneTime = once;
 
         // The racers and the finishing lines are made at the scene start: wired once the director is ready.
-        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent), () => WireRace(gm, racers));
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent), () => WireRace(gm, racers));
     }
 
     /// <summary>
@@ -154,27 +154,17 @@ public static class RaceSceneBuilder
         var reload = SceneData.Find<KvGameEvent>(InterfaceBuilder.SceneWillReloadEvent);
         if (gm.player is { } player)
         {
-            var on = player.GameObject;
-            SceneListeners.Listen(on, step, () => player.DoUpdate(true));
-            SceneListeners.Listen(on, raceStarted, player.OnRaceStarted);
-            SceneListeners.Listen(on, completed, player.StopPlayer);
-            SceneListeners.Listen(on, reload, player.OnMainSceneWillBeReloaded);
-            RacerFreezeWiring.Wire(player);
-            var fx = EngineObject.Instantiate(racers.BreakParticles, gm.transform);
-            fx.gameHasStaretd = gm.gameHasStartedGB;
-            SceneListeners.Listen(fx.GameObject, racers.Arm.onDestroyArmParts, fx.OnDestryArmPart);
-            SceneListeners.Listen(on, racers.Arm.rightArmPartsDestroyed, player.KillRightShoe);
-            SceneListeners.Listen(on, racers.Arm.leftArmPartsDestroyed, player.KillLeftShoe);
+            RacerListeners.Drive(player, step);
+            RacerListeners.RaceFlow(player, raceStarted, completed, reload);
+            RacerListeners.Freeze(player);
+            RacerListeners.LimbCuts(player, racers, EngineObject.Instantiate(racers.BreakParticles, gm.transform), gm.gameHasStartedGB);
         }
         foreach (var opponent in gm.AllOpponents)
         {
-            var on = opponent.GameObject;
-            SceneListeners.Listen(on, frame, () => opponent.DoUpdate(true));
-            SceneListeners.Listen(on, raceStarted, opponent.OnRaceStarted);
-            SceneListeners.Listen(on, completed, opponent.StopPlayer);
-            SceneListeners.Listen(on, reload, opponent.OnMainSceneWillBeReloaded);
+            RacerListeners.Drive(opponent, frame);
+            RacerListeners.RaceFlow(opponent, raceStarted, completed, reload);
         }
-        SceneListeners.Listen(gm.GameObject, frame, () =>
+        EventWiring.Listen(gm.GameObject, frame, () =>
         {
             gm.level?.finishingLine?.DoUpdate();
             gm.opponentLevel?.finishingLine?.DoUpdate();

@@ -38,9 +38,9 @@ public static class RaceVisualsBuilder
     {
         var v = Make();
         var on = v.Crown.GameObject;
-        SceneListeners.Listen(on, SceneData.Find<OnPlayerAndOpponentCreated>(RacersCreatedEvent, required: true), v.Crown.Init);
-        SceneListeners.Listen(on, SceneData.Find<KvGameEvent>(RaceSceneBuilder.RaceStartedEvent, required: true), () => RaceStarted(v));
-        SceneListeners.Listen(on, SceneData.Find<KvGameEventBool>(RaceSceneBuilder.FinishLineEvent, required: true), isPlayer =>
+        EventWiring.Listen(on, SceneData.Find<OnPlayerAndOpponentCreated>(RacersCreatedEvent, required: true), v.Crown.Init);
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(RaceSceneBuilder.RaceStartedEvent, required: true), () => RaceStarted(v));
+        EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(RaceSceneBuilder.FinishLineEvent, required: true), isPlayer =>
         {
             v.Emoji.GameObject.SetActive(true);
             v.Emoji.OnFinished(isPlayer);
@@ -77,14 +77,14 @@ public static class RaceVisualsBuilder
         emoji.AnimatedTr = face.Transform;
         emojiGo.SetActive(true);
 
-        SceneListeners.Listen(crownGo, crown.OnPlayerRankingInRaceChanged, rank =>
+        EventWiring.Listen(crownGo, crown.OnPlayerRankingInRaceChanged, rank =>
         {
             emoji.GameObject.SetActive(true);
             emoji.OnRankChanged(rank);
         });
-        SceneListeners.Listen(crownGo, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent, required: true), crown.ONUpdate);
+        EventWiring.Listen(crownGo, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent, required: true), crown.ONUpdate);
         // The level end carries the result: a loss settles the crown on the best opponent, a win on the player.
-        SceneListeners.Listen(crownGo, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true), (level, success, score) =>
+        EventWiring.Listen(crownGo, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true), (level, success, score) =>
         {
             if (success) crown.LevelCompleted(level, false, score);
             else crown.OnGameOver("");

@@ -20,12 +20,7 @@ public static class ShopBuilder
         go.SetActive(false);
         var shop = go.AddComponent<Shop>();
         shop.shopData = data ?? SceneData.Find<ShopData>(ShopDataAsset, required: true);
-        if (SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent) is { } completed)
-        {
-            var l = go.AddComponent<KvGameEventListenerIntBoolInt>();
-            l.gameEvent = completed;
-            l.Action.AddListener(shop.OnLevelEnded);
-        }
+        EventWiring.Listen(go, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent), shop.OnLevelEnded, ListenerPlacement.OnObject);
         go.SetActive(true);
         return shop;
     }

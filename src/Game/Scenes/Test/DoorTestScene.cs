@@ -39,7 +39,7 @@ public static class DoorTestScene
         opponent.SetIsPlayer(false);
         opponent.transform.Position = new Vector3(1.5f, 1.2f, OpponentLaneZ);
         opponent.Init(rig.Level, null, null, null, 1f);
-        SceneListeners.Listen(opponent.GameObject, rig.PhysicsStep, opponent.DoUpdate);
+        RacerListeners.Drive(opponent, rig.PhysicsStep);
         rig.Race.opponent = opponent;
 
         var visuals = RaceVisualsBuilder.Build(rig.Player, [opponent]);

@@ -56,7 +56,7 @@ public static class FreezeTestScene
             _race = OpponentRace.Build(Portions, levelNumber: 4);
             _race.Race.lineDrawingExtrusion = _board;
             CameraRigBuilder.Spawn(_race.Player.transform);
-            RacerFreezeWiring.Wire(_race.Player);
+            RacerListeners.Freeze(_race.Player);
         }
 
         protected override void Update()

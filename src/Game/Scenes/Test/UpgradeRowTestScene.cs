@@ -60,14 +60,8 @@ public static class UpgradeRowTestScene
             rig = RacerRig.Build(Ground(), startRace: false, groundMaterial: new Material("ground") { Color = new Color(0.42f, 0.7f, 0.38f) });
             panel = UpgradePanelBuilder.Build(rig.Race.gameHasStartedGB);
             UpgradeBursts.Attach(rig.Player);
-            if (SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent) is { } upgraded)
-            {
-                var l = rig.Player.GameObject.AddComponent<KvGameEventListenerString>();
-                l.Action.AddListener(rig.Player.OnUpgradeCompetence);
-                l.Action.AddListener(OnUpgraded);
-                l.gameEvent = upgraded;
-                upgraded.RegisterListener(l);
-            }
+            EventWiring.Listen(rig.Player.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent), rig.Player.OnUpgradeCompetence,
+                ListenerPlacement.OnObjectAtOnce)?.Action.AddListener(OnUpgraded);
             StartRoutine(Prepare());
         }
 

@@ -56,19 +56,14 @@ public static class UpgradePanelBuilder
         {
             var button = BuildButton(s_rows[i], group, (i - (s_rows.Length - 1) / 2f) * ButtonSpacing);
             button.OnUpdateCoinEvent = coinsUpdated;
-            Listen(coinsUpdated, button.GameObject, button.OnUpdateCoinsEvent);
+            EventWiring.Listen(button.GameObject, coinsUpdated, button.OnUpdateCoinsEvent, ListenerPlacement.OnObject);
             manager.buttons.Add(button);
         }
 
-        Listen(SceneData.Find<KvGameEventString>(UpgradeEvent, required: true), root, manager.OnUpgrade);
-        Listen(SceneData.Find<KvGameEvent>(CameraDoneEvent, required: true), root, manager.OnAnimCamUpgradeCompleted);
-        Listen(SceneData.Find<KvGameEvent>(GameManagerStartedEvent), root, manager.OnGameManagerStarted);
-        if (SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent) is { } started)
-        {
-            var l = root.AddComponent<KvGameEventListenerBool>();
-            l.gameEvent = started;
-            l.Action.AddListener(manager.OnGameStarted);
-        }
+        EventWiring.Listen(root, SceneData.Find<KvGameEventString>(UpgradeEvent, required: true), manager.OnUpgrade, ListenerPlacement.OnObject);
+        EventWiring.Listen(root, SceneData.Find<KvGameEvent>(CameraDoneEvent, required: true), manager.OnAnimCamUpgradeCompleted, ListenerPlacement.OnObject);
+        EventWiring.Listen(root, SceneData.Find<KvGameEvent>(GameManagerStartedEvent), manager.OnGameManagerStarted, ListenerPlacement.OnObject);
+        EventWiring.Listen(root, SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent), manager.OnGameStarted, ListenerPlacement.OnObject);
         root.SetActive(true);
         return manager;
     }
@@ -143,21 +138,5 @@ public static class UpgradePanelBuilder
         tuto.parent = button;
         rt.GameObject.SetActive(false);
         return tuto;
-    }
-
-    private static void Listen(KvGameEvent? e, GameObject on, Action call)
-    {
-        if (e is null) return;
-        var l = on.AddComponent<KvGameEventListener>();
-        l.soGameEvent = e;
-        l.response.AddListener(call);
-    }
-
-    private static void Listen(KvGameEventString? e, GameObject on, Action<string> call)
-    {
-        if (e is null) return;
-        var l = on.AddComponent<KvGameEventListenerString>();
-        l.gameEvent = e;
-        l.Action.AddListener(call);
     }
 }

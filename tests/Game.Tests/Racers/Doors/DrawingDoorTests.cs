@@ -26,7 +26,7 @@ internal sealed class DoorFixture : IDisposable
         Player.onPlayerSplineReady = Racer.Asset<KvGameEventSplineBool>(DrawingDoorBuilder.LimbReadyEvent);
         Racer.Rig.Race.player = Player;
         Door = DrawingDoorBuilder.Spawn(new Vector3(doorAt - DrawingDoorBuilder.DoorX, 0f, 0f), Racer.Rig.Level.transform);
-        SceneListeners.Listen(Door.GameObject, Door.OnPlayerReachedDrawingBoard, (s, p) => Reached.Add((s, p)));
+        EventWiring.Listen(Door.GameObject, Door.OnPlayerReachedDrawingBoard, (s, p) => Reached.Add((s, p)));
         Racer.Host.Step(2);
         Door.OnRaceStarted();
     }
@@ -107,7 +107,7 @@ public class DrawingDoorTests
         opponent.transform.Position = new Vector3(0f, 1f, 4f);
         f.Racer.Rig.Race.opponent = opponent;
         var door = DrawingDoorBuilder.Spawn(Vector3.Zero, opponentLevel.transform);
-        SceneListeners.Listen(door.GameObject, door.OnPlayerReachedDrawingBoard, (s, p) => f.Reached.Add((s, p)));
+        EventWiring.Listen(door.GameObject, door.OnPlayerReachedDrawingBoard, (s, p) => f.Reached.Add((s, p)));
         f.Racer.Host.Step(1);
         door.OnRaceStarted();
         Assert.False(door.InformationPanel!.ActiveSelf);
@@ -169,7 +169,7 @@ public class DoorInARaceTests
         Assert.Null(opponentDoor._currentSpline);
 
         var reached = new List<bool>();
-        SceneListeners.Listen(analyser.GameObject, playerDoor.OnPlayerReachedDrawingBoard, (_, isPlayer) => reached.Add(isPlayer));
+        EventWiring.Listen(analyser.GameObject, playerDoor.OnPlayerReachedDrawingBoard, (_, isPlayer) => reached.Add(isPlayer));
         Assert.True(race.H.Host.StepUntil(() => opponentDoor._currentState == DrawingBoardState.Done, 6000), "the opponent reaches its door");
         Assert.Empty(reached);
         Assert.False(opponentDoor.DoorPivot!.Enabled);

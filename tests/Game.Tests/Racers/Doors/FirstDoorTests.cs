@@ -25,7 +25,7 @@ public class FirstDoorTests
         door.DoorPivot = leafCollider;
         door.PlayerPos = go.Transform;
         door.OnPlayerReachedDrawingBoard = f.Door.OnPlayerReachedDrawingBoard;
-        SceneListeners.Listen(go, f.Analyser.Comparer!.OnComparisonDone, door.OnDrawingDone);
+        EventWiring.Listen(go, f.Analyser.Comparer!.OnComparisonDone, door.OnDrawingDone);
         go.SetActive(true);
         return door;
     }

@@ -25,7 +25,7 @@ public class CrownTests
             Crown = new GameObject("crown").AddComponent<Crown>();
             Crown.checkPositionEveryNSeconds = checkEvery;
             Crown.OnPlayerRankingInRaceChanged = ConfigAsset.CreateInstance<KvGameEventInt>();
-            SceneListeners.Listen(Crown.GameObject, Crown.OnPlayerRankingInRaceChanged, r => Announced.Add((Time.FrameCount, r)));
+            EventWiring.Listen(Crown.GameObject, Crown.OnPlayerRankingInRaceChanged, r => Announced.Add((Time.FrameCount, r)));
             Crown.Init(F.Player.transform, Opponents.Select(o => o.transform).ToList());
             Crown.GameObject.AddComponent<Driver>().crown = Crown;
         }

@@ -63,8 +63,8 @@ public sealed class OpponentRace
         opponent.GameObject.Name = "Opponent";
         race.opponent = opponent;
 
-        Listen(SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent, required: true), player.GameObject, player.DoUpdate);
-        Listen(SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent, required: true), opponent.GameObject, opponent.DoUpdate);
+        RacerListeners.Drive(player, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent, required: true), ListenerPlacement.OnObjectAtOnce);
+        RacerListeners.Drive(opponent, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent, required: true), ListenerPlacement.OnObjectAtOnce);
 
         Level? playerLevel = null;
         var opponentLevel = EngineObject.Instantiate(level);
@@ -119,15 +119,6 @@ public sealed class OpponentRace
             registry.Register(name, () => LevelTemplateBuilder.Build(content));
         }
         return registry.Get(name)!.GetComponent<Level>()!;
-    }
-
-    private static void Listen(KvGameEventBool? e, GameObject on, Action<bool> call)
-    {
-        if (e is null) return;
-        var l = on.AddComponent<KvGameEventListenerBool>();
-        l.Action.AddListener(call);
-        l.gameEvent = e;
-        e.RegisterListener(l);
     }
 
     private static void BuildFlagHub()

@@ -73,17 +73,11 @@ public sealed class RacerRig
         player.Init(level, drawing, null, null, 1f);
 
         var step = ConfigAsset.CreateInstance<KvGameEventBool>();
-        var stepListener = player.GameObject.AddComponent<KvGameEventListenerBool>();
-        stepListener.Action.AddListener(player.DoUpdate);
-        stepListener.gameEvent = step;
-        step.RegisterListener(stepListener);
+        RacerListeners.Drive(player, step, ListenerPlacement.OnObjectAtOnce);
         new GameObject("physics step").AddComponent<PhysicsStepRaiser>().Init(step, race.gameHasStartedGB);
 
         var fx = EngineObject.Instantiate(templates.BreakParticles);
-        fx.gameHasStaretd = race.gameHasStartedGB;
-        Listen(templates.Arm.onDestroyArmParts, fx.GameObject, fx.OnDestryArmPart);
-        Listen(templates.Arm.rightArmPartsDestroyed, player.GameObject, player.KillRightShoe);
-        Listen(templates.Arm.leftArmPartsDestroyed, player.GameObject, player.KillLeftShoe);
+        RacerListeners.LimbCuts(player, templates, fx, race.gameHasStartedGB, ListenerPlacement.OnObjectAtOnce);
 
         if (startRace) player.OnRaceStarted();
         return new RacerRig
@@ -99,24 +93,6 @@ public sealed class RacerRig
         SceneData.WireByFieldName(flags);
         flags._KvABTests ??= SceneData.Find<KvABTests>("KvABTests", required: true);
         flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
-    }
-
-    private static void Listen(KvGameEventListVector3? e, GameObject on, Action<List<Vector3>> call)
-    {
-        if (e is null) return;
-        var l = on.AddComponent<KvGameEventLIstenerListVector3>();
-        l.Action.AddListener(call);
-        l.gameEvent = e;
-        e.RegisterListener(l);
-    }
-
-    private static void Listen(KvGameEventBool? e, GameObject on, Action<bool> call)
-    {
-        if (e is null) return;
-        var l = on.AddComponent<KvGameEventListenerBool>();
-        l.Action.AddListener(call);
-        l.gameEvent = e;
-        e.RegisterListener(l);
     }
 
     /// <summary>
