@@ -125,7 +125,7 @@ public partial class GameManager
         PlaceFogPlane();
         if (cameraSmoothTransform is not null && player is not null) cameraSmoothTransform.Target = player.transform;
         if (player is not null) drawingManager?.Init(player);
-        initMenuManager?.Raise(LevelNumberPlayed, 100);
+        sceneAssets.initMenuManager?.Raise(LevelNumberPlayed, 100);
 
         waitForFirstDraw = false;
         base.Start();
@@ -365,7 +365,7 @@ public partial class GameManager
     public override void SetColors()
     {
         base.SetColors();
-        if (colorManager is { } palette)
+        if (sceneAssets.colorManager is { } palette)
         {
             int f = ABTestHandler.instance?.changeColorEveryXLeveGlobalInt?.value ?? palette.FREQUENCY;
             int t = inChronoMode ? LEVEL_CHRONO_MODE?.value ?? 1 : currentLevel - 1;

@@ -49,6 +49,21 @@ public class RaceSceneTests
         }
     }
 
+    [Fact]
+    public void The_load_the_fade_starts_when_none_is_held_is_kept_by_the_director()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var gm = race.Boot();
+        Assert.Null(gm._async);
+
+        // Asked before any race end has held a load: a failure or a finish sequence ending before this load
+        // goes must find it, or it would hold a second one.
+        race.NextLevel();
+        Assert.True(h.Host.StepUntil(() => gm._async is not null || !gm.IsAlive(), RaceDriver.Fps * 5), "the fade never ended");
+        Assert.NotNull(gm._async);
+    }
+
     /// <summary>Level 2 played on a short level of the shipped portions, against the shipped opponent.</summary>
     private static GameManager ShortLevelTwo(RaceDriver race)
     {

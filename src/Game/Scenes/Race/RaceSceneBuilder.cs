@@ -98,16 +98,18 @@ public static class RaceSceneBuilder
 
     private static void WireHandler(GameManagerEventHandler h, GlobalBool? flag)
     {
+        var assets = h.sceneAssets;
+        SceneData.WireByFieldName(assets);
         SceneData.WireByFieldName(h);
-        h._currentLevel = CurrentLevel.instance ?? SceneData.Find<CurrentLevel>("CurrentLevel");
-        h.colorManager = IColorManager.instance ?? SceneData.Find<IColorManager>("ColorManager");
-        h.menuManagerSettings ??= SceneData.Find<MenuManagerSettings>("MenuManagerSettings");
-        h.onGameManagerStarted = SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent, required: true);
-        h.onMainSceneWillBeReload = SceneData.Find<KvGameEvent>(InterfaceBuilder.SceneWillReloadEvent, required: true);
-        h.gameHasStartedEvent = SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent, required: true);
-        h.levelCompletedEvent = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true);
-        h.gameOverWhyEvent = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent, required: true);
-        h.initMenuManager = SceneData.Find<KvGameEventIntInt>(InterfaceBuilder.InitEvent, required: true);
+        assets._currentLevel = CurrentLevel.instance ?? SceneData.Find<CurrentLevel>("CurrentLevel");
+        assets.colorManager = IColorManager.instance ?? SceneData.Find<IColorManager>("ColorManager");
+        assets.menuManagerSettings ??= SceneData.Find<MenuManagerSettings>("MenuManagerSettings");
+        assets.onGameManagerStarted = SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent, required: true);
+        assets.onMainSceneWillBeReload = SceneData.Find<KvGameEvent>(InterfaceBuilder.SceneWillReloadEvent, required: true);
+        assets.gameHasStartedEvent = SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent, required: true);
+        assets.levelCompletedEvent = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true);
+        assets.gameOverWhyEvent = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent, required: true);
+        assets.initMenuManager = SceneData.Find<KvGameEventIntInt>(InterfaceBuilder.InitEvent, required: true);
         h.gameHasStarted = flag;
     }
 
