@@ -1,7 +1,5 @@
 using BrenwickPackages.Tech;
-using Movrant.Internal.Settings;
 using Movrant.Internal.SOEvent;
-using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.Tweens;
 

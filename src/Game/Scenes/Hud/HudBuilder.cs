@@ -30,6 +30,8 @@ public static class HudBuilder
     public const string ProgressionCompletedEvent = "progressionCompletedEvent";
     public const string InitInterfaceEvent = InterfaceBuilder.InitEvent;
     public const int ConfettiLayer = 29;
+    /// <summary>The switch of the score and best-score texts, shared with the interface settings.</summary>
+    public const string DisplayTextScore = "Display Text Score";
 
     /// <summary>The start hints, in turn; translated when shown.</summary>
     public static readonly string[] StartHints = ["DRAW LEGS TO RACE!", "A NEW DRAWING GIVES A BOOST!", "DRAW AGAIN TO CLIMB!"];
@@ -62,7 +64,7 @@ public static class HudBuilder
         bool active = go.ActiveSelf;
         go.SetActive(false);
         var tuto = go.AddComponent<UpgradeHandTuto>();
-        tuto.isShowingUpgradeHandTuto = HudViews.HandFlag();
+        tuto.isShowingUpgradeHandTuto = HudControls.HandFlag();
         tuto.myUpgradeButton = upgrades.buttons[0];
         go.SetActive(active);
         return tuto;
@@ -91,29 +93,29 @@ public static class HudBuilder
         panel.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         panel.useLogo = Switch("useLogo", false);
         panel.displayTextLevel = Switch("displayTextLevel", false);
-        panel.displayTextScore = Switch(HudViews.DisplayTextScore, false);
+        panel.displayTextScore = Switch(DisplayTextScore, false);
         panel.useButtonToStart = Switch("useButtonToStart", true);
         panel.onClickedStartButton = Event<KvGameEvent>(StartButtonEvent);
 
         var completed = Event<KvGameEvent>(ProgressionCompletedEvent);
-        var bar = HudViews.Bar(panelRt, completed);
-        var barIcon = HudViews.BarIcon(panelRt, completed, out var stars);
-        var grid = HudViews.Grid(panelRt, completed);
+        var bar = HudProgressViews.Bar(panelRt, completed);
+        var barIcon = HudProgressViews.BarIcon(panelRt, completed, out var stars);
+        var grid = HudProgressViews.Grid(panelRt, completed);
         panel.fillImage = bar;
         panel.FillImageIcon = barIcon;
         panel.uiGridManager = grid;
         panel.starsPanel = stars;
-        panel.uiBandeauStartBonusLevel = HudViews.BonusBanner(panelRt);
-        var hint = HudViews.Hint(panelRt, panel.useButtonToStart);
+        panel.uiBandeauStartBonusLevel = HudMessages.BonusBanner(panelRt);
+        var hint = HudMessages.Hint(panelRt, panel.useButtonToStart);
         panel.tutoContainer = hint;
 
-        var strip = HudViews.Strip(rt);
-        var (start, startButton) = HudViews.StartButton(rt, panel.useButtonToStart);
-        var back = HudViews.BackButton(rt);
-        var fever = HudViews.Fever(rt);
-        var (playerMark, opponentMark) = HudViews.RaceBar(rt);
-        var best = HudViews.BestScore(rt);
-        HudViews.Munition(rt);
+        var strip = HudProgressViews.Strip(rt);
+        var (start, startButton) = HudControls.StartButton(rt, panel.useButtonToStart);
+        var back = HudControls.BackButton(rt);
+        var fever = HudControls.Fever(rt);
+        var (playerMark, opponentMark) = HudProgressViews.RaceBar(rt);
+        var best = HudMessages.BestScore(rt);
+        HudMessages.Munition(rt);
         var confetti = HudConfetti.Build();
 
         UIProgression? view = MenuManagerSettings.instance?.PROGRESSION_BAR_TYPE switch
@@ -132,7 +134,7 @@ public static class HudBuilder
         {
             root.uiPanelInGame = go;
             root.uiConfettis = confetti;
-            if (root.uiPanelGameOver is { tutoGameOver: null } gameOver) gameOver.tutoGameOver = HudViews.GameOverReason(gameOver);
+            if (root.uiPanelGameOver is { tutoGameOver: null } gameOver) gameOver.tutoGameOver = HudMessages.GameOverReason(gameOver);
         }
         return parts;
     }

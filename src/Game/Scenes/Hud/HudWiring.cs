@@ -1,4 +1,3 @@
-using Movrant.Internal;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;

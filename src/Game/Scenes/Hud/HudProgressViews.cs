@@ -4,22 +4,19 @@ using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.UI;
+using static Movrant.Talvora.HudLook;
 using static Movrant.Talvora.InterfaceWidgets;
 
 namespace Movrant.Talvora;
 
-/// <summary>The HUD's pieces, laid out on the reference screen of 1080 x 1920.</summary>
-internal static class HudViews
+/// <summary>
+/// The HUD's views of the race's progress: the progression bar, the bar with its icon and stars, the grid,
+/// the strip of steps to the bonus level and the race's progress bar with one mark per racer.
+/// </summary>
+internal static class HudProgressViews
 {
-    /// <summary>The switch of the score and best-score texts, shared with the interface settings.</summary>
-    public const string DisplayTextScore = "Display Text Score";
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Color Blue = new(0.2f, 0.5f, 0.95f);
-    private static readonly Color Gold = new(1f, 0.75f, 0.1f);
-    private static readonly Color Dark = new(0.05f, 0.08f, 0.2f, 0.55f);
     /// <summary>The steps-to-bonus cells: the panels' blue face, the labels' ink for the rim.</summary>
-    public static readonly Color CellFace = new(0.18f, 0.44f, 0.92f);
+    private static readonly Color CellFace = new(0.18f, 0.44f, 0.92f);
     private static readonly Color CellRim = new(0.06f, 0.1f, 0.25f, 0.85f);
     private static readonly Color CellShadow = new(0f, 0f, 0f, 0.22f);
 
@@ -35,15 +32,12 @@ internal static class HudViews
         return image;
     }
 
-    private static Image Round(RectTransform parent, string name, Vector2 at, float size, Color color)
-        => Picture(Box(name, parent, at, new Vector2(size, size)), UISprites.Disc(), color);
-
     private static UIProgression Common(UIProgression view, RectTransform bar, KvGameEvent completed)
     {
         view.containerBar = bar;
         view.progressionCompletedEvent = completed;
         view.score = SceneData.Find<GlobalInt>("score");
-        view.displayTextScore = SceneData.Find<GlobalBool>(DisplayTextScore);
+        view.displayTextScore = SceneData.Find<GlobalBool>(HudBuilder.DisplayTextScore);
         view.textScorePosition = SceneData.Find<GlobalVector3>("textScorePosition");
         view.textLevel = Label(Box("Level", bar.Parent!, new Vector2(0f, -330f), new Vector2(600f, 90f), Top), "", 64, Color.White);
         return view;
@@ -163,55 +157,6 @@ internal static class HudViews
         return view;
     }
 
-    public static UIBandeauSuccessGameOver BonusBanner(RectTransform parent)
-    {
-        var rt = Box("Bonus Banner", parent, new Vector2(0f, 260f), new Vector2(900f, 200f));
-        rt.GameObject.AddComponent<CanvasGroup>();
-        var banner = rt.GameObject.AddComponent<UIBandeauSuccessGameOver>();
-        banner.imagePanelBorder = Plate(rt, Color.White, 40f);
-        var body = Fill("Body", rt);
-        body.OffsetMin = new Vector2(12f, 12f);
-        body.OffsetMax = new Vector2(-12f, -12f);
-        banner.imagePanel = Plate(body, new Color(1f, 0f, 1f), 30f);
-        var shine = Fill("Shine", body);
-        banner.reflectImagesParent = shine;
-        Plate(Box("Stripe", shine, new Vector2(-200f, 0f), new Vector2(60f, 170f)), new Color(1f, 1f, 1f, 0.25f), 0f);
-        banner.text = Translated(Box("Words", body, Vector2.Zero, new Vector2(800f, 150f)), "BONUS LEVEL!", 96, Color.White);
-        rt.GameObject.SetActive(false);
-        return banner;
-    }
-
-    public static UITutoContainer? Hint(RectTransform parent, GlobalBool useButtonToStart)
-    {
-        var hint = HintPlate("Start Hint", parent, -260f, 66);
-        hint.useButtonToStart = useButtonToStart;
-        var texts = SceneData.Find<GlobalListString>("tutoTexts") ?? ConfigAsset.CreateInstance<GlobalListString>("tutoTexts");
-        if (texts.value.Count == 0) texts.value.AddRange(HudBuilder.StartHints);
-        hint.tutoTexts = texts;
-        return hint;
-    }
-
-    /// <summary>The game-over panel's reason of the loss, in the start hint's look; it keeps the text the panel writes.</summary>
-    public static UITutoContainer GameOverReason(UIPanelGameOver panel)
-    {
-        var parent = panel.panelParent as RectTransform ?? panel.GameObject.RectTransform!;
-        return HintPlate("Game Over Reason", parent, -200f, 60);
-    }
-
-    /// <summary>A hidden dark rounded plate at height <paramref name="y"/> with one line of words, shown and hidden as a hint.</summary>
-    private static UITutoContainer HintPlate(string name, RectTransform parent, float y, float textSize)
-    {
-        var rt = Box(name, parent, new Vector2(0f, y), new Vector2(900f, 150f));
-        rt.GameObject.SetActive(false);
-        var hint = rt.GameObject.AddComponent<UITutoContainer>();
-        hint.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
-        hint.imageBack = Picture(Box("Back", rt, Vector2.Zero, new Vector2(900f, 150f)), null, Color.Clear);
-        Plate(hint.imageBack.GameObject.RectTransform!, Dark, 60f);
-        hint.text = Label(Box("Words", rt, Vector2.Zero, new Vector2(820f, 110f)), "", textSize, Color.White);
-        hint.showTuto = HudBuilder.Switch("showTuto", true);
-        return hint;
-    }
-
     public static UiGridStepToBonus Strip(RectTransform parent, int cells = 5)
     {
         var rt = Box("Steps To Bonus", parent, new Vector2(0f, -200f), new Vector2(800f, 260f), Top);
@@ -272,91 +217,6 @@ internal static class HudViews
         return g;
     }
 
-    public static (UIButtonStart, Button) StartButton(RectTransform parent, GlobalBool useButtonToStart)
-    {
-        // Above the row of upgrade buttons, which stands along the bottom from level 2.
-        var holder = Box("Start Button Container", parent, new Vector2(0f, 600f), new Vector2(700f, 220f), new Vector2(0.5f, 0f));
-        holder.GameObject.AddComponent<UIButtonStartContainer>().isShowingUpgradeHandTuto = HandFlag();
-        var start = holder.GameObject.AddComponent<UIButtonStart>();
-        var (rt, button, rim, face, _) = RoundedButton("Button Start", holder, Vector2.Zero, new Vector2(620f, 190f),
-            GoFace, GoRim);
-        start.container = rt.GameObject;
-        start.buttonStartLarge = null;
-        start.imageOutline = rim;
-        start.imageMain = face;
-        start.text = Translated(Box("Label", rt, new Vector2(0f, 4f), new Vector2(520f, 140f)), "START", 96, Color.White);
-        rt.GameObject.AddComponent<ButtonScaleAnim>();
-        start.useButtonToStart = useButtonToStart;
-        start.isShowingUpgradeHandTuto = HandFlag();
-        start.onClickedStartButton = HudBuilder.Event<KvGameEvent>(HudBuilder.StartButtonEvent);
-        button.Clicked += start.OnClicked;
-        return (start, button);
-    }
-
-    public static GlobalBool HandFlag() => HudBuilder.Switch("isShowingUpgradeHandTuto", false);
-
-    public static ButtonBackInGame BackButton(RectTransform parent)
-    {
-        // Under the sound switch of the boot scene (top-left corner, 30 to 190 in), which lies over every scene's HUD.
-        var holder = Box("Back In Game", parent, new Vector2(100f, -280f), new Vector2(130f, 130f), new Vector2(0f, 1f));
-        var back = holder.GameObject.AddComponent<ButtonBackInGame>();
-        var (rt, button, _, _, _) = RoundedButton("Button Back", holder, Vector2.Zero, new Vector2(120f, 120f),
-            new Color(0.42f, 0.5f, 0.7f), new Color(0.25f, 0.3f, 0.48f));
-        Picture(Box("Icon", rt, new Vector2(0f, 4f), new Vector2(80f, 80f)), UISprites.Replay(), Color.White);
-        back.container = rt.GameObject;
-        back._mainSceneWillBeReloaded = SceneData.Find<KvGameEvent_OnMainSceneWillBeReloaded>(InterfaceBuilder.SceneWillReloadEvent);
-        button.Clicked += back.OnClickedButtonBackInGame;
-        return back;
-    }
-
-    public static UIPanelFever? Fever(RectTransform parent)
-    {
-        var holder = Box("Fever Gauge", parent, new Vector2(-80f, 0f), new Vector2(90f, 560f), new Vector2(1f, 0.5f));
-        holder.GameObject.SetActive(false);
-        var rt = Fill("Container", holder);
-        var group = rt.GameObject.AddComponent<CanvasGroup>();
-        var container = rt.GameObject.AddComponent<UIPanelContainer>();
-        container.canvasGroup = group;
-        container.canvas = rt.GameObject.AddComponent<Canvas>();
-        container.gameObject = rt.GameObject;
-        var fever = holder.GameObject.AddComponent<UIPanelFever>();
-        fever.container = container;
-        fever.useFever = HudBuilder.Switch("useFever", true);
-        fever.imageBorder = Plate(rt, Color.Black, 45f);
-        var backRt = Box("Back", rt, Vector2.Zero, new Vector2(66f, 536f));
-        fever.imageBack = Plate(backRt, Color.White, 33f);
-        var fill = Picture(Box("Fill", rt, Vector2.Zero, new Vector2(66f, 536f)), null, new Color(1f, 0.35f, 0.1f));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Vertical;
-        fill.FillOrigin = FillOrigin.Bottom;
-        fill.FillAmount = 0f;
-        fever.imageFill = fill;
-        fever.text = Translated(Box("Words", rt, new Vector2(0f, 320f), new Vector2(220f, 70f)), "FEVER", 48, Color.White);
-        fever.onFeverTriggered = HudBuilder.Event<KvGameEvent>(HudBuilder.FeverTriggeredEvent);
-        fever.buttonFever = FeverButton(parent);
-        holder.GameObject.SetActive(true);
-        return fever.IsAlive() ? fever : null;
-    }
-
-    /// <summary>The button that starts a full gauge's fever when the settings ask for a tap; it removes itself otherwise.</summary>
-    private static ButtonFever FeverButton(RectTransform parent)
-    {
-        var rt = Box("Button Fever", parent, new Vector2(0f, 300f), new Vector2(300f, 300f));
-        var button = rt.GameObject.AddComponent<ButtonFever>();
-        button.feverButtonCanvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
-        var rays = Box("Rays", rt, Vector2.Zero, new Vector2(420f, 420f));
-        button.rayonFadeBack = rays;
-        button.imageRayon = Picture(rays, UISprites.Rays(), new Color(1f, 0.85f, 0.3f, 0.6f));
-        var (faceRt, face, rim, main, _) = RoundedButton("Face", rt, Vector2.Zero, new Vector2(240f, 240f), new Color(1f, 0.4f, 0.1f), Color.Black);
-        button.imageBorder = rim;
-        button.imageBack = main;
-        var icon = Box("Icon Parent", faceRt, Vector2.Zero, new Vector2(160f, 160f));
-        button.imageParent = icon;
-        button.iconFever = Picture(Box("Icon", icon, Vector2.Zero, new Vector2(150f, 150f)), UISprites.Star(), Color.Yellow);
-        button.triggerButtons = [face];
-        return button;
-    }
-
     public static (UIRaceProgression, UIRaceProgression) RaceBar(RectTransform parent)
     {
         var rt = Box("Race Progress", parent, new Vector2(0f, -360f), new Vector2(760f, 90f), Top);
@@ -383,38 +243,5 @@ internal static class HudViews
         mark.progressionList = SceneData.Find<GlobalListFloat>("progressionChallengerList");
         rt.GameObject.SetActive(true);
         return mark;
-    }
-
-    /// <summary>The ammunition row; switched off in this game, so it removes itself as it wakes.</summary>
-    public static PanelMunition? Munition(RectTransform parent)
-    {
-        var rt = Box("Panel Munition", parent, new Vector2(0f, -460f), new Vector2(700f, 80f), Top);
-        rt.GameObject.SetActive(false);
-        var panel = rt.GameObject.AddComponent<PanelMunition>();
-        panel.settings = SceneData.Find<PanelMunitionSettings>("PanelMunitionSettings");
-        panel.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
-        var layout = rt.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(60f, 60f);
-        layout.Spacing = new Vector2(10f, 0f);
-        var item = Box("Munition", rt, Vector2.Zero, new Vector2(60f, 60f));
-        item.GameObject.AddComponent<MunitionItem>().image = Round(item, "Dot", Vector2.Zero, 56f, Gold);
-        item.GameObject.SetActive(false);
-        panel.itemTemplate = item.GameObject.GetComponent<MunitionItem>();
-        rt.GameObject.SetActive(true);
-        return panel.IsAlive() ? panel : null;
-    }
-
-    public static UITextBestScore? BestScore(RectTransform parent)
-    {
-        var rt = Box("Best Score", parent, new Vector2(0f, 560f), new Vector2(400f, 120f), new Vector2(0.5f, 0.5f));
-        rt.GameObject.SetActive(false);
-        var best = rt.GameObject.AddComponent<UITextBestScore>();
-        best.canvasGroup = rt.GameObject.AddComponent<CanvasGroup>();
-        best.bestScore = SceneData.Find<GlobalInt>("bestScore");
-        best.displayTextScore = SceneData.Find<GlobalBool>(DisplayTextScore);
-        best.imageCrown = Picture(Box("Crown", rt, new Vector2(-120f, 0f), new Vector2(90f, 72f)), UISprites.Crown(), Gold);
-        best.textBestScore = Label(Box("Text", rt, new Vector2(50f, 0f), new Vector2(240f, 90f)), "", 70, Color.White);
-        rt.GameObject.SetActive(true);
-        return best.IsAlive() ? best : null;
     }
 }
