@@ -21,7 +21,7 @@ namespace Talvora.Bench;
 public sealed class PhysicsBench : IBench
 {
     private const float Step = 0.005f;
-    private static readonly RacerScene Scene = RacerScene.Default;
+    private static readonly PhysicsRacerHarness Scene = PhysicsRacerHarness.Default;
     // What the layer's default material gives every contact.
     private const float DefaultFriction = 0.6f;
 

@@ -13,7 +13,7 @@ internal static class TestScenes
     {
         [RenderTestScene.Name] = RenderTestScene.Build,
         [SplineTestScene.Name] = SplineTestScene.Build,
-        [DrawingBoardTestScene.Name] = DrawingBoardTestScene.Build,
+        [LineDrawingTestScene.Name] = LineDrawingTestScene.Build,
         [RacerTestScene.Name] = RacerTestScene.Build,
         [DoorTestScene.Name] = DoorTestScene.Build,
         [FreezeTestScene.Name] = FreezeTestScene.Build,

@@ -66,7 +66,7 @@ internal sealed class RaceDriver
     /// <summary>Level 2 of the shipped game made of <paramref name="portions"/>, after <paramref name="old"/>'s race: loaded and built, waiting for the start.</summary>
     public GameManager LevelTwoOf(GameManager old, string[] portions)
     {
-        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(portions);
+        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRaceHarness.LevelTemplate(portions);
         CurrentLevel.instance!.currentLevel = 2;
         NextLevel();
         return WaitForNewRace(old);

@@ -69,7 +69,7 @@ public class RaceSceneTests
     {
         var gm = race.Boot();
         var list = LevelManagerInterface.GetLEVELS(GameManager.levelListName);
-        list.levels[1] = OpponentRace.LevelTemplate(["START_01", "NONE_01", "END_01"]);
+        list.levels[1] = OpponentRaceHarness.LevelTemplate(["START_01", "NONE_01", "END_01"]);
         CurrentLevel.instance!.currentLevel = 2;
         race.NextLevel();
         return race.WaitForNewRace(gm);
@@ -251,7 +251,7 @@ public class RaceSceneTests
         using var h = new TempDataHost();
         var race = new RaceDriver(h);
         var gm = race.Boot();
-        var startDrawing = SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StartDrawingEvent)!;
+        var startDrawing = SceneData.Find<KvGameEvent>(LineDrawingBuilder.StartDrawingEvent)!;
         var gameOver = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent)!;
         var completed = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent)!;
         var before = (startDrawing.eventListeners.Count, gameOver.eventListeners.Count, completed.eventListeners.Count);

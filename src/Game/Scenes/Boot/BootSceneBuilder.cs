@@ -75,15 +75,15 @@ public static class BootSceneBuilder
         // The sound switch, in a corner of the screen over every scene, so a player can turn sounds on.
         var canvasGo = new GameObject("SOUND BUTTON", ui: true);
         canvasGo.AddComponent<DontDestroyMeOnLoad>();
-        InterfaceWidgets.ScreenCanvas(canvasGo, 200);
+        UiElements.ScreenCanvas(canvasGo, 200);
         // A rounded icon button in the back button's slate, standing over it in the top-left corner.
-        var holder = InterfaceWidgets.Box("Sound switch", canvasGo.RectTransform!, new Vector2(100f, -110f), new Vector2(130f, 130f), new Vector2(0f, 1f));
-        var (buttonRt, _, _, _, _) = InterfaceWidgets.RoundedButton("Sound button", holder, Vector2.Zero, new Vector2(120f, 120f),
+        var holder = UiElements.Box("Sound switch", canvasGo.RectTransform!, new Vector2(100f, -110f), new Vector2(130f, 130f), new Vector2(0f, 1f));
+        var (buttonRt, _, _, _, _) = UiElements.RoundedButton("Sound button", holder, Vector2.Zero, new Vector2(120f, 120f),
             new Color(0.42f, 0.5f, 0.7f), new Color(0.25f, 0.3f, 0.48f));
-        var on = InterfaceWidgets.Box("On", buttonRt, new Vector2(0f, 4f), new Vector2(84f, 84f));
-        InterfaceWidgets.Picture(on, UISprites.Speaker(), Color.White);
-        var off = InterfaceWidgets.Box("Off", buttonRt, new Vector2(0f, 4f), new Vector2(84f, 84f));
-        InterfaceWidgets.Picture(off, UISprites.SpeakerMuted(), new Color(1f, 1f, 1f, 0.85f));
+        var on = UiElements.Box("On", buttonRt, new Vector2(0f, 4f), new Vector2(84f, 84f));
+        UiElements.Picture(on, UISprites.Speaker(), Color.White);
+        var off = UiElements.Box("Off", buttonRt, new Vector2(0f, 4f), new Vector2(84f, 84f));
+        UiElements.Picture(off, UISprites.SpeakerMuted(), new Color(1f, 1f, 1f, 0.85f));
         on.GameObject.SetActive(false);
         off.GameObject.SetActive(false);
         var fx = buttonRt.GameObject.AddComponent<ButtonFX>();
@@ -100,23 +100,23 @@ public static class BootSceneBuilder
     {
         var canvasGo = new GameObject(TestersPairName, ui: true);
         canvasGo.AddComponent<DontDestroyMeOnLoad>();
-        InterfaceWidgets.ScreenCanvas(canvasGo, 300);
+        UiElements.ScreenCanvas(canvasGo, 300);
         var root = canvasGo.RectTransform!;
 
         // Siblings, not parent and child: the area's cool-down after unlocking must not lock the validate button.
-        var validateRt = InterfaceWidgets.Span("Validate AB test", root, Vector2.One, Vector2.One);
+        var validateRt = UiElements.Span("Validate AB test", root, Vector2.One, Vector2.One);
         validateRt.OffsetMin = new Vector2(-620f, -340f);
         validateRt.OffsetMax = new Vector2(-30f, -220f);
         validateRt.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         validateRt.GameObject.AddComponent<Button>();
         var validate = validateRt.GameObject.AddComponent<ButtonValidateABTest>();
         validate.canvasGroup = validateRt.GameObject.AddComponent<CanvasGroup>();
-        var validateLabel = InterfaceWidgets.Fill("Cohort", validateRt);
-        InterfaceWidgets.PlainLabel(validateLabel, "", 36, Color.White);
+        var validateLabel = UiElements.Fill("Cohort", validateRt);
+        UiElements.PlainLabel(validateLabel, "", 36, Color.White);
         validate.text = validateLabel.GameObject.GetComponent<Text>();
         validate.COHORT = SceneData.Find<GlobalString>("COHORT", required: true);
 
-        var areaRt = InterfaceWidgets.Span("AB test area", root, Vector2.One, Vector2.One);
+        var areaRt = UiElements.Span("AB test area", root, Vector2.One, Vector2.One);
         areaRt.OffsetMin = new Vector2(-190f, -190f);
         areaRt.OffsetMax = new Vector2(-30f, -30f);
         areaRt.GameObject.AddComponent<Image>().Color = new Color(0.8f, 0.1f, 0.1f, 0.8f);
@@ -124,8 +124,8 @@ public static class BootSceneBuilder
         var area = areaRt.GameObject.AddComponent<ButtonABTest>();
         area.canvasGroup = areaRt.GameObject.AddComponent<CanvasGroup>();
         area.buttonValidateABTest = validate;
-        var areaLabel = InterfaceWidgets.Fill("Label", areaRt);
-        InterfaceWidgets.PlainLabel(areaLabel, "", 32, Color.White);
+        var areaLabel = UiElements.Fill("Label", areaRt);
+        UiElements.PlainLabel(areaLabel, "", 32, Color.White);
         area.text = areaLabel.GameObject.GetComponent<Text>();
         area.onClickedButtonAbTestEvent = SceneData.Find<KvGameEvent>("onClickedButtonAbTestEvent");
         EventWiring.Listen(areaRt.GameObject, SceneData.Find<KvGameEventBool>(GameStartedEvent), area.OnGameStarted, ListenerPlacement.OnObject);
@@ -136,16 +136,16 @@ public static class BootSceneBuilder
     private static GameObject BuildLoadingPicture()
     {
         var go = new GameObject("UI LOADING", ui: true);
-        InterfaceWidgets.ScreenCanvas(go, 100);
+        UiElements.ScreenCanvas(go, 100);
         var root = go.RectTransform!;
 
-        var background = InterfaceWidgets.Fill("Background", root);
+        var background = UiElements.Fill("Background", root);
         background.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.36f, 0.78f);
-        var band = InterfaceWidgets.Span("Band", root, new Vector2(0f, 0.47f), new Vector2(1f, 0.63f));
+        var band = UiElements.Span("Band", root, new Vector2(0f, 0.47f), new Vector2(1f, 0.63f));
         band.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.12f);
 
-        InterfaceWidgets.PlainLabel(InterfaceWidgets.Span("Title", root, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.62f)), "TALVORA", 150, Color.White);
-        InterfaceWidgets.PlainLabel(InterfaceWidgets.Span("Subtitle", root, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.44f)), "Loading...", 56, new Color(1f, 1f, 1f, 0.8f));
+        UiElements.PlainLabel(UiElements.Span("Title", root, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.62f)), "TALVORA", 150, Color.White);
+        UiElements.PlainLabel(UiElements.Span("Subtitle", root, new Vector2(0.05f, 0.36f), new Vector2(0.95f, 0.44f)), "Loading...", 56, new Color(1f, 1f, 1f, 0.8f));
         return go;
     }
 

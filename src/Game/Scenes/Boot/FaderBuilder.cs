@@ -13,7 +13,7 @@ public static class FaderBuilder
         var go = new GameObject(FadeManager.RootName, ui: true);
         go.SetActive(false);
         // Under the boot step's loading picture (100), over every scene's own canvases.
-        InterfaceWidgets.ScreenCanvas(go, 90);
+        UiElements.ScreenCanvas(go, 90);
         var cover = new GameObject("Cover", ui: true);
         var rt = cover.RectTransform!;
         rt.SetParent(go.RectTransform!, false);

@@ -5,7 +5,7 @@ using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.UI;
-using static Movrant.Talvora.InterfaceWidgets;
+using static Movrant.Talvora.UiElements;
 
 namespace Movrant.Talvora;
 
@@ -37,7 +37,7 @@ public static class LoadingPageBuilder
     private static GameObject Build()
     {
         var go = new GameObject(TemplateName, ui: true);
-        InterfaceWidgets.ScreenCanvas(go, 400);
+        UiElements.ScreenCanvas(go, 400);
         var pageRt = Fill(PageName, go.RectTransform!);
         var page = pageRt.GameObject.AddComponent<UILoadingPage>();
         page.CanvasGroup = pageRt.GameObject.AddComponent<CanvasGroup>();

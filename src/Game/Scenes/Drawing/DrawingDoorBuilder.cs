@@ -132,7 +132,7 @@ public static class DrawingDoorBuilder
 
         var wiring = doorGo.AddComponent<DrawingDoorListeners>();
         wiring.comparisonDone = SceneData.Find<KvGameEventSplineBool>(ComparisonEvent, required: true);
-        wiring.strokeStarted = SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StartDrawingEvent, required: true);
+        wiring.strokeStarted = SceneData.Find<KvGameEvent>(LineDrawingBuilder.StartDrawingEvent, required: true);
         wiring.raceStarted = SceneData.Find<KvGameEvent>(RaceSceneBuilder.RaceStartedEvent, required: true);
         return root;
     }

@@ -15,7 +15,7 @@ public static class TargetShapes
     public const string TemplatePrefix = "Target ";
 
     /// <summary>The board plane's half size in spline coordinates: the fixed comparison frame.</summary>
-    public static readonly Vector2 BoardHalfSize = new(DrawingBoardBuilder.PlaneScale.X / 2f, DrawingBoardBuilder.PlaneScale.Z / 2f);
+    public static readonly Vector2 BoardHalfSize = new(LineDrawingBuilder.PlaneScale.X / 2f, LineDrawingBuilder.PlaneScale.Z / 2f);
 
     /// <summary>Every shape by name, as points on the board (x across, y up).</summary>
     public static readonly IReadOnlyDictionary<string, Vector2[]> Shapes = new Dictionary<string, Vector2[]>(StringComparer.Ordinal)

@@ -5,7 +5,7 @@ using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.UI;
-using static Movrant.Talvora.InterfaceWidgets;
+using static Movrant.Talvora.UiElements;
 
 namespace Movrant.Talvora;
 
@@ -75,7 +75,7 @@ public static class HudBuilder
     public static Parts Build(IMenuManager? root = null)
     {
         var go = new GameObject(HudName, ui: true);
-        InterfaceWidgets.ScreenCanvas(go, 40);
+        UiElements.ScreenCanvas(go, 40);
         go.SetActive(false);
         var rt = go.RectTransform!;
 

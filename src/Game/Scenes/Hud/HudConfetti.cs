@@ -63,7 +63,7 @@ internal static class HudConfetti
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        var rt = InterfaceWidgets.Fill("Picture", go.RectTransform!);
+        var rt = UiElements.Fill("Picture", go.RectTransform!);
         var image = rt.GameObject.AddComponent<RawImage>();
         image.Texture = picture;
         image.RaycastTarget = false;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.UI;
-using static Movrant.Talvora.InterfaceWidgets;
+using static Movrant.Talvora.UiElements;
 
 namespace Movrant.Talvora;
 

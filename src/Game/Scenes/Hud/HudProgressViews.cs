@@ -5,7 +5,7 @@ using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.UI;
 using static Movrant.Talvora.HudLook;
-using static Movrant.Talvora.InterfaceWidgets;
+using static Movrant.Talvora.UiElements;
 
 namespace Movrant.Talvora;
 

@@ -4,7 +4,7 @@ using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.UI;
-using static Movrant.Talvora.InterfaceWidgets;
+using static Movrant.Talvora.UiElements;
 
 namespace Movrant.Talvora;
 

@@ -4,7 +4,7 @@ using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.UI;
-using static Movrant.Talvora.InterfaceWidgets;
+using static Movrant.Talvora.UiElements;
 
 namespace Movrant.Talvora;
 
@@ -41,7 +41,7 @@ public static partial class InterfaceBuilder
     public static Parts Build()
     {
         var go = new GameObject(RootName, ui: true);
-        var canvas = InterfaceWidgets.ScreenCanvas(go, 50);
+        var canvas = UiElements.ScreenCanvas(go, 50);
         // Inactive while wired, so every part wakes with its references in place.
         go.SetActive(false);
         var rootRt = go.RectTransform!;

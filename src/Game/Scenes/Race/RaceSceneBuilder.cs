@@ -43,7 +43,7 @@ public static class RaceSceneBuilder
         HudBuilder.Build(IMenuManager.instance);
         HudBuilder.AttachUpgradeHand(upgrades);
 
-        var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         DrawingDoorBuilder.RaceAnalyser(board);
         RaceVisualsBuilder.BuildForRace();
         var gameOver = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent, required: true);
@@ -126,7 +126,7 @@ public static class RaceSceneBuilder
         EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(FinishLineEvent, required: true), gm.OnEnteringFinishingLine);
         EventWiring.Listen(on, SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true), gm.OnWinAnimationDone);
         // The end of each stroke ends the slow pace of a sign the player has reached (only the player's level keeps signs).
-        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StopDrawingEvent, required: true), () =>
+        EventWiring.Listen(on, SceneData.Find<KvGameEvent>(LineDrawingBuilder.StopDrawingEvent, required: true), () =>
         {
             if (gm.level is { } level)
                 foreach (var sign in level.GetComponentsInChildren<PanneauInGame>()) sign.OnStopDrawing();
@@ -135,7 +135,7 @@ public static class RaceSceneBuilder
         // The first drawing, heard once: the director switches this object off.
         var once = new GameObject("DRAWING LISTENER ONE TIME");
         once.Transform.SetParent(on.Transform, false);
-        EventWiring.Listen(once, SceneData.Find<KvGameEvent>(DrawingBoardBuilder.MeshCreatedEvent, required: true), gm.OnDrawingEvent);
+        EventWiring.Listen(once, SceneData.Find<KvGameEvent>(LineDrawingBuilder.MeshCreatedEvent, required: true), gm.OnDrawingEvent);
         gm.drawingListenerOneTime = once;
 
         // The racers and the finishing lines are made at the scene start: wired once the director is ready.

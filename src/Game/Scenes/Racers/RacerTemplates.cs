@@ -18,7 +18,7 @@ public static class RacerTemplates
     public const float LimbMaxAngularVelocity = 40f;
 
     /// <summary>The drawing board's plane diagonal, for racers set up without a board (test scenes).</summary>
-    public static float DefaultDrawingDiagonal => MathF.Sqrt(DrawingBoardBuilder.PlaneScale.X * DrawingBoardBuilder.PlaneScale.X + DrawingBoardBuilder.PlaneScale.Z * DrawingBoardBuilder.PlaneScale.Z);
+    public static float DefaultDrawingDiagonal => MathF.Sqrt(LineDrawingBuilder.PlaneScale.X * LineDrawingBuilder.PlaneScale.X + LineDrawingBuilder.PlaneScale.Z * LineDrawingBuilder.PlaneScale.Z);
 
     public static readonly Color PlayerColor = CustomColorsInEditor.DefaultPlayerColor;
     public static readonly Color LimbColor = LimbTemplates.LimbColor;

@@ -20,9 +20,9 @@ public static class AnnounceTestScene
     public static void Build(Scene _)
     {
         TrackMaterials.Prepare();
-        TestSceneLooks.Sky();
+        TestSceneStage.Sky();
 
-        var camera = TestSceneLooks.MainCamera();
+        var camera = TestSceneStage.MainCamera();
         var cam = camera.GameObject;
         camera.FieldOfView = 55f;
         camera.CullingMask &= ~(1 << Layers.UI);
@@ -30,7 +30,7 @@ public static class AnnounceTestScene
         cam.Transform.LookAt(new Vector3(3f, 1.5f, 2f));
 
         var world = new GameObject("lane").Transform;
-        FinishShapes.Piece(world, "ground", MeshShapes.Box(new Vector3(30f, 1f, 6f)), new Material("ground") { Color = TestSceneLooks.Grass }, new Vector3(3f, -0.5f, 0f));
+        FinishShapes.Piece(world, "ground", MeshShapes.Box(new Vector3(30f, 1f, 6f)), new Material("ground") { Color = TestSceneStage.Grass }, new Vector3(3f, -0.5f, 0f));
 
         var flags = FlagManagerBuilder.Build();
         var body = new Material("opponent") { Color = new Color(0.95f, 0.35f, 0.3f) };

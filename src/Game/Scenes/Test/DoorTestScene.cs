@@ -23,45 +23,45 @@ public static class DoorTestScene
 
     public static void Build(Scene _)
     {
-        TestSceneLooks.Sky();
+        TestSceneStage.Sky();
 
         if (UpdateManager.instance is null) FrameDispatchBuilder.Build();
-        var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
-        var rig = RacerRig.Build(Track(), new Vector3(0f, 1.2f, 0f), startRace: false,
-            groundMaterial: new Material("track") { Color = TestSceneLooks.Grass });
-        rig.Race.lineDrawingExtrusion = board;
-        rig.Race.player = rig.Player;
+        var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
+        var harness = RacerHarness.Build(Track(), new Vector3(0f, 1.2f, 0f), startRace: false,
+            groundMaterial: new Material("track") { Color = TestSceneStage.Grass });
+        harness.Race.lineDrawingExtrusion = board;
+        harness.Race.player = harness.Player;
         var analyser = DrawingDoorBuilder.Analyser(board);
-        var door = DrawingDoorBuilder.Spawn(new Vector3(DoorPortionX, 0f, 0f), rig.Level.transform);
+        var door = DrawingDoorBuilder.Spawn(new Vector3(DoorPortionX, 0f, 0f), harness.Level.transform);
 
-        var opponent = EngineObject.Instantiate(rig.Templates.Player);
+        var opponent = EngineObject.Instantiate(harness.Templates.Player);
         opponent.GameObject.Name = "Opponent";
         opponent.SetIsPlayer(false);
         opponent.transform.Position = new Vector3(1.5f, 1.2f, OpponentLaneZ);
-        opponent.Init(rig.Level, null, null, null, 1f);
-        RacerListeners.Drive(opponent, rig.PhysicsStep);
-        rig.Race.opponent = opponent;
+        opponent.Init(harness.Level, null, null, null, 1f);
+        RacerListeners.Drive(opponent, harness.PhysicsStep);
+        harness.Race.opponent = opponent;
 
-        var visuals = RaceVisualsBuilder.Build(rig.Player, [opponent]);
+        var visuals = RaceVisualsBuilder.Build(harness.Player, [opponent]);
 
-        TestSceneLooks.FollowCamera(rig.Player.transform, CameraOffset, pitch: 6f);
+        TestSceneStage.FollowCamera(harness.Player.transform, CameraOffset, pitch: 6f);
 
         var helper = board.GameObject.AddComponent<DoorHelper>();
         helper.board = board;
-        helper.rig = rig;
+        helper.harness = harness;
         helper.door = door;
         helper.opponent = opponent;
         helper.visuals = visuals;
         helper.analyser = analyser;
     }
 
-    private static (Vector3[], int[]) Track() => RacerRig.Strip(-10f, 160f, 2f, -2f, OpponentLaneZ + 2f);
+    private static (Vector3[], int[]) Track() => RacerHarness.Strip(-10f, 160f, 2f, -2f, OpponentLaneZ + 2f);
 
     /// <summary>Starts the race at the first stroke and draws for a player who has not drawn.</summary>
     public sealed class DoorHelper : Component
     {
         public KvLineDrawingExtrusion? board;
-        public RacerRig? rig;
+        public RacerHarness? harness;
         public DrawingBoardV2? door;
         public PlayerBase? opponent;
         public RaceVisualsBuilder.Visuals? visuals;
@@ -81,19 +81,19 @@ public static class DoorTestScene
         private void OnStroke(SplineComponent spline)
         {
             if (!_scripted) _playerDrew = true;
-            if (rig is null) return;
+            if (harness is null) return;
             if (!_started)
             {
                 _started = true;
-                rig.Race.gameHasStartedGB!.value = true;
-                rig.Player.OnRaceStarted();
+                harness.Race.gameHasStartedGB!.value = true;
+                harness.Player.OnRaceStarted();
                 opponent?.OnRaceStarted();
-                opponent?.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.55f)));
+                opponent?.CreateNewArms(harness.DrawnLimb(RacerHarness.Circle(0.55f)));
                 analyser?.OnRaceStarted();
                 door?.OnRaceStarted();
                 if (visuals is not null) RaceVisualsBuilder.RaceStarted(visuals);
             }
-            rig.Player.CreateNewArms(spline);
+            harness.Player.CreateNewArms(spline);
         }
 
         protected override void Update()

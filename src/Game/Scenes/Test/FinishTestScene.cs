@@ -24,10 +24,10 @@ public static class FinishTestScene
 
     public static FinishScene Build(bool bonusLevel)
     {
-        TestSceneLooks.Sky();
+        TestSceneStage.Sky();
 
-        var rig = RacerRig.Build(RunUp(), new Vector3(LineX - 14f, 1.2f, 0f),
-            groundMaterial: new Material("track") { Color = TestSceneLooks.Grass });
+        var harness = RacerHarness.Build(RunUp(), new Vector3(LineX - 14f, 1.2f, 0f),
+            groundMaterial: new Material("track") { Color = TestSceneStage.Grass });
         // The boot waits for the flag hub before it loads a race: here it is ready at once.
         var hub = EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true);
         ABTestHandler.instance = hub;
@@ -38,14 +38,14 @@ public static class FinishTestScene
             FlagOverrides.Set("LEVEL_VAR_2", true);
             if (hub?._ABT_180_LEVEL_VAR_2 is { } variety) variety.value = true;
         }
-        var level = rig.Level;
+        var level = harness.Level;
         level.isPlayer = true;
         level.gameOverPositionXMax = LineX + 100f;
         level.gameOverPositionY = -20f;
         level.isBonusLevel = bonusLevel;
-        rig.Race.isBonusLevel = bonusLevel;
-        rig.Race.canPlayFxPlayer = true;
-        rig.Player.transform.SetParent(level.transform, true);
+        harness.Race.isBonusLevel = bonusLevel;
+        harness.Race.canPlayFxPlayer = true;
+        harness.Player.transform.SetParent(level.transform, true);
 
         FrameDispatchBuilder.Build();
         var lineEvent = ConfigAsset.CreateInstance<KvGameEventBool>("finish line");
@@ -53,9 +53,9 @@ public static class FinishTestScene
         var pieces = EndGameBuilder.AddTo(level.transform, new Vector3(LineX, 0f, 0f), stadium);
 
         var camRig = new GameObject("Camera Rig");
-        camRig.Transform.Position = rig.Player.transform.Position;
+        camRig.Transform.Position = harness.Player.transform.Position;
         var follow = camRig.AddComponent<SmoothFollow>();
-        follow.Target = rig.Player.transform;
+        follow.Target = harness.Player.transform;
         follow.PositionSpeed = 4f;
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.SetParent(camRig.Transform, false);
@@ -64,13 +64,13 @@ public static class FinishTestScene
         cam.AddComponent<Camera>().FieldOfView = 60f;
         var look = cam.AddComponent<SmoothLookAt>();
         look.Active = false;
-        rig.Race.smoothLookAt = look;
-        rig.Race.cameraSmoothTransform = follow;
+        harness.Race.smoothLookAt = look;
+        harness.Race.cameraSmoothTransform = follow;
 
         var driver = new GameObject("finish driver").AddComponent<FinishDriver>();
-        driver.rig = rig;
+        driver.harness = harness;
         driver.lineEvent = lineEvent;
-        return new FinishScene(rig, pieces, driver);
+        return new FinishScene(harness, pieces, driver);
     }
 
     /// <summary>A flat strip of ground 4 wide from x = -10 to the line, top at y = 0.</summary>
@@ -80,7 +80,7 @@ public static class FinishTestScene
         return (v, [0, 1, 2, 1, 3, 2]);
     }
 
-    public sealed record FinishScene(RacerRig Rig, EndGameBuilder.Pieces Pieces, FinishDriver Driver);
+    public sealed record FinishScene(RacerHarness Harness, EndGameBuilder.Pieces Pieces, FinishDriver Driver);
 
     /// <summary>
     /// What the race does at the line in this scene: marks the racer first, stops it with a win and tells
@@ -88,24 +88,24 @@ public static class FinishTestScene
     /// </summary>
     public sealed class FinishDriver : Component
     {
-        public RacerRig? rig;
+        public RacerHarness? harness;
         public KvGameEventBool? lineEvent;
         [NonCopied] public bool lineCrossed;
 
-        public Player Player => rig!.Player;
+        public Player Player => harness!.Player;
 
         /// <summary>The racer starts with a wheel already drawn, as if the player had drawn it.</summary>
         protected override void Start()
         {
-            if (rig is null) return;
+            if (harness is null) return;
             // The scene's racers wake after the build: the race starts for them here.
             if (!Player.raceIsStarted) Player.OnRaceStarted();
-            Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
+            Player.CreateNewArms(harness.DrawnLimb(RacerHarness.Circle(0.6f)));
         }
 
         protected override void Update()
         {
-            if (lineCrossed || rig is null || Player.transform.Position.X <= LineX) return;
+            if (lineCrossed || harness is null || Player.transform.Position.X <= LineX) return;
             lineCrossed = true;
             Player.hasEnteredFinishingLine = true;
             Player.finishedFirst = true;

@@ -24,8 +24,8 @@ public static class FreezeTestScene
         FlagOverrides.Set("FREEZE_RV", true);
         TrackTemplates.Register();
         foreach (var s in Assets.LoadAll<SOSSingletonBase>()) s.INIT();
-        TestSceneLooks.Background();
-        TestSceneLooks.Sun();
+        TestSceneStage.Background();
+        TestSceneStage.Sun();
 
         var kit = ConfigAsset.CreateInstance<BrenwickSettings>("FreezeTestKit");
         kit.initDelaySeconds = 0f;
@@ -45,15 +45,15 @@ public static class FreezeTestScene
     /// <summary>Builds the race once the scene runs, draws for the player and plays a trailing player's part.</summary>
     public sealed class Driver : Component
     {
-        [NonCopied] private OpponentRace? _race;
+        [NonCopied] private OpponentRaceHarness? _race;
         [NonCopied] private KvLineDrawingExtrusion? _board;
         [NonCopied] private float _startedAt = -1f, _buttonSince = -1f;
         [NonCopied] private bool _clicked;
 
         protected override void Start()
         {
-            _board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
-            _race = OpponentRace.Build(Portions, levelNumber: 4);
+            _board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
+            _race = OpponentRaceHarness.Build(Portions, levelNumber: 4);
             _race.Race.lineDrawingExtrusion = _board;
             CameraRigBuilder.Spawn(_race.Player.transform);
             RacerListeners.Freeze(_race.Player);

@@ -43,8 +43,8 @@ public static class HudTestScene
 
     private static void Build(PROGRESSION_BAR_TYPE kind, int levelNumber, bool bonus, bool upgrades)
     {
-        TestSceneLooks.Background();
-        var cam = TestSceneLooks.MainCamera().GameObject;
+        TestSceneStage.Background();
+        var cam = TestSceneStage.MainCamera().GameObject;
         new GameObject("Sun").AddComponent<Light>().Intensity = 0.9f;
         TrackTemplates.Register();
         TrackTemplates.TextScore().InitPool(cam.Transform);

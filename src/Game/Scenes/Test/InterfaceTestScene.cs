@@ -35,8 +35,8 @@ public static class InterfaceTestScene
         foreach (var s in Assets.LoadAll<SOSSingletonBase>()) s.INIT();
         KvLocalizationManager.CheckIfEnglishOrChineseOrJapanese();
 
-        TestSceneLooks.Background();
-        TestSceneLooks.MainCamera();
+        TestSceneStage.Background();
+        TestSceneStage.MainCamera();
 
         if (name == "ui-loading")
         {

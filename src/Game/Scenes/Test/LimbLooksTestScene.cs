@@ -15,11 +15,11 @@ public static class LimbLooksTestScene
 
     public static void Build(Scene _)
     {
-        TestSceneLooks.Sky(sunPitch: 30f);
+        TestSceneStage.Sky(sunPitch: 30f);
         var pack = ArmUpgradePack.instance ?? SceneData.Find<ArmUpgradePack>("ArmUpgradePack", required: true);
         int count = Math.Max(1, pack?.list.Count ?? 0);
 
-        var camera = TestSceneLooks.MainCamera();
+        var camera = TestSceneStage.MainCamera();
         var main = camera.GameObject;
         camera.Orthographic = true;
         camera.OrthographicSize = RowSpacing * (count + 1) / 2f;

@@ -49,7 +49,7 @@ public static class OpponentTestScene
     /// <summary>The race's steps as the race director will run them: names, the drawing step, the countdown, the start.</summary>
     private sealed class Flow : Component
     {
-        public OpponentRace? race;
+        public OpponentRaceHarness? race;
         public DrawingManager? drawing;
         public KvLineDrawingExtrusion? board;
         public MainCameraParent? rig;
@@ -61,7 +61,7 @@ public static class OpponentTestScene
             // What the services hub writes when it starts: the window's shape.
             var ratio = SceneData.Find<GlobalFloat>(DrawingStepBuilder.ScreenRatioAsset, required: true)!;
             if (Screen.Height > 0) ratio.value = (float)Screen.Width / Screen.Height;
-            board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+            board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
             drawing = DrawingStepBuilder.Build(board);
             if (!EngineHost.Current.Templates.Contains(TrackTemplates.CoinTemplate)) TrackTemplates.Register();
             ApplyPalette();
@@ -73,7 +73,7 @@ public static class OpponentTestScene
                 pool.textScoreInGameTemplate = text;
                 text.InitPool(pool.Transform);
             }
-            race = OpponentRace.Build(Portions, LevelNumber, playerTrack: true, drawing: drawing);
+            race = OpponentRaceHarness.Build(Portions, LevelNumber, playerTrack: true, drawing: drawing);
             race.Race.lineDrawingExtrusion = board;
             rig = CameraRigBuilder.Spawn(race.Player.transform);
         }

@@ -49,7 +49,7 @@ public static class PiecesTestScene
     private sealed class Flow : Component
     {
         public int levelNumber = 1;
-        private OpponentRace? _race;
+        private OpponentRaceHarness? _race;
         private DrawingManager? _drawing;
         private KvLineDrawingExtrusion? _board;
         private float _boardOpened = -1f;
@@ -61,12 +61,12 @@ public static class PiecesTestScene
         {
             var ratio = SceneData.Find<GlobalFloat>(DrawingStepBuilder.ScreenRatioAsset, required: true)!;
             if (Screen.Height > 0) ratio.value = (float)Screen.Width / Screen.Height;
-            _board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+            _board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
             _drawing = DrawingStepBuilder.Build(_board);
             if (!EngineHost.Current.Templates.Contains(TrackTemplates.CoinTemplate)) TrackTemplates.Register();
             ApplyPalette(levelNumber);
             if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
-            _race = OpponentRace.Build(PortionsOf(levelNumber), levelNumber, playerTrack: true, drawing: _drawing);
+            _race = OpponentRaceHarness.Build(PortionsOf(levelNumber), levelNumber, playerTrack: true, drawing: _drawing);
             _race.Race.lineDrawingExtrusion = _board;
             CameraRigBuilder.Spawn(_race.Player.transform);
         }

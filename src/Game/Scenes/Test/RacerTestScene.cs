@@ -17,25 +17,25 @@ public static class RacerTestScene
 
     public static void Build(Scene _)
     {
-        TestSceneLooks.Sky();
+        TestSceneStage.Sky();
 
-        var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         var drawing = new GameObject("drawing controller").AddComponent<DrawingManager>();
         drawing.lineDrawingExtrusion = board;
-        var rig = RacerRig.Build(Track(), new Vector3(0f, 1.2f, 0f), startRace: false,
-            groundMaterial: new Material("track") { Color = TestSceneLooks.Grass }, drawing: drawing);
-        rig.Race.lineDrawingExtrusion = board;
+        var harness = RacerHarness.Build(Track(), new Vector3(0f, 1.2f, 0f), startRace: false,
+            groundMaterial: new Material("track") { Color = TestSceneStage.Grass }, drawing: drawing);
+        harness.Race.lineDrawingExtrusion = board;
         var wall = new GameObject("wall") { Layer = Layers.Ground };
         wall.Transform.Position = new Vector3(WallX, WallSize.Y / 2f, 0f);
         wall.AddComponent<BoxCollider>().Size = WallSize;
         wall.AddComponent<MeshFilter>().SharedMesh = MeshShapes.Box(WallSize);
         wall.AddComponent<MeshRenderer>().SharedMaterial = new Material("wall") { Color = new Color(0.55f, 0.4f, 0.3f) };
 
-        TestSceneLooks.FollowCamera(rig.Player.transform, CameraOffset, pitch: 20f);
+        TestSceneStage.FollowCamera(harness.Player.transform, CameraOffset, pitch: 20f);
 
         var helper = board.GameObject.AddComponent<StrokeHelper>();
         helper.board = board;
-        helper.rig = rig;
+        helper.harness = harness;
     }
 
     private static readonly Vector3 CameraOffset = new(1.5f, 2f, -12f);
@@ -57,14 +57,14 @@ public static class RacerTestScene
             < 60f => 0.25f * MathF.Sin((x - 42f) * 1.2f) + 0.25f,
             _ => 0f,
         };
-        return RacerRig.Strip(-10f, 120f, 0.5f, -2f, 2f, Height);
+        return RacerHarness.Strip(-10f, 120f, 0.5f, -2f, 2f, Height);
     }
 
     /// <summary>Starts the board, hands its strokes to the racer, and draws for a player who has not drawn yet.</summary>
     public sealed class StrokeHelper : Component
     {
         public KvLineDrawingExtrusion? board;
-        public RacerRig? rig;
+        public RacerHarness? harness;
         [NonCopied] private bool _scripted;
         [NonCopied] private bool _playerDrew;
         [NonCopied] private int _next;
@@ -75,7 +75,7 @@ public static class RacerTestScene
 
         protected override void Start()
         {
-            if (board is null || rig is null) return;
+            if (board is null || harness is null) return;
             board.SetMeshCreatedCallback(OnStroke);
             board.ShowDrawingPlane(false);
             board.StartDrawing();
@@ -84,20 +84,20 @@ public static class RacerTestScene
         private void OnStroke(SplineComponent spline)
         {
             if (!_scripted) _playerDrew = true;
-            if (rig is null) return;
+            if (harness is null) return;
             // The first stroke starts the race, as the countdown would.
-            if (!rig.Player.raceIsStarted)
+            if (!harness.Player.raceIsStarted)
             {
-                rig.Race.gameHasStartedGB!.value = true;
-                rig.Player.OnRaceStarted();
+                harness.Race.gameHasStartedGB!.value = true;
+                harness.Player.OnRaceStarted();
             }
-            rig.Player.CreateNewArms(spline);
+            harness.Player.CreateNewArms(spline);
         }
 
         protected override void Update()
         {
-            if (rig is null) return;
-            var racer = rig.Player;
+            if (harness is null) return;
+            var racer = harness.Player;
             // A checkpoint past the bumps; a racer stuck for a while goes back to it, as spikes would send it.
             if (!_checkpointPassed && racer.transform.Position.X > CheckpointX)
             {
@@ -118,10 +118,10 @@ public static class RacerTestScene
             if (_playerDrew || board is null || Time.TimeSinceLevelLoad < _nextAt) return;
             Vector3[] stroke = (_next++ % 4) switch
             {
-                0 => RacerRig.Circle(0.6f),
+                0 => RacerHarness.Circle(0.6f),
                 1 => [new(0f, 0f, 0f), new(0.5f, 0.6f, 0f), new(1f, 0f, 0f), new(1.5f, 0.6f, 0f), new(2f, 0f, 0f)],
-                2 => RacerRig.Circle(0.65f),
-                _ => RacerRig.Stick(1.1f, 30f),
+                2 => RacerHarness.Circle(0.65f),
+                _ => RacerHarness.Stick(1.1f, 30f),
             };
             _nextAt = Time.TimeSinceLevelLoad + (_next == 1 ? 6f : 4f);
             var origin = board.Transform.Position + new Vector3(-1f, -1f, 0f);

@@ -59,7 +59,7 @@ public static class TrackTestScene
         starter.racer = racer;
         starter.levelNumber = levelNumber;
 
-        var camera = TestSceneLooks.MainCamera();
+        var camera = TestSceneStage.MainCamera();
         camera.FieldOfView = 50f;
         camera.GameObject.AddComponent<TrackTestCamera>().level = level;
         return level;

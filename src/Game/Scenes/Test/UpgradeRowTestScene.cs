@@ -23,8 +23,8 @@ public static class UpgradeRowTestScene
 
     public static void Build(Scene _)
     {
-        TestSceneLooks.Sky(sunPitch: 30f);
-        var camera = TestSceneLooks.MainCamera();
+        TestSceneStage.Sky(sunPitch: 30f);
+        var camera = TestSceneStage.MainCamera();
         var main = camera.GameObject;
         camera.FieldOfView = 40f;
         main.Transform.Position = new Vector3(0.6f, 3.4f, -13f);
@@ -50,17 +50,17 @@ public static class UpgradeRowTestScene
     /// <summary>What the race director does before a race, for this scene: dress the racer, give it limbs, show the row.</summary>
     public sealed class BeforeTheRace : Component
     {
-        public RacerRig? rig;
+        public RacerHarness? harness;
         public Shop? shop;
         public UpgradeManager? panel;
         public ArmUpgradePack? pack;
 
         protected override void Start()
         {
-            rig = RacerRig.Build(Ground(), startRace: false, groundMaterial: new Material("ground") { Color = new Color(0.42f, 0.7f, 0.38f) });
-            panel = UpgradePanelBuilder.Build(rig.Race.gameHasStartedGB);
-            UpgradeBursts.Attach(rig.Player);
-            EventWiring.Listen(rig.Player.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent), rig.Player.OnUpgradeCompetence,
+            harness = RacerHarness.Build(Ground(), startRace: false, groundMaterial: new Material("ground") { Color = new Color(0.42f, 0.7f, 0.38f) });
+            panel = UpgradePanelBuilder.Build(harness.Race.gameHasStartedGB);
+            UpgradeBursts.Attach(harness.Player);
+            EventWiring.Listen(harness.Player.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent), harness.Player.OnUpgradeCompetence,
                 ListenerPlacement.OnObjectAtOnce)?.Action.AddListener(OnUpgraded);
             StartRoutine(Prepare());
         }
@@ -70,9 +70,9 @@ public static class UpgradeRowTestScene
             // The shop and the currencies start in the first frame.
             yield return null;
             if (CurrencyManager.Instance?.MainCurrency is { } coins && coins.currentAmount < CoinsShown) coins.SetValue(CoinsShown);
-            if (rig is null) yield break;
+            if (harness is null) yield break;
             if (shop?.SkinCategory is { } category && shop.currentlyUsedSkins.TryGetValue(category, out var skin))
-                rig.Player.DOUpdateSkin(skin.previewTemplate, skin.shoe);
+                harness.Player.DOUpdateSkin(skin.previewTemplate, skin.shoe);
             DrawLimbs();
             panel?.Show();
         }
@@ -89,18 +89,18 @@ public static class UpgradeRowTestScene
         // A stroke dressed in the current look before it is tiled, as the drawing board builds one.
         private void DrawLimbs()
         {
-            if (rig is null) return;
-            var limb = EngineObject.Instantiate(rig.Templates.Spline);
+            if (harness is null) return;
+            var limb = EngineObject.Instantiate(harness.Templates.Spline);
             limb.GameObject.Name = "drawn limb";
             limb.Transform.Position = new Vector3(0f, 50f, 0f);
             limb.nodes.Clear();
             limb.RebuildCurves();
-            foreach (var p in RacerRig.Circle(0.75f)) limb.AddNode(new Movrant.Internal.Spline.SplineNode(p, p));
+            foreach (var p in RacerHarness.Circle(0.75f)) limb.AddNode(new Movrant.Internal.Spline.SplineNode(p, p));
             limb.GetComponent<Movrant.Internal.Spline.SplineSmoother>()?.SmoothAll();
             var row = limb.GetComponent<Movrant.Internal.Spline.MeshAlongSplineV2>()!;
             if (pack?.GetCurrent() is { } look) row.UpdateSkin(look);
             row.FastInit(true, null, null);
-            rig.Player.CreateNewArms(limb);
+            harness.Player.CreateNewArms(limb);
         }
     }
 }

@@ -38,9 +38,9 @@ public static class UpgradePanelBuilder
         // Asleep while it is put together: the manager keeps itself only once it sees its buttons.
         var root = new GameObject(ObjectName, ui: true);
         root.SetActive(false);
-        var canvas = InterfaceWidgets.ScreenCanvas(root, 20);
+        var canvas = UiElements.ScreenCanvas(root, 20);
 
-        var group = InterfaceWidgets.Span("Buttons", root.RectTransform!, new Vector2(0.5f, 0.16f), new Vector2(0.5f, 0.16f));
+        var group = UiElements.Span("Buttons", root.RectTransform!, new Vector2(0.5f, 0.16f), new Vector2(0.5f, 0.16f));
         group.SizeDelta = new Vector2(ButtonSpacing * s_rows.Length, ButtonSize.Y);
         var cg = group.GameObject.AddComponent<CanvasGroup>();
 
@@ -70,7 +70,7 @@ public static class UpgradePanelBuilder
 
     private static UpgradeButton BuildButton(Row row, RectTransform parent, float x)
     {
-        var rt = InterfaceWidgets.Span(row.Title + " upgrade", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        var rt = UiElements.Span(row.Title + " upgrade", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         rt.SizeDelta = ButtonSize;
         rt.AnchoredPosition = new Vector2(x, 0f);
         var face = rt.GameObject.AddComponent<Image>();
@@ -78,22 +78,22 @@ public static class UpgradePanelBuilder
         rt.GameObject.AddComponent<Button>().Transition = SelectableTransition.None;
         var cg = rt.GameObject.AddComponent<CanvasGroup>();
 
-        var badgeRt = InterfaceWidgets.Span("Badge", rt, new Vector2(0.08f, 0.62f), new Vector2(0.92f, 0.94f));
+        var badgeRt = UiElements.Span("Badge", rt, new Vector2(0.08f, 0.62f), new Vector2(0.92f, 0.94f));
         var badge = badgeRt.GameObject.AddComponent<Image>();
-        InterfaceWidgets.PlainLabel(InterfaceWidgets.Fill("Title", badgeRt), row.Title, 48, Color.White);
+        UiElements.PlainLabel(UiElements.Fill("Title", badgeRt), row.Title, 48, Color.White);
 
         var hand = BuildHand(rt);
-        var levelRt = InterfaceWidgets.Span("Level", rt, new Vector2(0f, 0.4f), new Vector2(1f, 0.6f));
-        var level = InterfaceWidgets.PlainLabel(levelRt, "", 44, new Color(0.2f, 0.2f, 0.25f));
-        var priceRt = InterfaceWidgets.Span("Price", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
-        var price = InterfaceWidgets.PlainLabel(priceRt, "", 64, new Color(0.15f, 0.15f, 0.2f));
-        var rvRt = InterfaceWidgets.Span("Video", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
-        InterfaceWidgets.PlainLabel(rvRt, "FREE", 60, new Color(0.56f, 0.27f, 0.84f));
+        var levelRt = UiElements.Span("Level", rt, new Vector2(0f, 0.4f), new Vector2(1f, 0.6f));
+        var level = UiElements.PlainLabel(levelRt, "", 44, new Color(0.2f, 0.2f, 0.25f));
+        var priceRt = UiElements.Span("Price", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
+        var price = UiElements.PlainLabel(priceRt, "", 64, new Color(0.15f, 0.15f, 0.2f));
+        var rvRt = UiElements.Span("Video", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
+        UiElements.PlainLabel(rvRt, "FREE", 60, new Color(0.56f, 0.27f, 0.84f));
         rvRt.GameObject.SetActive(false);
 
-        var soonRt = InterfaceWidgets.Span("Soon", rt, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.55f));
+        var soonRt = UiElements.Span("Soon", rt, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.55f));
         soonRt.GameObject.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.8f);
-        InterfaceWidgets.PlainLabel(InterfaceWidgets.Fill("Label", soonRt), "SOON", 48, Color.White);
+        UiElements.PlainLabel(UiElements.Fill("Label", soonRt), "SOON", 48, Color.White);
         soonRt.GameObject.SetActive(false);
 
         var button = row.Add(rt.GameObject);
@@ -120,10 +120,10 @@ public static class UpgradePanelBuilder
     // The pointing hand of the drawing hints, its fingertip tapping the middle of the button.
     private static ButtonUpgradeTuto BuildHand(RectTransform button)
     {
-        var rt = InterfaceWidgets.Span("Hand", button, new Vector2(0.62f, 0.5f), new Vector2(0.62f, 0.5f));
+        var rt = UiElements.Span("Hand", button, new Vector2(0.62f, 0.5f), new Vector2(0.62f, 0.5f));
         rt.SizeDelta = new Vector2(120f, 120f);
         rt.Pivot = new Vector2(DrawingStepBuilder.Fingertip.X, 1f - DrawingStepBuilder.Fingertip.Y);
-        var hand = InterfaceWidgets.Fill("Picture", rt).GameObject.AddComponent<Image>();
+        var hand = UiElements.Fill("Picture", rt).GameObject.AddComponent<Image>();
         hand.Sprite = EngineHost.Current.Assets.LoadSprite(DrawingStepBuilder.HandPicture)
             ?? throw new InvalidOperationException($"The upgrade hint's hand picture '{DrawingStepBuilder.HandPicture}' is missing from the assets.");
         hand.RaycastTarget = false;

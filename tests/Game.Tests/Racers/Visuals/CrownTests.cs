@@ -17,7 +17,7 @@ public class CrownTests
             Hold(F.Player);
             for (int i = 0; i < opponents; i++)
             {
-                var o = EngineObject.Instantiate(F.Rig.Templates.Player);
+                var o = EngineObject.Instantiate(F.Harness.Templates.Player);
                 o.SetIsPlayer(false);
                 Hold(o);
                 Opponents.Add(o);
@@ -125,7 +125,7 @@ public class RaceVisualsWiringTests
     {
         using var f = new RacerFixture(startRace: false);
         FrameDispatchBuilder.Build();
-        var opponent = EngineObject.Instantiate(f.Rig.Templates.Player);
+        var opponent = EngineObject.Instantiate(f.Harness.Templates.Player);
         opponent.SetIsPlayer(false);
         foreach (var racer in new PlayerBase[] { f.Player, opponent }) racer.rigidBody.IsKinematic = true;
         f.Player.transform.Position = new Vector3(9f, 1f, 0f);

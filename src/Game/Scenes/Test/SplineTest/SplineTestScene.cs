@@ -14,7 +14,7 @@ public static class SplineTestScene
 
     public static void Build(Scene _)
     {
-        TestSceneLooks.Background();
+        TestSceneStage.Background();
         var settings = RenderSettings.Current;
         settings.AmbientSkyColor = new Color(0.55f, 0.58f, 0.68f);
         settings.AmbientEquatorColor = new Color(0.45f, 0.45f, 0.5f);

@@ -14,7 +14,7 @@ namespace Movrant.Talvora;
 /// physics-step event driving the racer, the limb-cut events dropping shoes and showing the break
 /// particles. Test scenes, tests and benchmarks build it; strokes come from <see cref="DrawnLimb"/>.
 /// </summary>
-public sealed class RacerRig
+public sealed class RacerHarness
 {
     public required RacerTemplates.Set Templates { get; init; }
     public required Player Player { get; init; }
@@ -25,11 +25,11 @@ public sealed class RacerRig
     public required ParticleArmPartDestroyed BreakParticles { get; init; }
 
     /// <summary>
-    /// Builds the rig in the running scene over <paramref name="ground"/> (a mesh in world space, on the
+    /// Builds the harness in the running scene over <paramref name="ground"/> (a mesh in world space, on the
     /// ground layer). The racer waits at <paramref name="start"/>; the race starts at once unless
     /// <paramref name="startRace"/> is false (then call <see cref="PlayerBase.OnRaceStarted"/>).
     /// </summary>
-    public static RacerRig Build((Vector3[] Vertices, int[] Triangles) ground, Vector3? start = null, bool startRace = true,
+    public static RacerHarness Build((Vector3[] Vertices, int[] Triangles) ground, Vector3? start = null, bool startRace = true,
         Material? groundMaterial = null, bool flagHub = true, DrawingManager? drawing = null)
     {
         // Racers read their switches from the flag hub: with one, they drive as the shipped game does.
@@ -80,7 +80,7 @@ public sealed class RacerRig
         RacerListeners.LimbCuts(player, templates, fx, race.gameHasStartedGB, ListenerPlacement.OnObjectAtOnce);
 
         if (startRace) player.OnRaceStarted();
-        return new RacerRig
+        return new RacerHarness
         {
             Templates = templates, Player = player, Level = level, Race = race, Ground = groundGo,
             PhysicsStep = step, BreakParticles = fx,

@@ -13,7 +13,7 @@ public sealed record RacerParts(Rigidbody Body, Rigidbody Limb, HingeJoint Hinge
 /// (<see cref="GroundMesh"/>, <see cref="Tile"/>) is public so a scene built straight in the physics
 /// library can match it shape for shape.
 /// </summary>
-public sealed record RacerScene
+public sealed record PhysicsRacerHarness
 {
     /// <summary>Tiles along each of the two limbs.</summary>
     public int TilesPerLimb { get; init; } = 20;
@@ -50,10 +50,10 @@ public sealed record RacerScene
     public float MotorTorque { get; init; } = 50f;
 
     /// <summary>The same scene in every test and benchmark unless one sets otherwise.</summary>
-    public static RacerScene Default { get; } = new();
+    public static PhysicsRacerHarness Default { get; } = new();
 
     /// <summary>The flat track the game's racers are tested and measured on: no wave, 200 m ahead of the start.</summary>
-    public static RacerScene Flat { get; } = new() { GroundWaveHeight = 0f, GroundQuads = 210 };
+    public static PhysicsRacerHarness Flat { get; } = new() { GroundWaveHeight = 0f, GroundQuads = 210 };
 
     /// <summary>The z of lane <paramref name="lane"/>.</summary>
     public float LaneZ(int lane) => lane * LaneWidth;

@@ -6,7 +6,7 @@ using Talvora.Engine.UI;
 namespace Movrant.Talvora;
 
 /// <summary>Small builders for the interface's look: rectangles, rounded plates, outlined labels, buttons.</summary>
-public static class InterfaceWidgets
+public static class UiElements
 {
     public static readonly Color Ink = new(0.08f, 0.12f, 0.28f);
     /// <summary>The face and rim of the green "go on" buttons.</summary>

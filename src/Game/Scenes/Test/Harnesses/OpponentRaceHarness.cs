@@ -13,7 +13,7 @@ namespace Movrant.Talvora;
 /// each racer on its own copy of a level built from the track's portions, the opponent's copy one lane
 /// beside the player's. Test scenes, tests and the benchmark build it.
 /// </summary>
-public sealed class OpponentRace
+public sealed class OpponentRaceHarness
 {
     /// <summary>How far beside the player's lane the opponent's copy of the level lies.</summary>
     public const float LaneOffset = 6f;
@@ -35,7 +35,7 @@ public sealed class OpponentRace
     /// the player has no level of its own (a scripted stand-in, moved by the caller). The racers are set up once
     /// the copies are built; step the host until <see cref="Ready"/>.
     /// </summary>
-    public static OpponentRace Build(IReadOnlyList<string> portions, int levelNumber = 5, bool playerTrack = true, DrawingManager? drawing = null)
+    public static OpponentRaceHarness Build(IReadOnlyList<string> portions, int levelNumber = 5, bool playerTrack = true, DrawingManager? drawing = null)
     {
         if (EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
         if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
@@ -92,7 +92,7 @@ public sealed class OpponentRace
         }
         opponentLevel.Init(opponent, new Vector3(0f, 0f, LaneOffset), 1f, levelNumber, false, false, _ => Built());
 
-        return new OpponentRace
+        return new OpponentRaceHarness
         {
             Templates = templates, Player = player, Opponent = opponent, OpponentLevel = opponentLevel, PlayerLevel = playerLevel,
             Race = race, GameStarted = started, LevelCreationDone = creationDone,

@@ -7,12 +7,13 @@ using Talvora.Engine;
 namespace Movrant.Talvora;
 
 /// <summary>
-/// The drawing board template: a plane on "DrawingPlane" with its box collider, its own orthographic
-/// camera, the ink line, the thumb marker and the board spline with the default limb tiles. The
-/// board stands far from the track so that nothing comes between its camera and its plane (any hit
+/// The player's drawing board (<see cref="KvLineDrawingExtrusion"/>; the doors' panels are the other kind,
+/// <see cref="DrawingBoard"/>) as a template: a plane on "DrawingPlane" with its box collider, its own
+/// orthographic camera, the ink line, the thumb marker and the board spline with the default limb tiles.
+/// The board stands far from the track so that nothing comes between its camera and its plane (any hit
 /// in front of the plane blocks drawing).
 /// </summary>
-public static class DrawingBoardBuilder
+public static class LineDrawingBuilder
 {
     public const string TemplateName = "Drawing Board";
     public const string MeshCreatedEvent = "OnDrawingMeshCreated";

@@ -4,7 +4,7 @@ using Talvora.Engine;
 namespace Movrant.Talvora;
 
 /// <summary>The sky, light, ground colour and cameras the test scenes share, so they all read as one game.</summary>
-public static class TestSceneLooks
+public static class TestSceneStage
 {
     /// <summary>The green of the test tracks' ground.</summary>
     public static readonly Color Grass = new(0.42f, 0.72f, 0.36f);

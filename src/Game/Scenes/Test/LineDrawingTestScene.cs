@@ -10,17 +10,17 @@ namespace Movrant.Talvora;
 /// appears on the board. The scene keeps the newest limb and removes the one before (in a race the
 /// racer takes each limb instead).
 /// </summary>
-public static class DrawingBoardTestScene
+public static class LineDrawingTestScene
 {
     public const string Name = "drawing-board";
 
     public static void Build(Scene _)
     {
-        TestSceneLooks.Sky(sunPitch: 30f);
-        TestSceneLooks.MainCamera();
+        TestSceneStage.Sky(sunPitch: 30f);
+        TestSceneStage.MainCamera();
 
         if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
-        var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         board.GameObject.AddComponent<NewestLimbKeeper>().board = board;
     }
 
