@@ -22,10 +22,6 @@ public static class KvGameEventPlayerBaseWiring
     {
         public static KvGameEventListenerPlayerBase? Listen(GameObject on, KvGameEventPlayerBase? e, Action<PlayerBase> call,
             ListenerPlacement placement = ListenerPlacement.OwnChild)
-            => EventWiring.Hang(on, e, l =>
-            {
-                l.gameEvent = e;
-                l.Action.AddListener(call);
-            }, placement);
+            => EventWiring.Hang<KvGameEventListenerPlayerBase, KvGameEventPlayerBase>(on, e, l => l.Action.AddListener(call), placement);
     }
 }

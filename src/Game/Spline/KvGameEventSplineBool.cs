@@ -21,10 +21,6 @@ public static class KvGameEventSplineBoolWiring
     {
         public static KvGameEventListenerSplineBool? Listen(GameObject on, KvGameEventSplineBool? e, Action<Movrant.Internal.Spline.Spline, bool> call,
             ListenerPlacement placement = ListenerPlacement.OwnChild)
-            => EventWiring.Hang(on, e, l =>
-            {
-                l.gameEvent = e;
-                l.Action.AddListener(call);
-            }, placement);
+            => EventWiring.Hang<KvGameEventListenerSplineBool, KvGameEventSplineBool>(on, e, l => l.Action.AddListener(call), placement);
     }
 }

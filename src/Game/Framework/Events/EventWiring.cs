@@ -44,45 +44,36 @@ public static class EventWiring
         }, placement);
 
     public static KvGameEventListenerBool? Listen(GameObject on, KvGameEventBool? e, Action<bool> call, ListenerPlacement placement = ListenerPlacement.OwnChild)
-        => Hang(on, e, l =>
-        {
-            l.gameEvent = e;
-            l.Action.AddListener(call);
-        }, placement);
+        => Hang<KvGameEventListenerBool, KvGameEventBool>(on, e, l => l.Action.AddListener(call), placement);
 
     public static KvGameEventListenerInt? Listen(GameObject on, KvGameEventInt? e, Action<int> call, ListenerPlacement placement = ListenerPlacement.OwnChild)
-        => Hang(on, e, l =>
-        {
-            l.gameEvent = e;
-            l.Action.AddListener(call);
-        }, placement);
+        => Hang<KvGameEventListenerInt, KvGameEventInt>(on, e, l => l.Action.AddListener(call), placement);
 
     public static KvGameEventListenerString? Listen(GameObject on, KvGameEventString? e, Action<string> call, ListenerPlacement placement = ListenerPlacement.OwnChild)
-        => Hang(on, e, l =>
-        {
-            l.gameEvent = e;
-            l.Action.AddListener(call);
-        }, placement);
+        => Hang<KvGameEventListenerString, KvGameEventString>(on, e, l => l.Action.AddListener(call), placement);
 
     public static KvGameEventListenerIntInt? Listen(GameObject on, KvGameEventIntInt? e, Action<int, int> call, ListenerPlacement placement = ListenerPlacement.OwnChild)
-        => Hang(on, e, l =>
-        {
-            l.gameEvent = e;
-            l.Action.AddListener(call);
-        }, placement);
+        => Hang<KvGameEventListenerIntInt, KvGameEventIntInt>(on, e, l => l.Action.AddListener(call), placement);
 
-    public static KvGameEventListenerIntBoolInt? Listen(GameObject on, KvGameEventIntBoolInt? e, Action<int, bool, int> call, ListenerPlacement placement = ListenerPlacement.OwnChild)
-        => Hang(on, e, l =>
-        {
-            l.gameEvent = e;
-            l.Action.AddListener(call);
-        }, placement);
+    public static KvGameEventListenerIntBoolInt? Listen(GameObject on, KvGameEventIntBoolInt? e, Action<int, bool, int> call,
+        ListenerPlacement placement = ListenerPlacement.OwnChild)
+        => Hang<KvGameEventListenerIntBoolInt, KvGameEventIntBoolInt>(on, e, l => l.Action.AddListener(call), placement);
 
-    public static KvGameEventLIstenerListVector3? Listen(GameObject on, KvGameEventListVector3? e, Action<List<System.Numerics.Vector3>> call, ListenerPlacement placement = ListenerPlacement.OwnChild)
+    public static KvGameEventLIstenerListVector3? Listen(GameObject on, KvGameEventListVector3? e, Action<List<System.Numerics.Vector3>> call,
+        ListenerPlacement placement = ListenerPlacement.OwnChild)
+        => Hang<KvGameEventLIstenerListVector3, KvGameEventListVector3>(on, e, l => l.Action.AddListener(call), placement);
+
+    /// <summary>
+    /// <see cref="Hang{TListener}"/> for the listeners of typed events, which hold their event in
+    /// <c>gameEvent</c>: <paramref name="addCall"/> only adds the call.
+    /// </summary>
+    public static TListener? Hang<TListener, TEvent>(GameObject on, TEvent? e, Action<TListener> addCall, ListenerPlacement placement)
+        where TEvent : IKvGameEvent<TListener>
+        where TListener : KvGameEventListenerOf<TListener, TEvent>, new()
         => Hang(on, e, l =>
         {
             l.gameEvent = e;
-            l.Action.AddListener(call);
+            addCall(l);
         }, placement);
 
     /// <summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Movrant.Internal;
-using Movrant.Internal.ABTests;
-using Movrant.Internal.Settings;
 using Movrant.Internal.SOEvent;
 using Talvora.Engine;
 
@@ -37,8 +35,8 @@ public sealed class OpponentRaceHarness
     /// </summary>
     public static OpponentRaceHarness Build(IReadOnlyList<string> portions, int levelNumber = 5, bool playerTrack = true, DrawingManager? drawing = null)
     {
-        if (EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
-        if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
+        HarnessWorld.EnsureFlagHub();
+        HarnessWorld.EnsurePoolManager();
         if (!EngineHost.Current.Templates.Contains(TrackTemplates.CoinTemplate)) TrackTemplates.Register();
         if (UpdateManager.instance is null) FrameDispatchBuilder.Build();
 
@@ -50,11 +48,7 @@ public sealed class OpponentRaceHarness
         var templates = RacerTemplates.Build();
         var level = LevelTemplate(portions);
 
-        // Asleep: it only answers the racers' questions, it never builds or runs a race of its own.
-        var raceGo = new GameObject("race");
-        raceGo.SetActive(false);
-        var race = raceGo.AddComponent<GameManager>();
-        race.gameHasStartedGB = started;
+        var race = HarnessWorld.SleepingDirector(started);
 
         var player = EngineObject.Instantiate(templates.Player);
         player.GameObject.Name = "Player";
@@ -119,13 +113,5 @@ public sealed class OpponentRaceHarness
             registry.Register(name, () => LevelTemplateBuilder.Build(content));
         }
         return registry.Get(name)!.GetComponent<Level>()!;
-    }
-
-    private static void BuildFlagHub()
-    {
-        var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
-        SceneData.WireByFieldName(flags);
-        flags._KvABTests ??= SceneData.Find<KvABTests>("KvABTests", required: true);
-        flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
     }
 }

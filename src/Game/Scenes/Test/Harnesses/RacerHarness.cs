@@ -1,7 +1,5 @@
 using System.Numerics;
 using Movrant.Internal;
-using Movrant.Internal.ABTests;
-using Movrant.Internal.Settings;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.Spline;
 using Talvora.Engine;
@@ -32,9 +30,8 @@ public sealed class RacerHarness
     public static RacerHarness Build((Vector3[] Vertices, int[] Triangles) ground, Vector3? start = null, bool startRace = true,
         Material? groundMaterial = null, bool flagHub = true, DrawingManager? drawing = null)
     {
-        // Racers read their switches from the flag hub: with one, they drive as the shipped game does.
-        if (flagHub && EngineObject.FindObjectOfType<ABTestHandler>(includeInactive: true) is null) BuildFlagHub();
-        if (!KvPoolManager.instance.IsAlive()) PoolManagerBuilder.Build();
+        if (flagHub) HarnessWorld.EnsureFlagHub();
+        HarnessWorld.EnsurePoolManager();
         var templates = RacerTemplates.Build();
         var (vertices, triangles) = ground;
 
@@ -58,13 +55,8 @@ public sealed class RacerHarness
         level.gameOverPositionXMin = vertices.Min(p => p.X) - 10f;
         level.gameOverPositionXMax = maxX + 10f;
 
-        // A race director holding only what racers read: the game-started flag.
-        // Asleep: it only answers the racers' questions, it never builds or runs a race of its own.
-        var raceGo = new GameObject("race");
-        raceGo.SetActive(false);
-        var race = raceGo.AddComponent<GameManager>();
-        race.gameHasStartedGB = ConfigAsset.CreateInstance<GlobalBool>();
-        race.gameHasStartedGB.value = startRace;
+        var race = HarnessWorld.SleepingDirector(ConfigAsset.CreateInstance<GlobalBool>());
+        race.gameHasStartedGB!.value = startRace;
 
         var player = EngineObject.Instantiate(templates.Player);
         player.GameObject.Name = "Player";
@@ -85,14 +77,6 @@ public sealed class RacerHarness
             Templates = templates, Player = player, Level = level, Race = race, Ground = groundGo,
             PhysicsStep = step, BreakParticles = fx,
         };
-    }
-
-    private static void BuildFlagHub()
-    {
-        var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
-        SceneData.WireByFieldName(flags);
-        flags._KvABTests ??= SceneData.Find<KvABTests>("KvABTests", required: true);
-        flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
     }
 
     /// <summary>
