@@ -166,8 +166,8 @@ public class RaceSceneTests
     {
         using var h = new TempDataHost();
         GameSetup.RegisterScenes();
-        h.Host.Scenes.LoadNow(GameSetup.RaceScene);
-        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameSetup.BootScene, 10));
+        h.Host.Scenes.LoadNow(GameScenes.Race);
+        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameScenes.Boot, 10));
     }
 
     [Fact]

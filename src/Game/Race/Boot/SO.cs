@@ -165,7 +165,7 @@ public class SO : KvComponent
         }
         yield return null;
 
-        SceneManager.LoadScene(GameSetup.RaceScene);
+        SceneManager.LoadScene(GameScenes.Race);
     }
 
     private void OnInitFinished(InitResult _)
