@@ -32,7 +32,7 @@ public enum ListenerPlacement
 /// response, and returns it, so a caller can add more calls after the first. A missing event (null) wires nothing
 /// and returns null. The listener signs off as it is disabled: its object switched off or removed (for
 /// <see cref="ListenerPlacement.OwnChild"/>, its own child as well). Event kinds of higher subsystems add their
-/// overload in their own folder, through <see cref="Hang{TListener}"/>.
+/// overload in their own folder, as an extension of this class made with <see cref="Hang{TListener}"/>.
 /// </summary>
 public static class EventWiring
 {
