@@ -49,7 +49,7 @@ public static class DataFile
         }
         catch (DataFileRefusedException e)
         {
-            return new(DataFileStatus.Unreadable, [], 0, e.Reason);
+            return new(DataFileStatus.Unreadable, [], 0, $"it is {e.What}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,9 +6,10 @@ namespace Talvora.Engine.Storage;
 internal enum DataFileAccess { Read, ReadWrite, ReadWriteOrCreate, AppendOrCreate }
 
 /// <summary>A file of the data folder refused before a byte was read or written; the message names it and why.</summary>
-public sealed class DataFileRefusedException(string path, string reason) : IOException($"'{path}' {reason}")
+public sealed class DataFileRefusedException(string path, string what) : IOException($"'{path}' is {what}.")
 {
-    public string Reason { get; } = reason;
+    /// <summary>What is there instead of a regular file: "a pipe", "a symbolic link (...)".</summary>
+    public string What { get; } = what;
 }
 
 /// <summary>
@@ -19,6 +20,7 @@ public sealed class DataFileRefusedException(string path, string reason) : IOExc
 internal static partial class DataFileHandle
 {
     private const int ReadWriteForOwnerReadForOthers = 0b110_100_100;
+    private const string Link = "a symbolic link, which is never followed in the data folder";
 
     public static SafeFileHandle Open(string path, DataFileAccess access)
     {
@@ -43,10 +45,10 @@ internal static partial class DataFileHandle
         string? kind = NotRegular(fd);
         if (kind is null) return handle;
         handle.Dispose();
-        throw new DataFileRefusedException(path, $"is not a regular file ({kind}); it is left alone");
+        throw new DataFileRefusedException(path, kind);
     }
 
-    /// <summary>Null for a regular file; otherwise what it is.</summary>
+    /// <summary>Null for a regular file; otherwise what is there instead.</summary>
     private static unsafe string? NotRegular(int fd)
     {
         int mode;
@@ -55,14 +57,14 @@ internal static partial class DataFileHandle
             const int EmptyPath = 0x1000;
             const uint TypeField = 0x1;
             byte* buffer = stackalloc byte[256];
-            if (Statx(fd, "", EmptyPath, TypeField, buffer) != 0) return "its kind cannot be read";
+            if (Statx(fd, "", EmptyPath, TypeField, buffer) != 0) return "of a kind that cannot be told";
             mode = *(ushort*)(buffer + 28);
         }
         else
         {
             byte* buffer = stackalloc byte[256];
             int result = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? FstatIntel(fd, buffer) : Fstat(fd, buffer);
-            if (result != 0) return "its kind cannot be read";
+            if (result != 0) return "of a kind that cannot be told";
             mode = *(ushort*)(buffer + 4);
         }
         return (mode & 0xF000) switch
@@ -72,21 +74,21 @@ internal static partial class DataFileHandle
             0x1000 => "a pipe",
             0xC000 => "a socket",
             0x2000 or 0x6000 => "a device",
-            _ => "not a file",
+            _ => "no regular file",
         };
     }
 
     private static Exception ErrorFor(string path, int errno, UnixFlags f)
     {
-        if (errno == f.LoopErrno) return new DataFileRefusedException(path, "is a symbolic link; links in the data folder are never followed");
+        if (errno == f.LoopErrno) return new DataFileRefusedException(path, Link);
         string reason = Marshal.GetPInvokeErrorMessage(errno);
         return errno switch
         {
             Errno.NoEntry => new FileNotFoundException($"'{path}' does not exist.", path),
             Errno.NotADirectory => new DirectoryNotFoundException($"A folder on the way to '{path}' is missing or is a file."),
             Errno.NotPermitted or Errno.AccessDenied => new UnauthorizedAccessException($"'{path}' cannot be opened: {reason}."),
-            Errno.NoSuchDevice => new DataFileRefusedException(path, "is not a regular file (a pipe or a socket); it is left alone"),
-            Errno.IsADirectory => new DataFileRefusedException(path, "is not a regular file (a folder); it is left alone"),
+            Errno.NoSuchDevice => new DataFileRefusedException(path, "a pipe or a socket"),
+            Errno.IsADirectory => new DataFileRefusedException(path, "a folder"),
             _ => new IOException($"'{path}' cannot be opened: {reason}.", errno),
         };
     }
@@ -95,8 +97,8 @@ internal static partial class DataFileHandle
     private static SafeFileHandle OpenManaged(string path, DataFileAccess access)
     {
         var info = new FileInfo(path);
-        if (info.LinkTarget is not null) throw new DataFileRefusedException(path, "is a symbolic link; links in the data folder are never followed");
-        if (Directory.Exists(path)) throw new DataFileRefusedException(path, "is not a regular file (a folder); it is left alone");
+        if (info.LinkTarget is not null) throw new DataFileRefusedException(path, Link);
+        if (Directory.Exists(path)) throw new DataFileRefusedException(path, "a folder");
         return access switch
         {
             DataFileAccess.Read => File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite),
