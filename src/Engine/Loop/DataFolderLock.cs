@@ -67,23 +67,33 @@ internal sealed partial class DataFolderLock : IDisposable
         return new DataFolderLock(handle);
     }
 
-    /// <summary>The same advisory lock older builds took through the runtime, so they and this one exclude each other.</summary>
+    /// <summary>
+    /// The same advisory lock older builds took through the runtime, so they and this one exclude each
+    /// other. A lock held by the copy of a handle that a process started a moment ago still has (until it
+    /// runs its program) is free again within milliseconds, so a held lock is tried for a short while.
+    /// </summary>
     private static void LockExclusively(SafeFileHandle handle, string folder)
     {
         const int Exclusive = 2, NoWait = 4, Interrupted = 4;
         int wouldBlock = OperatingSystem.IsMacOS() ? 35 : 11;
-        int result, errno;
-        do
+        var deadline = DateTime.UtcNow + HeldLockPatience;
+        while (true)
         {
-            result = Flock(handle.DangerousGetHandle().ToInt32(), Exclusive | NoWait);
-            errno = result == 0 ? 0 : Marshal.GetLastPInvokeError();
+            int errno = Flock(handle.DangerousGetHandle().ToInt32(), Exclusive | NoWait) == 0 ? 0 : Marshal.GetLastPInvokeError();
+            if (errno == 0) return;
+            if (errno == Interrupted) continue;
+            if (errno == wouldBlock && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(10);
+                continue;
+            }
+            handle.Dispose();
+            if (errno == wouldBlock) throw new DataFolderInUseException(folder);
+            throw new DataFolderLockException(folder, $"'{FileName}' cannot be locked ({Marshal.GetPInvokeErrorMessage(errno)})");
         }
-        while (result != 0 && errno == Interrupted);
-        if (result == 0) return;
-        handle.Dispose();
-        if (errno == wouldBlock) throw new DataFolderInUseException(folder);
-        throw new DataFolderLockException(folder, $"'{FileName}' cannot be locked ({Marshal.GetPInvokeErrorMessage(errno)})");
     }
+
+    private static readonly TimeSpan HeldLockPatience = TimeSpan.FromMilliseconds(250);
 
     private static bool IsSharingViolation(IOException e)
     {
