@@ -12,6 +12,7 @@ public static class ExitCodes
     public const int UsageError = 2;
     public const int WindowUnavailable = 3;
     public const int NoDisplay = 4;
+    /// <summary>Another running copy holds the data folder, or its lock cannot be taken at all.</summary>
     public const int DataFolderInUse = 5;
     public const int NoDataFolder = 6;
 
@@ -32,6 +33,7 @@ public static class ExitCodes
     {
         NoDisplayException => (NoDisplay, e.Message),
         DataFolderInUseException => (DataFolderInUse, $"{e.Message} Quit it first, or run with another --data-dir."),
+        DataFolderLockException => (DataFolderInUse, $"{e.Message} Mend it, or run with another --data-dir."),
         DataFolderUnavailableException => (NoDataFolder, $"{e.Message} Run with --data-dir DIR."),
         InvalidOperationException when windowed => (WindowUnavailable, $"{e.Message} Run with --headless to play without a window."),
         _ => null,
