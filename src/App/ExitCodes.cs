@@ -3,7 +3,7 @@ using Talvora.Engine.Desktop;
 
 namespace Talvora.App;
 
-/// <summary>What the executable's exit code means (also in the README's Running section).</summary>
+/// <summary>What the executable's exit code means (`--help` prints them; the README's table says the same).</summary>
 public static class ExitCodes
 {
     public const int Success = 0;
@@ -20,11 +20,11 @@ public static class ExitCodes
     public static IReadOnlyList<(int Code, string Meaning)> Meanings { get; } =
     [
         (Success, "the run went through (warnings, such as a recovered save file, included)"),
-        (RunHadErrors, "the run logged errors"),
-        (UsageError, "usage error: an unknown switch or a bad value (one line names it)"),
+        (RunHadErrors, "the run logged errors, such as a data-folder file it could not read (that file's store ran read-only)"),
+        (UsageError, "usage error: an unknown switch, a bad value, or --data-dir naming a file (one line names it)"),
         (WindowUnavailable, "the window could not be opened"),
         (NoDisplay, "no display: run with --headless, or under xvfb-run"),
-        (DataFolderInUse, "the data folder is in use by another running copy"),
+        (DataFolderInUse, "the data folder's lock cannot be taken: another running copy holds it, or talvora.lock is unusable"),
         (NoDataFolder, "no data folder: neither XDG_DATA_HOME nor HOME is an absolute path; pass --data-dir"),
     ];
 
