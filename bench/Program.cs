@@ -1,6 +1,7 @@
 using Talvora.Bench;
 
 // Usage: dotnet run --project bench -c Release -- NAME   (no name: list the benchmarks)
+Movrant.Talvora.GameStart.Register();
 var benches = BenchRegistry.All;
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))
 {

@@ -5,10 +5,17 @@ using Talvora.Engine;
 using Talvora.Engine.Desktop;
 using Talvora.Engine.Jitter;
 
+GameStart.Register();
+
 AppOptions options;
 try
 {
     options = AppOptions.Parse(args);
+    if (options.Help)
+    {
+        Console.Write(Usage.Text);
+        return ExitCodes.Success;
+    }
     if (options.Scene is not null && !TestScenes.All.ContainsKey(options.Scene))
         throw new ArgumentException($"Unknown scene '{options.Scene}'. Scenes: {TestScenes.Names}");
 }

@@ -15,6 +15,11 @@ public sealed record RacerParts(Rigidbody Body, Rigidbody Limb, HingeJoint Hinge
 /// </summary>
 public sealed record PhysicsRacerHarness
 {
+    /// <summary>The racer's layers, numbered as the game numbers its ground, racers and limbs.</summary>
+    public const int GroundLayer = 20;
+    public const int BodyLayer = 9;
+    public const int LimbLayer = 10;
+
     /// <summary>Tiles along each of the two limbs.</summary>
     public int TilesPerLimb { get; init; } = 20;
 
@@ -71,29 +76,29 @@ public sealed record PhysicsRacerHarness
     {
         float z = LaneZ(lane);
         var (vertices, triangles) = GroundMesh();
-        var ground = new GameObject("ground") { Layer = Layers.Ground };
+        var ground = new GameObject("ground") { Layer = GroundLayer };
         ground.Transform.Position = new Vector3(0f, 0f, z);
         ground.AddComponent<MeshCollider>().SetMesh(vertices, triangles);
 
-        var racer = new GameObject("racer") { Layer = Layers.Player };
+        var racer = new GameObject("racer") { Layer = BodyLayer };
         racer.Transform.Position = new Vector3(0f, StartHeight, z);
         racer.AddComponent<BoxCollider>().Size = BodySize;
         var body = racer.AddComponent<Rigidbody>();
         // Kept upright so the motor's reaction cannot roll the body itself.
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
 
-        var limb = new GameObject("limb") { Layer = Layers.Spline };
+        var limb = new GameObject("limb") { Layer = LimbLayer };
         limb.Transform.SetParent(racer.Transform, false);
         var limbBody = limb.AddComponent<Rigidbody>();
         limbBody.Constraints = RigidbodyConstraints.PlaneXY;
         for (int half = 0; half < 2; half++)
         {
-            var holder = new GameObject(half == 0 ? "right" : "left") { Layer = Layers.Spline };
+            var holder = new GameObject(half == 0 ? "right" : "left") { Layer = LimbLayer };
             holder.Transform.SetParent(limb.Transform, false);
             holder.Transform.LocalRotation = Rotations.AngleAxis(180f * half, Vector3.UnitZ);
             for (int s = 0; s < TilesPerLimb; s++)
             {
-                var tile = new GameObject("tile") { Layer = Layers.Spline };
+                var tile = new GameObject("tile") { Layer = LimbLayer };
                 tile.Transform.SetParent(holder.Transform, false);
                 var collider = tile.AddComponent<MeshCollider>();
                 collider.Convex = true;

@@ -8,7 +8,7 @@ public sealed partial class GameObject : EngineObject
 {
     internal readonly List<Component> ComponentList = new();
     private bool _activeSelf = true;
-    private string _tag = "Untagged";
+    private string _tag = TagNames.Untagged;
 
     public GameObject(string name = "GameObject", params Type[] components) : this(name, false, components) { }
 
@@ -31,7 +31,7 @@ public sealed partial class GameObject : EngineObject
     public string Tag
     {
         get => _tag;
-        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+        set => _tag = string.IsNullOrEmpty(value) ? TagNames.Untagged : value;
     }
 
     public bool CompareTag(string tag) => _tag == tag;

@@ -11,7 +11,7 @@ internal sealed class LayerCollisionMatrix
     public const string AssetFile = "layer-collisions.json";
 
     // Bit b of _collides[a] is set when layer a collides with layer b; kept symmetric.
-    private readonly uint[] _collides = new uint[Layers.Count];
+    private readonly uint[] _collides = new uint[LayerNames.Count];
 
     public LayerCollisionMatrix() => Array.Fill(_collides, uint.MaxValue);
 
@@ -35,7 +35,7 @@ internal sealed class LayerCollisionMatrix
 
     private static void Check(int layer)
     {
-        if ((uint)layer >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is a number from 0 to 31.");
+        if ((uint)layer >= LayerNames.Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is a number from 0 to 31.");
     }
 
     /// <summary>Reads the matrix from the assets folder; a missing file leaves every pair colliding.</summary>
@@ -76,7 +76,7 @@ internal sealed class LayerCollisionMatrix
             JsonValueKind.String => LayerMask.NameToLayer(e.GetString()!),
             _ => -1,
         };
-        if ((uint)layer >= Layers.Count) throw new FormatException($"{e.GetRawText()} is not a layer");
+        if ((uint)layer >= LayerNames.Count) throw new FormatException($"{e.GetRawText()} is not a layer");
         return layer;
     }
 }

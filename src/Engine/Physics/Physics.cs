@@ -10,7 +10,7 @@ namespace Talvora.Engine;
 public static class Physics
 {
     public const int AllLayers = ~0;
-    public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
+    public const int DefaultRaycastLayers = ~(1 << LayerNames.IgnoreRaycast);
 
     private static IPhysicsBackend World => PhysicsBackend.Of(EngineHost.Current);
     private static IPhysicsBackend? ExistingWorld => PhysicsBackend.Existing(EngineHost.Current);

@@ -123,7 +123,7 @@ public sealed class ContactTests
     public void A_kinematic_trigger_swept_over_static_colliders_reports_them()
     {
         using var scene = new PhysicsScene();
-        var marker = PhysicsScene.StaticBox(new Vector3(5f, 0f, 0f), Vector3.One, Layers.PORTION_END_POSITION, name: "portion end");
+        var marker = PhysicsScene.StaticBox(new Vector3(5f, 0f, 0f), Vector3.One, TestLayers.Marker, name: "portion end");
         var sweeper = PhysicsScene.DynamicBox(Vector3.Zero, new Vector3(1f, 4f, 4f), "destroyer");
         sweeper.IsKinematic = true;
         sweeper.GetComponent<BoxCollider>()!.IsTrigger = true;

@@ -40,7 +40,7 @@ public sealed class PhysicsBackendTests
         using var scene = new PhysicsScene();
         var racers = PhysicsRacerHarness.Default.BuildRacers(2);
         foreach (var r in racers) r.Ground.SetActive(false);
-        PhysicsScene.StaticBox(new Vector3(0f, -0.5f, 2f), new Vector3(400f, 1f, 12f), Layers.Ground, name: "flat");
+        PhysicsScene.StaticBox(new Vector3(0f, -0.5f, 2f), new Vector3(400f, 1f, 12f), TestLayers.Floor, name: "flat");
         scene.Steps(600); // contacts made, limbs turning, pools and lists grown
 
         long before = GC.GetAllocatedBytesForCurrentThread();

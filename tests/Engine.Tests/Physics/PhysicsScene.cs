@@ -19,7 +19,7 @@ internal sealed class PhysicsScene : IDisposable
         for (int i = 0; i < count; i++) Host.StepPhysicsOnce(Step);
     }
 
-    public static GameObject StaticBox(Vector3 center, Vector3 size, int layer = Layers.Default, bool trigger = false, string name = "box")
+    public static GameObject StaticBox(Vector3 center, Vector3 size, int layer = LayerNames.Default, bool trigger = false, string name = "box")
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.Position = center;
@@ -30,10 +30,10 @@ internal sealed class PhysicsScene : IDisposable
     }
 
     /// <summary>Flat ground whose top face is y = <paramref name="top"/>.</summary>
-    public static GameObject Ground(float top = 0f, int layer = Layers.Default)
+    public static GameObject Ground(float top = 0f, int layer = LayerNames.Default)
         => StaticBox(new Vector3(0f, top - 0.5f, 0f), new Vector3(200f, 1f, 20f), layer, name: "ground");
 
-    public static Rigidbody Ball(Vector3 center, float radius = 0.5f, int layer = Layers.Default, string name = "ball")
+    public static Rigidbody Ball(Vector3 center, float radius = 0.5f, int layer = LayerNames.Default, string name = "ball")
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.Position = center;

@@ -5,22 +5,22 @@ namespace Talvora.Engine.Tests;
 
 public sealed class QueryTests
 {
-    // Along +x from the origin: a box on Ignore Raycast at 2, Default at 4, Player at 6, Ground at 8.
+    // Along +x from the origin: a box on Ignore Raycast at 2, Default at 4, Body at 6, Floor at 8.
     private static void Row()
     {
-        PhysicsScene.StaticBox(new Vector3(2f, 0f, 0f), new Vector3(0.5f, 1f, 1f), Layers.IgnoreRaycast, name: "ignored");
-        PhysicsScene.StaticBox(new Vector3(4f, 0f, 0f), new Vector3(0.5f, 1f, 1f), Layers.Default, name: "default");
-        PhysicsScene.StaticBox(new Vector3(6f, 0f, 0f), new Vector3(0.5f, 1f, 1f), Layers.Player, name: "player");
-        PhysicsScene.StaticBox(new Vector3(8f, 0f, 0f), new Vector3(0.5f, 1f, 1f), Layers.Ground, name: "ground");
+        PhysicsScene.StaticBox(new Vector3(2f, 0f, 0f), new Vector3(0.5f, 1f, 1f), LayerNames.IgnoreRaycast, name: "ignored");
+        PhysicsScene.StaticBox(new Vector3(4f, 0f, 0f), new Vector3(0.5f, 1f, 1f), LayerNames.Default, name: "default");
+        PhysicsScene.StaticBox(new Vector3(6f, 0f, 0f), new Vector3(0.5f, 1f, 1f), TestLayers.Body, name: "player");
+        PhysicsScene.StaticBox(new Vector3(8f, 0f, 0f), new Vector3(0.5f, 1f, 1f), TestLayers.Floor, name: "ground");
     }
 
     public static TheoryData<int, string?> Masks => new()
     {
         { Physics.AllLayers, "ignored" },
         { Physics.DefaultRaycastLayers, "default" },
-        { (1 << Layers.Player) | (1 << Layers.Ground), "player" },
-        { LayerMask.GetMask("Ground"), "ground" },
-        { 1 << Layers.Water, null },
+        { (1 << TestLayers.Body) | (1 << TestLayers.Floor), "player" },
+        { LayerMask.GetMask("Floor"), "ground" },
+        { 1 << LayerNames.Water, null },
         { 0, null },
     };
 
@@ -67,28 +67,28 @@ public sealed class QueryTests
     public void A_sphere_cast_from_high_above_finds_the_ground_below()
     {
         using var scene = new PhysicsScene();
-        PhysicsScene.Ground(top: 2f, layer: Layers.Ground);
-        PhysicsScene.StaticBox(new Vector3(0f, 50f, 0f), Vector3.One, Layers.Default, name: "not on the mask");
+        PhysicsScene.Ground(top: 2f, layer: TestLayers.Floor);
+        PhysicsScene.StaticBox(new Vector3(0f, 50f, 0f), Vector3.One, LayerNames.Default, name: "not on the mask");
 
-        bool hit = Physics.SphereCast(new Vector3(3f, 10000f, 0f), 1.5f, -Vector3.UnitY, out var h, float.PositiveInfinity, LayerMask.GetMask("Ground"));
+        bool hit = Physics.SphereCast(new Vector3(3f, 10000f, 0f), 1.5f, -Vector3.UnitY, out var h, float.PositiveInfinity, LayerMask.GetMask("Floor"));
 
         Assert.True(hit);
         Assert.Equal("ground", h.Collider.Name);
         Assert.Equal(10000f - 2f - 1.5f, h.Distance, 1);
         Assert.Equal(2f, h.Point.Y, 2);
         Assert.True(h.Normal.Approximately(Vector3.UnitY, 1e-3f), $"normal {h.Normal}");
-        Assert.False(Physics.SphereCast(new Vector3(3f, 10f, 0f), 1.5f, -Vector3.UnitY, out _, 5f, LayerMask.GetMask("Ground")));
+        Assert.False(Physics.SphereCast(new Vector3(3f, 10f, 0f), 1.5f, -Vector3.UnitY, out _, 5f, LayerMask.GetMask("Floor")));
     }
 
     [Theory]
-    [InlineData(0f, 0.5f, 0f, 1 << Layers.Ground, true)]
-    [InlineData(0f, 0.5f, 0f, 1 << Layers.Player, false)]
-    [InlineData(0f, 1.5f, 0f, 1 << Layers.Ground, false)]
+    [InlineData(0f, 0.5f, 0f, 1 << TestLayers.Floor, true)]
+    [InlineData(0f, 0.5f, 0f, 1 << TestLayers.Body, false)]
+    [InlineData(0f, 1.5f, 0f, 1 << TestLayers.Floor, false)]
     [InlineData(0.99f, 0.01f, 0.99f, Physics.AllLayers, true)]
     public void A_box_overlap_of_size_zero_finds_the_colliders_containing_its_centre(float x, float y, float z, int mask, bool found)
     {
         using var scene = new PhysicsScene();
-        var ground = PhysicsScene.StaticBox(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), Layers.Ground);
+        var ground = PhysicsScene.StaticBox(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), TestLayers.Floor);
 
         var hits = Physics.OverlapBox(new Vector3(x, y, z), Vector3.Zero, mask);
 

@@ -1,4 +1,5 @@
 using Movrant.Internal;
+using Movrant.Talvora;
 using Talvora.Engine;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
+using Movrant.Talvora;
 using Talvora.Engine;
 
 /// <summary>A block of a chain, hung on a vertical spring at its anchor.</summary>

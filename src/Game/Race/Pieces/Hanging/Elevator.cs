@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
+using Movrant.Talvora;
 using Talvora.Engine;
 using Talvora.Engine.Tweens;
 

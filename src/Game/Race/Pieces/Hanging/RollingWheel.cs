@@ -1,6 +1,7 @@
 using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.Spline;
+using Movrant.Talvora;
 using Talvora.Engine;
 using Talvora.Engine.Tweens;
 

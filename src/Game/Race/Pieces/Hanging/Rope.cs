@@ -1,5 +1,6 @@
 using System.Numerics;
 using Movrant.Internal;
+using Movrant.Talvora;
 using Talvora.Engine;
 
 /// <summary>A segment of a rope: its hinge to the segment above and its body.</summary>
