@@ -136,11 +136,11 @@ public sealed class PhysicsBench : IBench
             var limb = world.CreateRigidBody();
             var shapes = new List<RigidBodyShape>();
             for (int half = 0; half < 2; half++)
-            for (int s = 0; s < Scene.TilesPerLimb; s++)
-            {
-                float sign = half == 0 ? 1f : -1f;
-                shapes.Add(new PointCloudShape(Scene.Tile(s).Select(p => new JVector(sign * p.X, sign * p.Y, p.Z)).ToArray()));
-            }
+                for (int s = 0; s < Scene.TilesPerLimb; s++)
+                {
+                    float sign = half == 0 ? 1f : -1f;
+                    shapes.Add(new PointCloudShape(Scene.Tile(s).Select(p => new JVector(sign * p.X, sign * p.Y, p.Z)).ToArray()));
+                }
             limb.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             limb.SetMassInertia(1f);
             limb.Position = hub;

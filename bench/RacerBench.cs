@@ -43,7 +43,7 @@ public sealed class RacerBench : IBench
         BenchRegistry.Report("racer.race-10s.wall", wall * 1000, "ms");
         BenchRegistry.Report("racer.race-10s.speed", 10 / wall, "x real time");
         for (int stage = 0; stage < FrameTimings.StageCount; stage++)
-                BenchRegistry.Report("racer.race-10s.stage." + FrameTimings.StageNames[stage], host.Host.Timings.Average(stage), "ms");
+            BenchRegistry.Report("racer.race-10s.stage." + FrameTimings.StageNames[stage], host.Host.Timings.Average(stage), "ms");
 
         // Limb creation alone: each stroke is made first, then handed over while the racer rolls.
         var times = new List<double>();

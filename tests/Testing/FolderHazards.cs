@@ -56,7 +56,8 @@ public static class FolderHazards
         {
             try { action(); }
             catch (Exception e) { error = e; }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         t.Start();
         if (!t.Join(TimeSpan.FromSeconds(seconds))) throw new TimeoutException($"still running after {seconds} s");
         if (error is not null) throw new AggregateException(error);

@@ -139,12 +139,12 @@ public sealed record PhysicsRacerHarness
     {
         var points = new Vector3[16];
         for (int ring = 0; ring < 2; ring++)
-        for (int k = 0; k < 8; k++)
-        {
-            float t = (index + ring) * TileLength;
-            float a = k * MathF.PI / 4f;
-            points[ring * 8 + k] = new Vector3(t, LimbBend * MathF.Sin(2f * t) + LimbRadius * MathF.Cos(a), LimbRadius * MathF.Sin(a));
-        }
+            for (int k = 0; k < 8; k++)
+            {
+                float t = (index + ring) * TileLength;
+                float a = k * MathF.PI / 4f;
+                points[ring * 8 + k] = new Vector3(t, LimbBend * MathF.Sin(2f * t) + LimbRadius * MathF.Cos(a), LimbRadius * MathF.Sin(a));
+            }
         return points;
     }
 }

@@ -50,21 +50,21 @@ public static class SaveRecordReader
         switch (name)
         {
             case SavedCurrencyType:
-            {
-                string id = Members(c, "SavedItem", ["value"]);
-                return new SavedCurrency(c.GetInt32(id), c.GetDouble("value"));
-            }
+                {
+                    string id = Members(c, "SavedItem", ["value"]);
+                    return new SavedCurrency(c.GetInt32(id), c.GetDouble("value"));
+                }
             case SavedSkinType:
-            {
-                string id = Members(c, "SavedItem", ["isCollected", "isUsed"]);
-                return new SavedSkin(c.GetInt32(id), c.GetBoolean("isCollected"), c.GetBoolean("isUsed"));
-            }
+                {
+                    string id = Members(c, "SavedItem", ["isCollected", "isUsed"]);
+                    return new SavedSkin(c.GetInt32(id), c.GetBoolean("isCollected"), c.GetBoolean("isUsed"));
+                }
             case SavedPaymentCurrencyType:
-            {
-                string id = Members(c, "SavedPayment", ["numberOfPurchaseDone"]);
-                string paymentId = WithinBound(c.GetString(id) ?? throw new FormatException("the payment id is null"));
-                return new SavedPaymentCurrency(paymentId, c.GetInt32("numberOfPurchaseDone"));
-            }
+                {
+                    string id = Members(c, "SavedPayment", ["numberOfPurchaseDone"]);
+                    string paymentId = WithinBound(c.GetString(id) ?? throw new FormatException("the payment id is null"));
+                    return new SavedPaymentCurrency(paymentId, c.GetInt32("numberOfPurchaseDone"));
+                }
             default:
                 throw new FormatException($"the class '{name}' is not a save record");
         }

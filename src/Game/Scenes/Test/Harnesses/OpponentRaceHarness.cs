@@ -88,8 +88,14 @@ public sealed class OpponentRaceHarness
 
         return new OpponentRaceHarness
         {
-            Templates = templates, Player = player, Opponent = opponent, OpponentLevel = opponentLevel, PlayerLevel = playerLevel,
-            Race = race, GameStarted = started, LevelCreationDone = creationDone,
+            Templates = templates,
+            Player = player,
+            Opponent = opponent,
+            OpponentLevel = opponentLevel,
+            PlayerLevel = playerLevel,
+            Race = race,
+            GameStarted = started,
+            LevelCreationDone = creationDone,
         };
     }
 

@@ -74,8 +74,13 @@ public sealed class RacerHarness
         if (startRace) player.OnRaceStarted();
         return new RacerHarness
         {
-            Templates = templates, Player = player, Level = level, Race = race, Ground = groundGo,
-            PhysicsStep = step, BreakParticles = fx,
+            Templates = templates,
+            Player = player,
+            Level = level,
+            Race = race,
+            Ground = groundGo,
+            PhysicsStep = step,
+            BreakParticles = fx,
         };
     }
 
