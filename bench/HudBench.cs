@@ -20,12 +20,12 @@ public sealed class HudBench : IBench
     {
         using var host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
-        var rig = RacerRig.Build(RacerScene.Flat.GroundMesh());
+        var harness = RacerHarness.Build(PhysicsRacerHarness.Flat.GroundMesh());
         HudTestScene.RegisterSettings();
         var hud = HudBuilder.Build();
         host.Step(2);
-        rig.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
-        host.Host.StepUntil(() => !rig.Player.isArmGrowing, 600);
+        harness.Player.CreateNewArms(harness.DrawnLimb(RacerHarness.Circle(0.6f)));
+        host.Host.StepUntil(() => !harness.Player.isArmGrowing, 600);
         var update = HudBuilder.Event<KvGameEvent>(HudBuilder.UpdateEvent);
         var fever = HudBuilder.Event<KvGameEvent>(HudBuilder.FeverPointEvent);
         var player = HudBuilder.Ratio("progressionPlayer");

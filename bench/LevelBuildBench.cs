@@ -11,7 +11,7 @@ namespace Talvora.Bench;
 /// Every shipped level built as a race builds it: the player's copy and an opponent's copy side by side,
 /// their portions one per frame, then bounds, coins and signs. Reports the worst and mean frame.
 /// </summary>
-public sealed class LevelBuildBench : IBench
+public sealed partial class LevelBuildBench : IBench
 {
     public string Description => "build of every shipped level (player and opponent copies), frame by frame";
 
@@ -24,6 +24,7 @@ public sealed class LevelBuildBench : IBench
     public void Run(string[] args)
     {
         Detail = args.Contains("--detail");
+        MeasureFirstFrame();
         using var test = new TempDataHost(rethrow: false);
         var host = test.Host;
         TrackTemplates.Register();
@@ -105,6 +106,7 @@ public sealed class LevelBuildBench : IBench
         Console.WriteLine($"level-build worst level: {worstName}");
         if (args.Contains("--detail"))
             Console.WriteLine("level-build top frames: " + string.Join(", ", all.Select((f, i) => (f, i)).OrderByDescending(x => x.f).Take(8).Select(x => $"{x.i}:{x.f:0.0}")));
+        MeasureScaled(host, Build);
         Console.WriteLine(host.Log.ErrorCount == 0 ? "level-build errors: 0" : $"level-build errors: {host.Log.ErrorCount}");
     }
 }

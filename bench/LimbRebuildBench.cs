@@ -104,7 +104,7 @@ public sealed class LimbRebuildBench : IBench
         using var test = new TempDataHost(rethrow: false);
         var host = test.Host;
         PoolManagerBuilder.Build();
-        var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         host.Step(2);
         Movrant.Internal.Spline.Spline? previous = null;
         int tiles = 0;

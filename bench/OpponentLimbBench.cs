@@ -18,7 +18,7 @@ public sealed class OpponentLimbBench : IBench
     {
         using var host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
-        var race = OpponentRace.Build(["START_01", "NONE_01", "NONE_02", "END_01"], playerTrack: false);
+        var race = OpponentRaceHarness.Build(["START_01", "NONE_01", "NONE_02", "END_01"], playerTrack: false);
         host.Host.StepUntil(() => race.Ready, 600);
         race.Player.rigidBody.IsKinematic = true;
         race.StartRace();

@@ -21,7 +21,7 @@ namespace Talvora.Bench;
 public sealed class PhysicsBench : IBench
 {
     private const float Step = 0.005f;
-    private static readonly RacerScene Scene = RacerScene.Default;
+    private static readonly PhysicsRacerHarness Scene = PhysicsRacerHarness.Default;
     // What the layer's default material gives every contact.
     private const float DefaultFriction = 0.6f;
 
@@ -136,11 +136,11 @@ public sealed class PhysicsBench : IBench
             var limb = world.CreateRigidBody();
             var shapes = new List<RigidBodyShape>();
             for (int half = 0; half < 2; half++)
-            for (int s = 0; s < Scene.TilesPerLimb; s++)
-            {
-                float sign = half == 0 ? 1f : -1f;
-                shapes.Add(new PointCloudShape(Scene.Tile(s).Select(p => new JVector(sign * p.X, sign * p.Y, p.Z)).ToArray()));
-            }
+                for (int s = 0; s < Scene.TilesPerLimb; s++)
+                {
+                    float sign = half == 0 ? 1f : -1f;
+                    shapes.Add(new PointCloudShape(Scene.Tile(s).Select(p => new JVector(sign * p.X, sign * p.Y, p.Z)).ToArray()));
+                }
             limb.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             limb.SetMassInertia(1f);
             limb.Position = hub;

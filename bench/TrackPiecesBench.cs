@@ -68,7 +68,7 @@ public sealed class TrackPiecesBench : IBench
     {
         using var host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
-        var race = OpponentRace.Build(portions, playerTrack: false);
+        var race = OpponentRaceHarness.Build(portions, playerTrack: false);
         host.Host.StepUntil(() => race.Ready, 2000);
         race.Player.rigidBody.IsKinematic = true;
         race.StartRace();

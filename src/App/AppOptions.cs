@@ -27,12 +27,12 @@ public sealed record AppOptions
             {
                 case "-h" or "--help": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
-                case "--frames": o = o with { Frames = ParseCount(a, Next()) }; break;
-                case "--data-dir": o = o with { DataDir = NonEmpty(a, Next(), "a folder") }; break;
+                case "--frames": o = o with { Frames = ParseWhole(a, Next(), 0, "a whole number of frames") }; break;
+                case "--data-dir": o = o with { DataDir = Folder(a, Next()) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = NonEmpty(a, Next(), "a file name") }; break;
                 case "--scene": o = o with { Scene = Next() }; break;
-                case "--level": o = o with { Level = Math.Max(1, ParseCount(a, Next())) }; break;
-                case "--seed": o = o with { Seed = ParseSeed(a, Next()) }; break;
+                case "--level": o = o with { Level = ParseWhole(a, Next(), 1, "a level number") }; break;
+                case "--seed": o = o with { Seed = ParseWhole(a, Next(), int.MinValue, "a whole number") }; break;
                 case "--flag":
                     {
                         string v = Next();
@@ -58,13 +58,18 @@ public sealed record AppOptions
     private static string NonEmpty(string option, string value, string what)
         => !string.IsNullOrWhiteSpace(value) ? value : throw new ArgumentException($"{option} expects {what}, got '{value}'.");
 
-    private static int ParseSeed(string option, string value)
-        => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
-            ? n
-            : throw new ArgumentException($"{option} expects a whole number from {int.MinValue} to {int.MaxValue}, got '{value}'.");
+    /// <summary>A folder, or a path where one can be made: a file (or a device) there would fail every save.</summary>
+    private static string Folder(string option, string value)
+    {
+        NonEmpty(option, value, "a folder");
+        return File.Exists(value) && !Directory.Exists(value)
+            ? throw new ArgumentException($"{option} expects a folder, got '{value}', which is a file.")
+            : value;
+    }
 
-    private static int ParseCount(string option, string value)
-        => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0
+    /// <summary>Digits with an optional sign and nothing around them, the same for every number switch.</summary>
+    private static int ParseWhole(string option, string value, int min, string what)
+        => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min
             ? n
-            : throw new ArgumentException($"{option} expects a whole number of frames, got '{value}'.");
+            : throw new ArgumentException($"{option} expects {what} from {min} to {int.MaxValue}, got '{value}'.");
 }

@@ -3,7 +3,7 @@ using Talvora.Engine.Desktop;
 
 namespace Talvora.App;
 
-/// <summary>What the executable's exit code means (also in the README's Running section).</summary>
+/// <summary>What the executable's exit code means (`--help` prints them; the README's table says the same).</summary>
 public static class ExitCodes
 {
     public const int Success = 0;
@@ -12,6 +12,7 @@ public static class ExitCodes
     public const int UsageError = 2;
     public const int WindowUnavailable = 3;
     public const int NoDisplay = 4;
+    /// <summary>Another running copy holds the data folder, or its lock cannot be taken at all.</summary>
     public const int DataFolderInUse = 5;
     public const int NoDataFolder = 6;
 
@@ -19,11 +20,11 @@ public static class ExitCodes
     public static IReadOnlyList<(int Code, string Meaning)> Meanings { get; } =
     [
         (Success, "the run went through (warnings, such as a recovered save file, included)"),
-        (RunHadErrors, "the run logged errors"),
-        (UsageError, "usage error: an unknown switch or a bad value (one line names it)"),
+        (RunHadErrors, "the run logged errors, such as a data-folder file it could not read (that file's store ran read-only)"),
+        (UsageError, "usage error: an unknown switch, a bad value, or --data-dir naming a file (one line names it)"),
         (WindowUnavailable, "the window could not be opened"),
         (NoDisplay, "no display: run with --headless, or under xvfb-run"),
-        (DataFolderInUse, "the data folder is in use by another running copy"),
+        (DataFolderInUse, "the data folder's lock cannot be taken: another running copy holds it, or talvora.lock is unusable"),
         (NoDataFolder, "no data folder: neither XDG_DATA_HOME nor HOME is an absolute path; pass --data-dir"),
     ];
 
@@ -32,6 +33,7 @@ public static class ExitCodes
     {
         NoDisplayException => (NoDisplay, e.Message),
         DataFolderInUseException => (DataFolderInUse, $"{e.Message} Quit it first, or run with another --data-dir."),
+        DataFolderLockException => (DataFolderInUse, $"{e.Message} Mend it, or run with another --data-dir."),
         DataFolderUnavailableException => (NoDataFolder, $"{e.Message} Run with --data-dir DIR."),
         InvalidOperationException when windowed => (WindowUnavailable, $"{e.Message} Run with --headless to play without a window."),
         _ => null,

@@ -16,7 +16,7 @@ public static class TestScenes
     [
         new(RenderTestScene.Name, "the renderer's own test scene (CI screenshots it)", RenderTestScene.Build),
         new(SplineTestScene.Name, "a template tiled and bent along a curved spline", SplineTestScene.Build),
-        new(DrawingBoardTestScene.Name, "the drawing board alone: hold the button and draw; the limb appears on release", DrawingBoardTestScene.Build),
+        new(LineDrawingTestScene.Name, "the drawing board alone: hold the button and draw; the limb appears on release", LineDrawingTestScene.Build),
         new(RacerTestScene.Name, "the player's racer on a test track with the board under it; a helper draws until you do", RacerTestScene.Build),
         new(DoorTestScene.Name, "a drawing door across the lane and an opponent beside it: draw the panel's shape to open it", DoorTestScene.Build),
         new(FreezeTestScene.Name, "the freeze-an-opponent offer, clicked after 2 s, its video and the camera's flight", FreezeTestScene.Build),

@@ -62,6 +62,10 @@ internal sealed partial class JitterPhysics
         if (b.Body.Position.ToN() != pos) b.Body.Position = jpos;
         if (!JitterMath.Same(b.Body.Orientation.ToN(), rot)) b.Body.Orientation = jrot;
         b.SyncedVersion = b.Pivot.Version;
+        // Jitter wakes a body it makes or moves; a static one left awake has its shapes checked against
+        // their neighbours at every step, a cost that grows with the ground of a level. Moving bodies
+        // still meet it asleep.
+        if (b.IsStatic && b.Body.IsActive) b.Body.SetActivationState(false);
     }
 
     public void RemoveBody(BodyBinding binding)

@@ -25,35 +25,35 @@ internal static class ShapeFactory
         switch (cb.Collider)
         {
             case BoxCollider box:
-            {
-                var size = Vector3.Max(box.Size * s, new Vector3(MinExtent));
-                cb.Inner = [new OwnedBox(cb, size.ToJ())];
-                cb.Offset = cb.RelativePosition + Vector3.Transform(box.Center * cb.Scale, cb.RelativeRotation);
-                cb.Volume = size.X * size.Y * size.Z;
-                break;
-            }
+                {
+                    var size = Vector3.Max(box.Size * s, new Vector3(MinExtent));
+                    cb.Inner = [new OwnedBox(cb, size.ToJ())];
+                    cb.Offset = cb.RelativePosition + Vector3.Transform(box.Center * cb.Scale, cb.RelativeRotation);
+                    cb.Volume = size.X * size.Y * size.Z;
+                    break;
+                }
             case SphereCollider sphere:
-            {
-                float r = MathF.Max(MinExtent, sphere.Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
-                cb.Inner = [new OwnedSphere(cb, r)];
-                cb.Offset = cb.RelativePosition + Vector3.Transform(sphere.Center * cb.Scale, cb.RelativeRotation);
-                cb.Rotation = Quaternion.Identity;
-                cb.Volume = 4f / 3f * MathF.PI * r * r * r;
-                break;
-            }
+                {
+                    float r = MathF.Max(MinExtent, sphere.Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+                    cb.Inner = [new OwnedSphere(cb, r)];
+                    cb.Offset = cb.RelativePosition + Vector3.Transform(sphere.Center * cb.Scale, cb.RelativeRotation);
+                    cb.Rotation = Quaternion.Identity;
+                    cb.Volume = 4f / 3f * MathF.PI * r * r * r;
+                    break;
+                }
             case CapsuleCollider capsule:
-            {
-                var axis = CapsuleCollider.AxisOf(capsule.Direction);
-                var across = s * (Vector3.One - axis);
-                float r = MathF.Max(MinExtent, capsule.Radius * MathF.Max(across.X, MathF.Max(across.Y, across.Z)));
-                float length = MathF.Max(0f, capsule.Height * Vector3.Dot(s, axis) - 2f * r);
-                cb.Inner = [new OwnedCapsule(cb, r, length)];
-                cb.Offset = cb.RelativePosition + Vector3.Transform(capsule.Center * cb.Scale, cb.RelativeRotation);
-                // Jitter's capsules lie along y.
-                cb.Rotation = cb.RelativeRotation * Rotations.FromToRotation(Vector3.UnitY, axis);
-                cb.Volume = MathF.PI * r * r * length + 4f / 3f * MathF.PI * r * r * r;
-                break;
-            }
+                {
+                    var axis = CapsuleCollider.AxisOf(capsule.Direction);
+                    var across = s * (Vector3.One - axis);
+                    float r = MathF.Max(MinExtent, capsule.Radius * MathF.Max(across.X, MathF.Max(across.Y, across.Z)));
+                    float length = MathF.Max(0f, capsule.Height * Vector3.Dot(s, axis) - 2f * r);
+                    cb.Inner = [new OwnedCapsule(cb, r, length)];
+                    cb.Offset = cb.RelativePosition + Vector3.Transform(capsule.Center * cb.Scale, cb.RelativeRotation);
+                    // Jitter's capsules lie along y.
+                    cb.Rotation = cb.RelativeRotation * Rotations.FromToRotation(Vector3.UnitY, axis);
+                    cb.Volume = MathF.PI * r * r * length + 4f / 3f * MathF.PI * r * r * r;
+                    break;
+                }
             case MeshCollider mesh:
                 BuildMesh(cb, mesh, dynamicBody, centerOfMass);
                 break;

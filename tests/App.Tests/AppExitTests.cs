@@ -25,6 +25,12 @@ public sealed class AppExitTests : IDisposable
         { ["--data-dir", ""], "--data-dir" },
         { ["--screenshot", "/tmp/x.png"], "--headless" },
         { ["--frames", "many"], "--frames" },
+        { ["--frames", " 5"], "--frames" },
+        { ["--seed", " 1"], "--seed" },
+        { ["--level", "-5"], "level number" },
+        { ["--level", "0"], "level number" },
+        { ["--data-dir", "/dev/null"], "which is a file" },
+        { ["--data-dir", typeof(AppExitTests).Assembly.Location], "which is a file" },
         { ["--flag", "NO_OPPONENT=maybe"], "NO_OPPONENT" },
         { ["--scene", "nowhere"], "nowhere" },
         { ["--frobnicate"], "--frobnicate" },
@@ -103,5 +109,29 @@ public sealed class AppExitTests : IDisposable
         foreach (var scene in TestScenes.Rows) Assert.Contains(run.Out, l => l.TrimStart().StartsWith(scene.Name + " "));
         foreach (var (code, _) in ExitCodes.Meanings) Assert.Contains(run.Out, l => l.TrimStart().StartsWith($"{code} "));
         Assert.False(Directory.Exists(Path.Combine(_home, "data")), "help touched the data folder");
+    }
+
+    [Fact]
+    public void A_run_that_recovered_a_bad_save_file_ends_with_0()
+    {
+        var saves = Path.Combine(_home, "saves");
+        Directory.CreateDirectory(saves);
+        File.WriteAllBytes(Path.Combine(saves, "TimeManager_SessionCount.brenwicksave"), [0x13, 0x77, 0x00, 0xFE]);
+
+        var run = AppRun.Start(_home, ["--headless", "--frames", "30", "--data-dir", saves]);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.True(File.Exists(Path.Combine(saves, "TimeManager_SessionCount.brenwicksave.corrupt")));
+        Assert.Contains(run.Out, l => l.Contains("TimeManager_SessionCount") && l.StartsWith("[Warning]"));
+    }
+
+    [Fact]
+    public void A_lock_that_cannot_be_taken_gives_its_line_and_code_5()
+    {
+        var saves = Path.Combine(_home, "saves");
+        Directory.CreateDirectory(Path.Combine(saves, "talvora.lock"));
+        var run = AppRun.Start(_home, ["--headless", "--frames", "1", "--data-dir", saves]);
+        Assert.Equal(ExitCodes.DataFolderInUse, run.ExitCode);
+        Assert.Contains("cannot be locked", Assert.Single(run.Err));
+        Assert.Equal(["talvora.lock"], Directory.GetFileSystemEntries(saves).Select(Path.GetFileName));
     }
 }

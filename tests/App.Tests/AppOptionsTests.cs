@@ -28,4 +28,21 @@ public class AppOptionsTests
         var ex = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
         Assert.Contains(option.TrimStart('-').Split('=')[0], ex.Message, StringComparison.OrdinalIgnoreCase);
     }
+
+    [Theory]
+    [InlineData("--frames", "5", 5)]
+    [InlineData("--frames", "+5", 5)]
+    [InlineData("--seed", "-7", -7)]
+    [InlineData("--level", "3", 3)]
+    [InlineData("--frames", " 5", null)]
+    [InlineData("--seed", "1 ", null)]
+    [InlineData("--level", "\t2", null)]
+    [InlineData("--level", "0", null)]
+    [InlineData("--level", "-5", null)]
+    public void Every_number_switch_reads_its_digits_alike(string option, string value, int? read)
+    {
+        int? Value(AppOptions o) => option switch { "--frames" => o.Frames, "--seed" => o.Seed, _ => o.Level };
+        if (read is { } n) Assert.Equal(n, Value(AppOptions.Parse([option, value])));
+        else Assert.Contains(option, Assert.Throws<ArgumentException>(() => AppOptions.Parse([option, value])).Message);
+    }
 }

@@ -1,3 +1,4 @@
 global using System.Numerics;
 global using Xunit;
 global using Talvora.Testing;
+global using static Talvora.Testing.TestObjects;

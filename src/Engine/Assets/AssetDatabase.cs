@@ -132,6 +132,44 @@ public sealed partial class AssetDatabase
         return list;
     }
 
+    /// <summary>
+    /// As <see cref="LoadFolder{T}"/>, but a file that cannot be read is handed to <paramref name="broken"/>
+    /// and left out, so one bad file costs only itself.
+    /// </summary>
+    public IReadOnlyList<T> LoadFolder<T>(string folder, Action<AssetLoadException> broken) where T : ConfigAsset
+    {
+        var list = new List<T>();
+        if (!AssetNames.TryResolve(Root, folder.TrimEnd('/'), "", out var dir)) return list;
+        var prefix = Path.TrimEndingDirectorySeparator(dir) + Path.DirectorySeparatorChar;
+        foreach (var file in _index.Files)
+        {
+            if (!file.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            try
+            {
+                if (CouldBe(file, typeof(T))) list.Add((T)LoadFile(file, typeof(T)));
+            }
+            catch (AssetLoadException e)
+            {
+                broken(e);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>The file of the asset of this name, relative to the root ("levels/portions/START_01.json"); null for none, or one made in code.</summary>
+    public string? FileOf(string name)
+    {
+        if (!AssetNames.IsValid(name) || FindMade(name) is not null) return null;
+        try
+        {
+            return _index.FileOf(name) is { } file ? _index.Relative(file) : null;
+        }
+        catch (AssetLoadException)
+        {
+            return null;
+        }
+    }
+
     private bool CouldBe(string file, Type type)
     {
         if (_byFile.TryGetValue(file, out var loaded)) return type.IsInstanceOfType(loaded);

@@ -17,4 +17,11 @@ public static class Assets
 
     /// <summary>The T assets in a folder and its subfolders (see <see cref="AssetDatabase.LoadFolder{T}"/>).</summary>
     public static IReadOnlyList<T> LoadFolder<T>(string folder) where T : ConfigAsset => Db.LoadFolder<T>(folder);
+
+    /// <summary>As <see cref="LoadFolder{T}(string)"/>, each broken file handed to <paramref name="broken"/> and left out.</summary>
+    public static IReadOnlyList<T> LoadFolder<T>(string folder, Action<AssetLoadException> broken) where T : ConfigAsset
+        => Db.LoadFolder<T>(folder, broken);
+
+    /// <summary>The asset's file relative to the assets folder, or null (see <see cref="AssetDatabase.FileOf"/>).</summary>
+    public static string? FileOf(string name) => Db.FileOf(name);
 }

@@ -42,7 +42,7 @@ public abstract partial class EngineHost : IDisposable
         Log = new LogBuffer(options.EchoLogToConsole);
         string dataPath = DataFolder.Resolve(options.DataDirectory);
         // Before anything reads or writes the folder: a refused start touches nothing in it.
-        _dataFolderLock = DataFolderLock.Acquire(dataPath, Log);
+        _dataFolderLock = DataFolderLock.Acquire(dataPath);
         t_current = this;
         try
         {

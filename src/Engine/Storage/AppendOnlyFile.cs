@@ -5,7 +5,8 @@ namespace Talvora.Engine.Storage;
 /// <summary>
 /// A log-like file of whole lines. Each <see cref="Append"/> is one write on a handle opened for
 /// appending, which the system places at the end of the file in one piece, so writers holding their
-/// own handles (threads or processes) never overwrite or split each other's lines.
+/// own handles (threads or processes) never overwrite or split each other's lines. The file is opened as
+/// every data-folder file is (<see cref="DataFileHandle"/>): never through a link, only a regular file.
 /// </summary>
 public static partial class AppendOnlyFile
 {
@@ -14,23 +15,28 @@ public static partial class AppendOnlyFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (content.IsEmpty) return;
-        if (OpenFlags() is { } flags) AppendWithSystemCalls(path, content, flags);
-        else
+        using var handle = DataFileHandle.Open(path, DataFileAccess.AppendOrCreate);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
         {
-            // Elsewhere the position is the stream's own; one writer per data folder keeps lines whole.
-            using var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1);
-            fs.Write(content);
+            WriteWithSystemCalls(handle.DangerousGetHandle().ToInt32(), path, content);
+            return;
         }
+        // Elsewhere the position is the stream's own; one writer per data folder keeps lines whole.
+        using var fs = new FileStream(handle, FileAccess.Write, bufferSize: 1);
+        fs.Seek(0, SeekOrigin.End);
+        fs.Write(content);
     }
 
     /// <summary>
-    /// Cuts off a last line with no line end (what a kill during a write leaves), so the next line does
-    /// not join it. Returns the number of bytes dropped. Only for the one writer, before it appends.
+    /// Cuts off a last line with no line end (what a kill or a full disk during a write leaves), so the
+    /// next line does not join it. Returns the number of bytes dropped. Only for the one writer, before it appends.
     /// </summary>
     public static long DropTornTail(string path)
     {
-        if (!File.Exists(path)) return 0;
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        Microsoft.Win32.SafeHandles.SafeFileHandle handle;
+        try { handle = DataFileHandle.Open(path, DataFileAccess.ReadWrite); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return 0; }
+        using var fs = new FileStream(handle, FileAccess.ReadWrite, bufferSize: 1);
         long length = fs.Length;
         if (length == 0) return 0;
         var chunk = new byte[4096];
@@ -53,41 +59,24 @@ public static partial class AppendOnlyFile
         return length;
     }
 
-    private static int? OpenFlags()
+    private static unsafe void WriteWithSystemCalls(int fd, string path, ReadOnlySpan<byte> content)
     {
-        const int WriteOnly = 0x1;
-        if (OperatingSystem.IsLinux()) return WriteOnly | 0x40 /* create */ | 0x400 /* append */ | 0x80000 /* close on exec */;
-        if (OperatingSystem.IsMacOS()) return WriteOnly | 0x200 | 0x8 | 0x1000000;
-        return null;
-    }
-
-    private static unsafe void AppendWithSystemCalls(string path, ReadOnlySpan<byte> content, int flags)
-    {
-        const int ReadWriteForOwnerReadForOthers = 0b110_100_100, Interrupted = 4;
-        int fd;
-        do fd = Open(path, flags, ReadWriteForOwnerReadForOthers);
-        while (fd < 0 && Marshal.GetLastPInvokeError() == Interrupted);
-        if (fd < 0) throw ErrorFor(path);
-        try
+        const int Interrupted = 4;
+        fixed (byte* start = content)
         {
-            fixed (byte* start = content)
+            long done = 0;
+            while (done < content.Length)
             {
-                long done = 0;
-                while (done < content.Length)
+                int room = WriteFaults.RoomFor(content.Length - (int)done);
+                nint n = room == 0 ? -1 : Write(fd, start + done, room);
+                if (n < 0)
                 {
-                    nint n = Write(fd, start + done, content.Length - (nint)done);
-                    if (n < 0)
-                    {
-                        if (Marshal.GetLastPInvokeError() == Interrupted) continue;
-                        throw ErrorFor(path);
-                    }
-                    done += n;
+                    if (room == 0) throw new IOException($"Could not append to '{path}': No space left on device", 28);
+                    if (Marshal.GetLastPInvokeError() == Interrupted) continue;
+                    throw ErrorFor(path);
                 }
+                done += n;
             }
-        }
-        finally
-        {
-            Close(fd);
         }
     }
 
@@ -98,12 +87,6 @@ public static partial class AppendOnlyFile
         return errno is 1 or 13 ? new UnauthorizedAccessException(message) : new IOException(message, errno);
     }
 
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags, int mode);
-
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static unsafe partial nint Write(int fd, byte* buffer, nint count);
-
-    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static partial int Close(int fd);
 }

@@ -7,9 +7,12 @@ namespace Talvora.Engine.Storage;
 /// <para>The file is read on first use. Changes are written by <see cref="Save"/>, by the host at quit,
 /// and on their own within <see cref="FlushDelaySeconds"/> of real time (driven by <see cref="Tick"/>),
 /// so a crash costs at most that much. Nothing is written while nothing changed.</para>
-/// <para>A file that cannot be read, whatever the fault, is logged and copied aside as "name.corrupt" (see
-/// <see cref="SafeFile.SetAside"/>); the store starts from the values it could still read, or empty, and
-/// writes them over the bad file. A missing file with a copy aside is recovered from the copy.</para>
+/// <para>A corrupt file is logged and copied aside as "name.corrupt" (see <see cref="SafeFile.SetAside"/>);
+/// the store starts from the values it could still read, or empty, and writes them over the bad file. A
+/// file over <see cref="MaxFileBytes"/> is moved aside unread. A missing file with a copy aside is
+/// recovered from the copy.</para>
+/// <para>A file that is there but cannot be read (no permission, a link, a pipe, a folder) is never written
+/// over: the store keeps this run's changes in memory only, and says so once (<see cref="IsReadOnly"/>).</para>
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -18,11 +21,18 @@ public sealed class PreferenceStore
     /// <summary>Longest wait between a change and its automatic write; changes made meanwhile join the same write.</summary>
     public const double FlushDelaySeconds = 0.5;
 
+    /// <summary>
+    /// The largest file read: the game's own file holds a few hundred keys in a few KiB, so anything near
+    /// this size was not written by it, and reading it whole would cost the start its memory and time.
+    /// </summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private bool _loaded;
     private bool _dirty;
     private double? _dirtySince;
     private bool _lastSaveFailed;
+    private bool _readOnly;
 
     public PreferenceStore(string filePath)
     {
@@ -34,6 +44,16 @@ public sealed class PreferenceStore
 
     /// <summary>True while a change waits to be written.</summary>
     public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>The file is there but could not be read: nothing is written to it this run.</summary>
+    public bool IsReadOnly
+    {
+        get
+        {
+            EnsureLoaded();
+            return _readOnly;
+        }
+    }
 
     // Reading -------------------------------------------------------------------------------------
 
@@ -100,8 +120,11 @@ public sealed class PreferenceStore
 
     // Saving --------------------------------------------------------------------------------------
 
-    /// <summary>Writes pending changes now. A failure is logged and the changes stay pending for the next try.</summary>
-    public void Save() => TrySave();
+    /// <summary>
+    /// Writes pending changes now; false when they could not be written (logged once; they stay pending
+    /// for the next try). A store that runs read-only writes nothing and says true.
+    /// </summary>
+    public bool Save() => TrySave();
 
     /// <summary>Called by the host at the end of every frame with the real time since start.</summary>
     internal void Tick(double realtimeNow)
@@ -115,7 +138,7 @@ public sealed class PreferenceStore
 
     private bool TrySave()
     {
-        if (!_dirty) return true;
+        if (!_dirty || _readOnly) return true;
         try
         {
             SafeFile.WriteAtomically(FilePath, PreferenceFile.Write(_values));
@@ -141,46 +164,48 @@ public sealed class PreferenceStore
         if (_loaded) return;
         _loaded = true;
 
-        // A temporary file means a save was cut short. The main file is still the last complete
-        // save, so the leftover is never trusted, even when it looks whole.
-        string temp = SafeFile.TempPathFor(FilePath);
-        if (File.Exists(temp))
-        {
-            Log.Warning($"Discarding '{temp}', left by an unfinished save.");
-            SafeFile.TryDelete(temp);
-        }
+        // A temporary file means a save or a copy aside was cut short. The main file is still the last
+        // complete save, so the leftover is never trusted, even when it looks whole.
+        var folder = Path.GetDirectoryName(FilePath)!;
+        foreach (var temp in SafeFile.RemoveStaleTemporaries(folder, Path.GetFileName(FilePath) + "*.tmp"))
+            Log.Warning($"Discarded '{temp}', left by an unfinished save.");
 
-        if (!File.Exists(FilePath))
+        var file = DataFile.Read(FilePath, MaxFileBytes);
+        switch (file.Status)
         {
-            RecoverFromCopyAside();
-            return;
-        }
-
-        byte[] content;
-        try
-        {
-            content = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing can be copied either; the file is left alone until a save replaces it.
-            Log.Error($"Preference file '{FilePath}' cannot be read ({e.Message}); starting without its values.");
-            return;
+            case DataFileStatus.Missing:
+                RecoverFromCopyAside();
+                return;
+            case DataFileStatus.Unreadable:
+                _readOnly = true;
+                Log.Error($"Preference file '{FilePath}' cannot be read ({file.Problem}). It is left as it is: "
+                          + "this run starts without its values and saves none of its changes.");
+                return;
+            case DataFileStatus.TooLarge:
+                var moved = SafeFile.MoveAside(FilePath);
+                if (moved is null)
+                {
+                    _readOnly = true;
+                    Log.Error($"Preference file '{FilePath}' is {file.Size} bytes, over the {MaxFileBytes} a preference file can be, "
+                              + "and could not be moved aside. It is left as it is: this run saves none of its changes.");
+                }
+                else Log.Warning($"Preference file '{FilePath}' is {file.Size} bytes, over the {MaxFileBytes} a preference file can be; moved unread to '{moved}'.");
+                return;
         }
 
         var problems = new List<string>();
-        if (!TryRead(content, problems, out var values, out string? failure))
+        if (!TryRead(file.Bytes, problems, out var values, out string? failure))
         {
             // The file stays in place until the clean one is written over it, so a kill now loses nothing;
             // without a copy it is only replaced by a later change.
-            if (SetAsideBadFile($"is corrupt: {failure}")) MarkDirty();
+            if (SetAsideBadFile(file.Bytes, $"is corrupt: {failure}")) MarkDirty();
             return;
         }
         _values = values;
         if (problems.Count > 0)
         {
             // Keep what could be read and write it back clean; the original is copied aside first.
-            if (SetAsideBadFile($"has unreadable values, kept the {_values.Count} others: {string.Join("; ", problems)}")) MarkDirty();
+            if (SetAsideBadFile(file.Bytes, $"has unreadable values, kept the {_values.Count} others: {string.Join("; ", problems)}")) MarkDirty();
         }
     }
 
@@ -210,11 +235,10 @@ public sealed class PreferenceStore
     {
         foreach (var copy in SafeFile.CopiesSetAside(FilePath))
         {
-            byte[] content;
-            try { content = File.ReadAllBytes(copy); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            var content = DataFile.Read(copy, MaxFileBytes);
+            if (content.Status != DataFileStatus.Read) continue;
             var problems = new List<string>();
-            if (!TryRead(content, problems, out var values, out _) || values.Count == 0) continue;
+            if (!TryRead(content.Bytes, problems, out var values, out _) || values.Count == 0) continue;
             _values = values;
             MarkDirty();
             Log.Warning($"Preference file '{FilePath}' was missing; recovered {values.Count} values from '{copy}'.");
@@ -222,9 +246,9 @@ public sealed class PreferenceStore
         }
     }
 
-    private bool SetAsideBadFile(string why)
+    private bool SetAsideBadFile(byte[] content, string why)
     {
-        var aside = SafeFile.SetAside(FilePath);
+        var aside = SafeFile.SetAside(FilePath, content);
         // Recovered, so a warning; losing the only copy of the bad file is an error.
         if (aside is null) Log.Error($"Preference file '{FilePath}' {why}. It could not be copied aside and will be replaced at the next change.");
         else Log.Warning($"Preference file '{FilePath}' {why}. Copied to '{aside}'.");

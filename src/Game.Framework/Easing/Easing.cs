@@ -11,8 +11,17 @@ public static class Easing
         if (type == EaseType.Lerp) return In(Linear, from, to, t);
         Func<float, float> curve = ((index - 1) / 4) switch
         {
-            0 => Quad, 1 => Cubic, 2 => Quart, 3 => Quint, 4 => Sine, 5 => Expo,
-            6 => Circ, 7 => Elastic, 8 => Back, 9 => Bounce, _ => Sine2,
+            0 => Quad,
+            1 => Cubic,
+            2 => Quart,
+            3 => Quint,
+            4 => Sine,
+            5 => Expo,
+            6 => Circ,
+            7 => Elastic,
+            8 => Back,
+            9 => Bounce,
+            _ => Sine2,
         };
         return ((index - 1) % 4) switch
         {

@@ -11,7 +11,8 @@ public class CurrentLevel : SOSingleton<CurrentLevel>
     public GlobalPlayerPrefsInt? m_currentLevel;
     [NotStored] public int temp = 1;
 
-    [NotStored] public int currentLevel
+    [NotStored]
+    public int currentLevel
     {
         get
         {

@@ -13,7 +13,8 @@ public class GlobalPlayerPrefsBool : IGlobalValueSO
 
     public string NAME => "GlobalPlayerPrefsBool_" + Name;
 
-    [NotStored] public bool value
+    [NotStored]
+    public bool value
     {
         get => PrefsArrays.GetBool(NAME, defaultValue);
         set => PrefsArrays.SetBool(NAME, value);
@@ -28,7 +29,8 @@ public class GlobalPlayerPrefsInt : IGlobalValueSO
 
     public string NAME => "GlobalPlayerPrefsInt_" + Name;
 
-    [NotStored] public int value
+    [NotStored]
+    public int value
     {
         get => PlayerPrefs.GetInt(NAME, defaultValue);
         set => PlayerPrefs.SetInt(NAME, value);
@@ -41,7 +43,8 @@ public class GlobalPlayerPrefsFloat : IGlobalValueSO
 {
     public string NAME => "GlobalPlayerPrefsFloat_" + Name;
 
-    [NotStored] public float value
+    [NotStored]
+    public float value
     {
         get => PlayerPrefs.GetFloat(NAME, 0f);
         set => PlayerPrefs.SetFloat(NAME, value);
@@ -52,7 +55,8 @@ public class GlobalPlayerPrefsListInt : IGlobalValueSO
 {
     public string NAME => "GlobalPlayerPrefsLIST<INT>_" + Name;
 
-    [NotStored] public List<int> Value
+    [NotStored]
+    public List<int> Value
     {
         get => PrefsArrays.GetIntArray(NAME).ToList();
         set => PrefsArrays.SetIntArray(NAME, value);
@@ -63,7 +67,8 @@ public class GlobalPlayerPrefsListString : IGlobalValueSO
 {
     public string NAME => "GlobalPlayerPrefsLIST<STRING>_" + Name;
 
-    [NotStored] public List<string> Value
+    [NotStored]
+    public List<string> Value
     {
         get => PrefsArrays.GetStringArray(NAME).ToList();
         set => PrefsArrays.SetStringArray(NAME, value);

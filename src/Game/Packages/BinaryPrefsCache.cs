@@ -7,7 +7,8 @@ namespace BrenwickPackages.Tech;
 /// The save store's state for one run: the cache, the keys changed since their last write, and the
 /// files read under names an older writer gave them. It registers with the host when first used, so
 /// the host ticks it at every frame end and saves it at quit and after teardown; focus loss and pause
-/// flush it too.
+/// flush it too. A key whose file is there but cannot be read is never written or deleted this run:
+/// its changes stay in memory.
 /// </summary>
 internal sealed class BinaryPrefsCache : ISaveStore
 {
@@ -17,6 +18,7 @@ internal sealed class BinaryPrefsCache : ISaveStore
     private Dictionary<string, object>? _data;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _olderNames = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _readOnly = new(StringComparer.Ordinal);
     private double? _dirtySince;
     private bool _lastFlushFailed;
 
@@ -35,7 +37,26 @@ internal sealed class BinaryPrefsCache : ISaveStore
 
     public bool IsLoaded => _data is not null;
 
-    private Dictionary<string, object> Data => _data ??= Load();
+    private Dictionary<string, object> Data
+    {
+        get
+        {
+            if (_data is not null) return _data;
+            _data = Load();
+            SaveCommit.FinishInterrupted(this);
+            return _data;
+        }
+    }
+
+    /// <summary>The key's file is there but could not be read: nothing is written over it this run.</summary>
+    public bool IsReadOnly(string key)
+    {
+        _ = Data;
+        return _readOnly.Contains(key);
+    }
+
+    /// <summary>The key of a commit whose save-store part is not on disk yet (see <see cref="SaveCommit"/>).</summary>
+    public string? PendingCommitKey { get; set; }
 
     // Reading and writing the cache -------------------------------------------------------------------
 
@@ -53,6 +74,11 @@ internal sealed class BinaryPrefsCache : ISaveStore
             Log.Error($"'{key}' cannot be a save key; nothing stored.");
             return;
         }
+        if (value is string text && System.Text.Encoding.UTF8.GetByteCount(text) > SaveRecordWriter.MaxStringBytes)
+        {
+            Log.Error($"The text for '{key}' is longer than the {SaveRecordWriter.MaxStringBytes} bytes a save value can hold; nothing stored.");
+            return;
+        }
         var data = Data;
         if (data.TryGetValue(key, out var old) && old.GetType() == value.GetType() && old.Equals(value)) return;
         data[key] = value;
@@ -63,9 +89,11 @@ internal sealed class BinaryPrefsCache : ISaveStore
     {
         ArgumentNullException.ThrowIfNull(key);
         var data = Data;
+        data.Remove(key);
+        _dirty.Remove(key);
+        if (_readOnly.Contains(key)) return;
         if (SaveKeyNames.IsValidKey(key)) DeleteFile(BinaryUtility.GetFilePathFromKey(key));
         if (_olderNames.Remove(key, out var older)) DeleteFile(older);
-        data.Remove(key);
         _dirty.Remove(key);
     }
 
@@ -87,12 +115,12 @@ internal sealed class BinaryPrefsCache : ISaveStore
     {
         if (_data is not null && _data.TryGetValue(key, out var cached)) return cached;
         if (!SaveKeyNames.IsValidKey(key)) return null;
-        return BinaryUtility.ReadFile(BinaryUtility.GetFilePathFromKey(key));
+        return BinaryUtility.ReadFile(BinaryUtility.GetFilePathFromKey(key), out _);
     }
 
     public void SetObject(string key, object value)
     {
-        BinaryUtility.BinaryProcessSet(key, value);
+        if (!IsReadOnly(key)) BinaryUtility.BinaryProcessSet(key, value);
         // The cache must not hand out, or later write back, the value this replaced.
         if (_data is not null) _data[key] = value;
         _dirty.Remove(key);
@@ -108,15 +136,11 @@ internal sealed class BinaryPrefsCache : ISaveStore
             if (!TryWrite(key, value)) failed.Add(key);
         _dirty.Clear();
         _dirtySince = null;
-        if (failed.Count == 0)
-        {
-            _data = null;
-            _lastFlushFailed = false;
-            return;
-        }
-        // The cache stays the authority: dropping it now would lose what could not be written.
+        _lastFlushFailed = failed.Count > 0;
+        // The cache stays the authority for what could not be written, and for the keys that are never
+        // written this run: dropping it now would lose them.
         foreach (var key in failed) _dirty.Add(key);
-        _lastFlushFailed = true;
+        if (failed.Count == 0 && _readOnly.Count == 0) _data = null;
     }
 
     /// <summary>Writes the changed keys; true when none failed.</summary>
@@ -162,6 +186,7 @@ internal sealed class BinaryPrefsCache : ISaveStore
 
     private bool TryWrite(string key, object value)
     {
+        if (_readOnly.Contains(key)) return true;
         try
         {
             BinaryUtility.BinaryProcessSet(key, value);
@@ -174,6 +199,7 @@ internal sealed class BinaryPrefsCache : ISaveStore
         }
         // The key now lives under its own name; a file an older writer left for it would read back twice.
         if (_olderNames.Remove(key, out var older)) DeleteFile(older);
+        if (key == PendingCommitKey) SaveCommit.Completed(this);
         return true;
     }
 
@@ -186,11 +212,15 @@ internal sealed class BinaryPrefsCache : ISaveStore
         string folder = BinaryUtility.Folder;
         if (!Directory.Exists(folder)) return data;
 
-        // A temporary file is a write cut short; the save file beside it is still the last whole one.
-        foreach (var temp in Directory.EnumerateFiles(folder, BinaryUtility.SearchPattern + ".tmp"))
+        // A temporary file is a write or a copy aside cut short; the save file beside it is still the last whole one.
+        foreach (var temp in SafeFile.RemoveStaleTemporaries(folder, BinaryUtility.SearchPattern + "*.tmp"))
+            Log.Warning($"Discarded '{temp}', left by an unfinished save.");
+
+        // A folder under a key's file name can be neither read nor replaced.
+        foreach (var folderAtKey in Directory.EnumerateDirectories(folder, BinaryUtility.SearchPattern))
         {
-            Log.Warning($"Discarding '{temp}', left by an unfinished save.");
-            SafeFile.TryDelete(temp);
+            if (BinaryUtility.GetKeyFromPath(folderAtKey) is not { } key || !_readOnly.Add(key)) continue;
+            Log.Error($"Save file '{folderAtKey}' cannot be read (it is a folder). It is left as it is: its key starts from its default and this run saves none of its changes.");
         }
 
         var files = SaveFiles();
@@ -206,7 +236,10 @@ internal sealed class BinaryPrefsCache : ISaveStore
             string own = BinaryUtility.GetFilePathFromKey(key);
             bool olderName = !string.Equals(own, file, StringComparison.Ordinal);
             if (olderName && File.Exists(own)) continue; // the key's own file holds the newer value
-            var value = BinaryUtility.ReadFile(file);
+            // Known unreadable from an earlier load this run: left alone, and said once.
+            if (_readOnly.Contains(key)) continue;
+            var value = BinaryUtility.ReadFile(file, out bool unreadable);
+            if (unreadable) _readOnly.Add(key);
             if (value is null) continue;
             data[key] = value;
             if (olderName) _olderNames[key] = file;

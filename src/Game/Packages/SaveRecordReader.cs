@@ -31,7 +31,7 @@ public static class SaveRecordReader
                 PrimitiveTypeRecord<bool> r => r.Value,
                 PrimitiveTypeRecord<float> r => r.Value,
                 PrimitiveTypeRecord<double> r => r.Value,
-                PrimitiveTypeRecord<string> r => r.Value,
+                PrimitiveTypeRecord<string> r => WithinBound(r.Value),
                 ClassRecord c => ReadRecord(c),
                 _ => throw new FormatException($"a {root.RecordType} record is not a save value"),
             };
@@ -50,24 +50,33 @@ public static class SaveRecordReader
         switch (name)
         {
             case SavedCurrencyType:
-            {
-                string id = Members(c, "SavedItem", ["value"]);
-                return new SavedCurrency(c.GetInt32(id), c.GetDouble("value"));
-            }
+                {
+                    string id = Members(c, "SavedItem", ["value"]);
+                    return new SavedCurrency(c.GetInt32(id), c.GetDouble("value"));
+                }
             case SavedSkinType:
-            {
-                string id = Members(c, "SavedItem", ["isCollected", "isUsed"]);
-                return new SavedSkin(c.GetInt32(id), c.GetBoolean("isCollected"), c.GetBoolean("isUsed"));
-            }
+                {
+                    string id = Members(c, "SavedItem", ["isCollected", "isUsed"]);
+                    return new SavedSkin(c.GetInt32(id), c.GetBoolean("isCollected"), c.GetBoolean("isUsed"));
+                }
             case SavedPaymentCurrencyType:
-            {
-                string id = Members(c, "SavedPayment", ["numberOfPurchaseDone"]);
-                string paymentId = c.GetString(id) ?? throw new FormatException("the payment id is null");
-                return new SavedPaymentCurrency(paymentId, c.GetInt32("numberOfPurchaseDone"));
-            }
+                {
+                    string id = Members(c, "SavedPayment", ["numberOfPurchaseDone"]);
+                    string paymentId = WithinBound(c.GetString(id) ?? throw new FormatException("the payment id is null"));
+                    return new SavedPaymentCurrency(paymentId, c.GetInt32("numberOfPurchaseDone"));
+                }
             default:
                 throw new FormatException($"the class '{name}' is not a save record");
         }
+    }
+
+    /// <summary>A text longer than the writer ever writes is not one of our saves.</summary>
+    private static string WithinBound(string text)
+    {
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(text);
+        return bytes <= SaveRecordWriter.MaxStringBytes
+            ? text
+            : throw new FormatException($"a text of {bytes} bytes is longer than the {SaveRecordWriter.MaxStringBytes} a save value can hold");
     }
 
     /// <summary>Checks the record has exactly these members plus its id; returns the id's member name.</summary>

@@ -16,6 +16,12 @@ public static class SaveRecordWriter
     /// <summary>The library our records are written under; readers never look at it.</summary>
     public static readonly string LibraryName = typeof(SavedItem).Assembly.FullName ?? "Talvora.Game";
 
+    /// <summary>
+    /// The longest text a save value holds, in UTF-8 bytes. The texts saved are ids (a payment's GUID is 36
+    /// bytes); the bound keeps every save file small, and the reader refuses anything longer as corrupt.
+    /// </summary>
+    public const int MaxStringBytes = 16 * 1024;
+
     private const int RootId = 1;
     private const int LibraryId = 2;
     private const int StringId = 3;
@@ -128,6 +134,9 @@ public static class SaveRecordWriter
 
         public void StringRecord(int objectId, string value)
         {
+            int bytes = Encoding.UTF8.GetByteCount(value);
+            if (bytes > MaxStringBytes)
+                throw new NotSupportedException($"a text of {bytes} bytes is longer than the {MaxStringBytes} a save value can hold.");
             Byte(RecordType.BinaryObjectString);
             Int32(objectId);
             String(value);

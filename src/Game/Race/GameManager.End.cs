@@ -95,14 +95,14 @@ public partial class GameManager
         GameEndedLogic();
         HapticHelper.Success();
         if (progression is not null) progression.value = 1f;
-        levelCompletedEvent?.Raise(currentLevel, true, score?.value ?? 0);
+        sceneAssets.levelCompletedEvent?.Raise(currentLevel, true, score?.value ?? 0);
         if (!isBonusLevel && countTotalLoseCurrentLevel is not null)
         {
             bool froze = HubFlag(h => h.FREEZE_RV) && player is { otherPlayerHasBeenFrozen: true };
             countTotalLoseCurrentLevel.value = froze ? 0 : countTotalLoseCurrentLevel.value - 1;
         }
         currentLevel++;
-        if (_currentLevel is not null) _currentLevel.currentLevel = currentLevel;
+        if (sceneAssets._currentLevel is not null) sceneAssets._currentLevel.currentLevel = currentLevel;
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ public partial class GameManager
         if (!gameHasStarted) return;
         wasSuccess = false;
         if (countTotalLoseCurrentLevel is not null) countTotalLoseCurrentLevel.value += 1;
-        gameOverWhyEvent?.Raise(reasonOfGameOver);
+        sceneAssets.gameOverWhyEvent?.Raise(reasonOfGameOver);
         FadeManager.instance?.DOFlash(null);
         OnGameOver_PopupContinue_FAIL_Callback();
         showingPopupContinue = true;
@@ -153,27 +153,8 @@ public partial class GameManager
         base.ReloadLevel();
     }
 
-    /// <summary>
-    /// The cover is opaque: the interstitial, the reload event, the save; then the held load goes on, or,
-    /// when none is held (the next level asked before the finish sequence ended), a load is started and goes
-    /// at once, success or not, so the cover never stays up over a finished race.
-    /// </summary>
-    public override void FadeInGameEndCallBack()
-    {
-        Log.Info("IGameManager FadeInGameEndCallBack");
-        KvTamber.ShowInterstitial(MyInterstitialCallback);
-        onMainSceneWillBeReload?.Raise();
-        PlayerPrefs.Save();
-        Tween.DelayedCall(1f / 60f, () =>
-        {
-            Physics.AutoSimulation = false;
-            Log.Info("IGameManager FadeInGameEndCallBack DelayedCall callback");
-            if (this.IsAlive()) StopAllRoutines();
-            if (_async is not null) _async.AllowSceneActivation = true;
-            else if (useWorldMap?.value == true) _async = KvSceneManager.LoadNextScene();
-            else _async = KvSceneManager.ReLoadScene();
-        }, ignoreTimeScale: true);
-    }
+    /// <summary>Kept: a failure or the finish sequence may still ask for the held load of the next race before this one goes.</summary>
+    protected override bool KeepsLoadStartedAtFade => true;
 
     public override void MyInterstitialCallback(bool success) => base.MyInterstitialCallback(success);
 

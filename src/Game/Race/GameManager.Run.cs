@@ -28,7 +28,7 @@ public partial class GameManager
         if (player is not null) onPlayerAndOpponentCreated?.Raise(player.transform, others);
         onStartDone = true;
         base.ONStart();
-        initMenuManager?.Raise(LevelNumberPlayed, 100);
+        sceneAssets.initMenuManager?.Raise(LevelNumberPlayed, 100);
         textStart?.GameObject.SetActive(true);
         bool offline = HubFlag(h => h.NO_INTERNET) && InternetStatus is { value: false };
         if (offline) opponent?.GameObject.SetActive(false);

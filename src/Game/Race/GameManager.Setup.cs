@@ -125,7 +125,7 @@ public partial class GameManager
         PlaceFogPlane();
         if (cameraSmoothTransform is not null && player is not null) cameraSmoothTransform.Target = player.transform;
         if (player is not null) drawingManager?.Init(player);
-        initMenuManager?.Raise(LevelNumberPlayed, 100);
+        sceneAssets.initMenuManager?.Raise(LevelNumberPlayed, 100);
 
         waitForFirstDraw = false;
         base.Start();
@@ -217,114 +217,6 @@ public partial class GameManager
         player.Init(level, drawingManager, body, shoe, 1f);
     }
 
-    /// <summary>The single opponent's copy of the level, one lane aside, built like the player's.</summary>
-    private void SetUpSingleOpponent()
-    {
-        if (opponent is null || player is null || LevelTemplate(currentLevel) is not { } template) return;
-        opponentLevel = Instantiate(template, transform);
-        opponentLevel.GameObject.Name = template.GameObject.Name + " (opponent)";
-        var catalogue = LevelManager.instance;
-        if (drawingDoorIndex != -1 && HubFlag(h => h.DRAWING_DOOR_2)) catalogue?.AddDrawingDoorPortion(opponentLevel, drawingDoorIndex);
-        if (HubFlag(h => h.CANNON_PORTIONS) && !isBonusLevel && !inChronoMode && (!isFirstLevel || HubFlag(h => h.BETTER_ONBARDING2)))
-            catalogue?.AddCannonPortion(currentLevel, opponentLevel);
-        if (HubFlag(h => h.LONGER_LEVELS_V2) && level is not null) opponentLevel.setLevelPortionsList(level.getLevelPortionsList());
-
-        if (levelCreationDone is not null) levelCreationDone.value = false;
-        var shift = opponentLevelShiftPosition?.value ?? new Vector3(0f, 0f, 6f);
-        opponentLevel.Init(opponent, SpawnPosition + shift, gameScale?.value ?? 1f, currentLevel, isBonusLevel, false, OnOpponentLevelCreated);
-
-        GameObject? body = null, shoe = null;
-        if (currentLevel > 10 && Shop.Instance?.GetRandomSkin() is { } skin)
-        {
-            body = skin.previewTemplate;
-            shoe = skin.shoe;
-        }
-        opponent.Init(opponentLevel, drawingManager, body, shoe, 1f);
-    }
-
-    /// <summary>
-    /// Several opponents side by side in z, each on its own copy: all but one or two of them get a raised
-    /// difficulty (the last one never keeps 1); only the last copy reports that it is built.
-    /// </summary>
-    private void SetUpSeveralOpponents()
-    {
-        if (player is null || level is null || multiOpponentsParamsList.Count == 0) return;
-        var multi = multiOpponentsParamsList[0];
-        int n = opponentList.opponents.Length;
-        var factors = Enumerable.Repeat(1f, n).ToArray();
-        var raised = Enumerable.Range(0, n).ToList();
-        if (n >= 2)
-        {
-            int removals = n >= 4 ? 2 : 1;
-            for (int r = 0; r < removals; r++) raised.RemoveAt(KvRandom.RandomRange(0, raised.Count - 1));
-            foreach (int k in raised) factors[k] = 1f + KvRandom.RandomRange(0.5f, 2.5f);
-        }
-        if (levelCreationDone is not null) levelCreationDone.value = false;
-        opponentList.levels = new Level[n];
-        level.multiOpponentsParams = multi;
-        level.numberOfOpponents = n;
-        var catalogue = LevelManager.instance;
-        var origin = SpawnPosition;
-        for (int k = 0; k < n; k++)
-        {
-            if (LevelTemplate(currentLevel) is not { } template) return;
-            var copy = Instantiate(template, transform);
-            copy.GameObject.Name = $"{template.GameObject.Name} (opponent {k})";
-            copy.multiOpponentsParams = multi;
-            copy.numberOfOpponents = n;
-            opponentList.levels[k] = copy;
-            if (drawingDoorIndex != -1 && HubFlag(h => h.DRAWING_DOOR_2)) catalogue?.AddDrawingDoorPortion(copy, drawingDoorIndex);
-            if (HubFlag(h => h.CANNON_PORTIONS) && !isBonusLevel && !inChronoMode && (!isFirstLevel || HubFlag(h => h.BETTER_ONBARDING2)))
-                catalogue?.AddCannonPortion(currentLevel, copy);
-            if (HubFlag(h => h.LONGER_LEVELS_V2)) copy.setLevelPortionsList(level.getLevelPortionsList());
-            var at = new Vector3(origin.X, origin.Y + (k % 2 == 0 ? 0.001f : 0f), origin.Z + multi.groundScale * (k + 1));
-            var racer = opponentList.opponents[k];
-            copy.Init(racer, at, gameScale?.value ?? 1f, currentLevel, isBonusLevel, false, k == n - 1 ? OnOpponentLevelCreated : null);
-
-            GameObject? body = null, shoe = null;
-            if (currentLevel > 10 && Shop.Instance is { } shop && KvRandom.RandomRange(0, 10) >= 4 && shop.GetRandomSkin() is { } skin)
-            {
-                body = skin.previewTemplate;
-                shoe = skin.shoe;
-            }
-            racer.Init(copy, drawingManager, body, shoe, factors[k]);
-        }
-    }
-
-    /// <summary>The fog plane between the lanes, half-way, following the player.</summary>
-    private void PlaceFogPlane()
-    {
-        if (canvasBackgroundHideOpponent is null || player is null) return;
-        bool multi = HubFlag(h => h.MULTI_OPPONENTS);
-        var offset = multi ? new Vector3(0f, 0f, MultiOpponents.GroundScale) : opponentLevelShiftPosition?.value ?? Vector3.Zero;
-        var fog = canvasBackgroundHideOpponent;
-        fog.transform.Position = (player.transform.Position + SpawnPosition + offset) * 0.5f;
-        if (multi && multiOpponentsParamsList.Count > 0) fog.GameObject.SetActive(!multiOpponentsParamsList[0].hideFog);
-        if (fog.GetComponent<SmoothFollow>() is { } follow)
-        {
-            follow.Target = player.transform;
-            // Only along the race: the plane keeps its depth between the lanes.
-            follow.Offset = fog.transform.Position - player.transform.Position;
-        }
-    }
-
-    private void SetLightAndLogo()
-    {
-        if (HubFlag(h => h.MULTI_OPPONENTS))
-        {
-            if (Application.IsEditor) logo?.SetActive(false);
-            var settings = RenderSettings.Current;
-            settings.AmbientGroundColor = Color.White;
-            settings.AmbientSkyColor = settings.AmbientEquatorColor;
-            if (globalLight is not null) globalLight.Transform.Rotation = Rotations.Euler(60f, 30f, 0f);
-        }
-        else
-        {
-            logo?.SetActive(!isBonusLevel && !inChronoMode);
-            if (globalLight is not null) globalLight.Transform.Rotation = Rotations.Euler(60f, -30f, 0f);
-        }
-    }
-
     /// <summary>The player's level is built: the bottom destroyer goes under it.</summary>
     public void UpdateDestroyer(Bounds levelBounds)
     {
@@ -335,13 +227,6 @@ public partial class GameManager
         var e = levelBounds.Extents;
         destroyerBottom.Position = new Vector3(c.X, c.Y - 20f * e.Y, c.Z);
         destroyerBottom.LocalScale = new Vector3(10f * e.X, 10f * e.Y, 10f * e.X);
-    }
-
-    public void OnOpponentLevelCreated(Bounds _)
-    {
-        if (levelCreationDone is not null) levelCreationDone.value = true;
-        opponentLevelCreated = true;
-        CheckIfAllLevelCreated();
     }
 
     /// <summary>
@@ -359,57 +244,5 @@ public partial class GameManager
     {
         allLevelsCreated = true;
         EndGameStadiumManager.Instance?.RefreshPosition();
-    }
-
-    /// <summary>The palette's materials, then its two gradient colours on every background.</summary>
-    public override void SetColors()
-    {
-        base.SetColors();
-        if (colorManager is { } palette)
-        {
-            int f = ABTestHandler.instance?.changeColorEveryXLeveGlobalInt?.value ?? palette.FREQUENCY;
-            int t = inChronoMode ? LEVEL_CHRONO_MODE?.value ?? 1 : currentLevel - 1;
-            int p = f == 0 ? 0 : t / f;
-            if (palette.ContainsColor(p, "gradient_1") && _colorBackgroundTop is not null)
-            {
-                _colorBackgroundTop.value = palette.GetColor(p, "gradient_1");
-                Log.Info("GameManager SetColors gradient_1");
-            }
-            if (palette.ContainsColor(p, "gradient_2") && _colorBackgroundBottom is not null)
-            {
-                _colorBackgroundBottom.value = palette.GetColor(p, "gradient_2");
-                Log.Info("GameManager SetColors gradient_2");
-            }
-        }
-        var top = _colorBackgroundTop?.value ?? Color.White;
-        var bottom = _colorBackgroundBottom?.value ?? Color.White;
-        foreach (var background in canvasBackgrounds)
-            if (background.IsAlive()) background.SetColor(top, bottom);
-    }
-
-    /// <summary>The fog plane shows only where an opponent races beside the player.</summary>
-    public void CanvasBackgroundHideChallengerLogic()
-    {
-        if (canvasBackgroundHideOpponent is null) return;
-        bool anOpponent = opponent is not null || opponentList.opponents.Length > 0;
-        if (anOpponent && !isBonusLevel && !inChronoMode && currentLevel > 1)
-        {
-            bool show = !HubFlag(h => h.MULTI_OPPONENTS) || multiOpponentsParamsList.Count == 0 || !multiOpponentsParamsList[0].hideFog;
-            canvasBackgroundHideOpponent.GameObject.SetActive(show);
-        }
-        else canvasBackgroundHideOpponent.GameObject.SetActive(false);
-    }
-
-    /// <summary>Without a connection before the start, the single opponent stays away.</summary>
-    public void OnInternetStatusChanged(bool internetAvailable)
-    {
-        if (!HubFlag(h => h.NO_INTERNET) || onStartDone) return;
-        if (internetAvailable) return;
-        if (opponent.IsAlive() && opponentLevel is not null && opponent!.GameObject.ActiveSelf) opponent.GameObject.SetActive(false);
-    }
-
-    private static void ShowSceneObject(GlobalSceneObject? holder, bool show)
-    {
-        if (holder?.value is { } go && go.IsAlive()) go.SetActive(show);
     }
 }

@@ -13,8 +13,9 @@ namespace Movrant.Talvora;
 /// The race director of the race scene, reached through <see cref="instance"/>: it builds one race when
 /// the scene starts (the racers, their level copies, skins, palette and lights) and runs it from the start
 /// button through the opponent search, the drawing step and the countdown to the finish, success or game
-/// over, and the reload of the scene for the next race. Partial files by concern: set-up, the start of
-/// the race, the per-frame bookkeeping, the finish and the end.
+/// over, and the reload of the scene for the next race. Partial files by concern: set-up (the racers and
+/// the level), the opponents' copies, the scenery (palette, light, fog), the start of the race, the
+/// per-frame bookkeeping, the finish and the end.
 /// </summary>
 public partial class GameManager : IGameManager
 {

@@ -1,4 +1,5 @@
 using Movrant.Talvora;
+using Talvora.Engine;
 
 namespace Movrant.Internal.SOEvent;
 
@@ -12,4 +13,15 @@ public class KvGameEventListenerPlayerBase : KvGameEventListenerOf<KvGameEventLi
     public KvResponse<PlayerBase> Action = new();
 
     public void OnEventRaised(PlayerBase b) => Action.Invoke(b);
+}
+
+/// <summary>The racer event's <c>EventWiring.Listen</c>.</summary>
+public static class KvGameEventPlayerBaseWiring
+{
+    extension(EventWiring)
+    {
+        public static KvGameEventListenerPlayerBase? Listen(GameObject on, KvGameEventPlayerBase? e, Action<PlayerBase> call,
+            ListenerPlacement placement = ListenerPlacement.OwnChild)
+            => EventWiring.Hang<KvGameEventListenerPlayerBase, KvGameEventPlayerBase>(on, e, l => l.Action.AddListener(call), placement);
+    }
 }

@@ -30,3 +30,18 @@ public class OnPlayerAndOpponentCreatedListener : IKvGameEventListener
 
     public void OnEventRaised(Transform player, List<Transform> opponents) => Action.Invoke(player, opponents);
 }
+
+/// <summary>The racers-created event's <c>EventWiring.Listen</c>.</summary>
+public static class OnPlayerAndOpponentCreatedWiring
+{
+    extension(EventWiring)
+    {
+        public static OnPlayerAndOpponentCreatedListener? Listen(GameObject on, OnPlayerAndOpponentCreated? e, Action<Transform, List<Transform>> call,
+            ListenerPlacement placement = ListenerPlacement.OwnChild)
+            => EventWiring.Hang(on, e, l =>
+            {
+                l.gameEvent = e;
+                l.Action.AddListener(call);
+            }, placement);
+    }
+}

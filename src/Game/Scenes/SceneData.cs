@@ -3,7 +3,7 @@ using Talvora.Engine;
 
 namespace Movrant.Talvora;
 
-/// <summary>Scene wiring helpers for the scene builders: assets found by name, listeners hung on events.</summary>
+/// <summary>Scene wiring helpers for the scene builders: assets found by name, and fields filled with the assets named after them.</summary>
 public static class SceneData
 {
     private static readonly MethodInfo s_find = typeof(SceneData).GetMethod(nameof(FindTyped), BindingFlags.NonPublic | BindingFlags.Static)!;
@@ -20,18 +20,19 @@ public static class SceneData
         => Assets.TryLoad<T>(name, out var asset) ? asset : null;
 
     /// <summary>
-    /// Fills every empty public asset field of <paramref name="component"/> with the asset named after the
-    /// field (without its leading underscores). Returns the names of the fields left empty.
+    /// Fills every empty public asset field of <paramref name="holder"/> (a component, or a set of assets one
+    /// holds) with the asset named after the field (without its leading underscores). Returns the names of the
+    /// fields left empty.
     /// </summary>
-    public static List<string> WireByFieldName(Component component)
+    public static List<string> WireByFieldName(object holder)
     {
         var missing = new List<string>();
-        foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (!typeof(ConfigAsset).IsAssignableFrom(field.FieldType) || field.GetValue(component) is not null) continue;
+            if (!typeof(ConfigAsset).IsAssignableFrom(field.FieldType) || field.GetValue(holder) is not null) continue;
             var asset = s_find.MakeGenericMethod(field.FieldType).Invoke(null, [field.Name.TrimStart('_')]);
             if (asset is null) missing.Add(field.Name);
-            else field.SetValue(component, asset);
+            else field.SetValue(holder, asset);
         }
         return missing;
     }

@@ -1,3 +1,5 @@
+using Talvora.Engine;
+
 namespace Movrant.Internal.SOEvent;
 
 public class KvGameEventSplineBool : IKvGameEvent<KvGameEventListenerSplineBool>
@@ -10,4 +12,15 @@ public class KvGameEventListenerSplineBool : KvGameEventListenerOf<KvGameEventLi
     public KvResponse<Movrant.Internal.Spline.Spline, bool> Action = new();
 
     public void OnEventRaised(Movrant.Internal.Spline.Spline spline, bool isPlayer) => Action.Invoke(spline, isPlayer);
+}
+
+/// <summary>The spline-and-flag event's <c>EventWiring.Listen</c>.</summary>
+public static class KvGameEventSplineBoolWiring
+{
+    extension(EventWiring)
+    {
+        public static KvGameEventListenerSplineBool? Listen(GameObject on, KvGameEventSplineBool? e, Action<Movrant.Internal.Spline.Spline, bool> call,
+            ListenerPlacement placement = ListenerPlacement.OwnChild)
+            => EventWiring.Hang<KvGameEventListenerSplineBool, KvGameEventSplineBool>(on, e, l => l.Action.AddListener(call), placement);
+    }
 }

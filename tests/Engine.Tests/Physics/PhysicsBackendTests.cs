@@ -38,7 +38,7 @@ public sealed class PhysicsBackendTests
         // library makes its own records for those): what is left is the seam, the binding and the
         // simulation of bodies, hinges, motors and contacts starting and ending as the limbs turn.
         using var scene = new PhysicsScene();
-        var racers = RacerScene.Default.BuildRacers(2);
+        var racers = PhysicsRacerHarness.Default.BuildRacers(2);
         foreach (var r in racers) r.Ground.SetActive(false);
         PhysicsScene.StaticBox(new Vector3(0f, -0.5f, 2f), new Vector3(400f, 1f, 12f), TestLayers.Floor, name: "flat");
         scene.Steps(600); // contacts made, limbs turning, pools and lists grown

@@ -10,7 +10,7 @@ public sealed class RacerSceneTests
     public void A_limb_pair_on_a_motorised_hinge_carries_its_body_forward_over_mesh_ground()
     {
         using var scene = new PhysicsScene();
-        var (body, limb, _, _) = RacerScene.Default.BuildRacer();
+        var (body, limb, _, _) = PhysicsRacerHarness.Default.BuildRacer();
         scene.Host.Step(1);
         Assert.Equal(Vector3.Zero, limb.CenterOfMass);
 
@@ -27,7 +27,7 @@ public sealed class RacerSceneTests
         (Vector3, Quaternion, Vector3) Run()
         {
             using var scene = new PhysicsScene();
-            var racers = RacerScene.Default.BuildRacers(2);
+            var racers = PhysicsRacerHarness.Default.BuildRacers(2);
             var (a, b, limb) = (racers[0].Body, racers[1].Body, racers[1].Limb);
             scene.Host.StepSeconds(3.0);
             return (a.Position, b.Rotation, limb.AngularVelocity);

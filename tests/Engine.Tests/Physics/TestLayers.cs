@@ -8,7 +8,7 @@ internal static class TestLayers
     public const int Body = 9;
     public const int Limb = 10;
     public const int Crate = 18;
-    public const int Floor = RacerScene.GroundLayer;
+    public const int Floor = PhysicsRacerHarness.GroundLayer;
     public const int Marker = 24;
 
     public static readonly string[] Tags = ["Hero", "Pickup", "Goal"];

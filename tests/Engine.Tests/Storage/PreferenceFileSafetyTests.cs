@@ -195,9 +195,10 @@ public sealed class PreferenceFileSafetyTests : IDisposable
     [Fact]
     public void A_save_that_cannot_be_written_is_logged_and_retried()
     {
-        // A plain file where the data folder should be makes every write fail.
-        var blocked = _dir.Write("blocked", "not a folder");
-        using (var host = NewHost(blocked))
+        // A folder where the save's temporary file goes makes every write fail.
+        var blocked = SafeFile.TempPathFor(PrefsPath);
+        Directory.CreateDirectory(blocked);
+        using (var host = NewHost())
         {
             PlayerPrefs.SetInt("LEVEL", 3);
             PlayerPrefs.Save();
@@ -206,10 +207,10 @@ public sealed class PreferenceFileSafetyTests : IDisposable
             Assert.Equal(3, PlayerPrefs.GetInt("LEVEL"));
             Assert.True(host.Preferences.HasUnsavedChanges);
 
-            File.Delete(blocked);
+            Directory.Delete(blocked);
             host.Step(61);
             Assert.False(host.Preferences.HasUnsavedChanges);
         }
-        Assert.Equal(3, new PreferenceStore(Path.Combine(blocked, PreferenceStore.DefaultFileName)).GetInt("LEVEL"));
+        Assert.Equal(3, new PreferenceStore(PrefsPath).GetInt("LEVEL"));
     }
 }

@@ -38,7 +38,7 @@ public sealed class SafeFileTests : IDisposable
         File.WriteAllText(path + ".corrupt", "first");
         File.WriteAllText(path + ".2.corrupt", "second");
 
-        Assert.Equal(path + ".3.corrupt", SafeFile.SetAside(path));
+        Assert.Equal(path + ".3.corrupt", SafeFile.SetAside(path, File.ReadAllBytes(path)));
         Assert.Equal("third", File.ReadAllText(path));   // still in place: only a good write replaces it
         Assert.Equal("first", File.ReadAllText(path + ".corrupt"));
         Assert.Equal("second", File.ReadAllText(path + ".2.corrupt"));
@@ -50,19 +50,46 @@ public sealed class SafeFileTests : IDisposable
     public void The_same_bad_file_found_again_is_not_copied_twice_but_a_changed_one_is()
     {
         var path = _dir.Write("prefs.json", "bad");
-        var first = SafeFile.SetAside(path);
-        Assert.Equal(first, SafeFile.SetAside(path));
+        var first = SafeFile.SetAside(path, File.ReadAllBytes(path));
+        Assert.Equal(first, SafeFile.SetAside(path, File.ReadAllBytes(path)));
         File.WriteAllText(path, "worse");
-        Assert.Equal(path + ".2.corrupt", SafeFile.SetAside(path));
+        Assert.Equal(path + ".2.corrupt", SafeFile.SetAside(path, File.ReadAllBytes(path)));
         Assert.Equal(2, Directory.GetFiles(_dir.Path, "*.corrupt").Length);
     }
 
     [Fact]
-    public void A_missing_file_cannot_be_set_aside_or_deleted_twice_without_harm()
+    public void A_copy_into_a_missing_folder_fails_and_a_missing_file_is_deleted_twice_without_harm()
     {
         var path = _dir["absent.json"];
-        Assert.Null(SafeFile.SetAside(path));
+        Assert.Null(SafeFile.SetAside(_dir["no/such/folder/x.json"], [1]));
         Assert.True(SafeFile.TryDelete(path));
         Assert.Empty(Directory.GetFiles(_dir.Path));
+    }
+}
+
+/// <summary>A link planted at the name of a temporary file is replaced, never written through.</summary>
+public sealed class SafeFileLinkTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    public static TheoryData<string> Writes => new() { "atomic write", "copy aside" };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_link_at_the_temporary_name_is_not_followed(string write)
+    {
+        var victim = _dir.Write("victim.txt", "keep me");
+        var path = _dir.Write("save.bin", "old");
+        string temp = SafeFile.TempPathFor(write == "atomic write" ? path : path + ".corrupt");
+        File.CreateSymbolicLink(temp, victim);
+
+        if (write == "atomic write") SafeFile.WriteAtomically(path, [1, 2]);
+        else Assert.Equal(path + ".corrupt", SafeFile.SetAside(path, File.ReadAllBytes(path)));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.False(File.Exists(temp) || new FileInfo(temp).LinkTarget is not null);
+        Assert.Equal(write == "atomic write" ? [1, 2] : "old"u8.ToArray(), File.ReadAllBytes(write == "atomic write" ? path : path + ".corrupt"));
     }
 }

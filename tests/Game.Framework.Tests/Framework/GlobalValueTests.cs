@@ -31,8 +31,11 @@ public class GlobalValueTests
         var name = key[(key.IndexOf('_') + 1)..];
         var typeName = kind switch
         {
-            "bool" => "GlobalPlayerPrefsBool", "int" => "GlobalPlayerPrefsInt", "float" => "GlobalPlayerPrefsFloat",
-            "list of int" => "GlobalPlayerPrefsListInt", _ => "GlobalPlayerPrefsListString",
+            "bool" => "GlobalPlayerPrefsBool",
+            "int" => "GlobalPlayerPrefsInt",
+            "float" => "GlobalPlayerPrefsFloat",
+            "list of int" => "GlobalPlayerPrefsListInt",
+            _ => "GlobalPlayerPrefsListString",
         };
         File.WriteAllText(Path.Combine(assets, name + ".json"), $"{{ \"$type\": \"{typeName}\" }}");
         using (var second = new TempDataHost(dataDir: dir, assetsDir: assets))

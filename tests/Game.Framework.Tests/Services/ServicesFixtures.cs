@@ -8,17 +8,6 @@ namespace Movrant.Talvora.Tests.Services;
 /// <summary>Small scenes for the services tests: components set up before they wake.</summary>
 internal static class ServicesFixtures
 {
-    /// <summary>A component added to an inactive object, configured, then woken by activating the object.</summary>
-    public static T Woken<T>(string name, Action<T>? configure = null) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        var c = go.AddComponent<T>();
-        configure?.Invoke(c);
-        go.SetActive(true);
-        return c;
-    }
-
     public static GlobalBool Flag(string name, bool value = false)
     {
         var f = ConfigAsset.CreateInstance<GlobalBool>(name);

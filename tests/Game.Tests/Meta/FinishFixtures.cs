@@ -7,17 +7,6 @@ namespace Movrant.Talvora.Tests.Meta;
 /// <summary>Small scenes for the finish, key and announcement tests.</summary>
 internal static class FinishFixtures
 {
-    /// <summary>A component added to an inactive object, configured, then woken by activating the object.</summary>
-    public static T Woken<T>(string name, Action<T>? configure = null) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        var c = go.AddComponent<T>();
-        configure?.Invoke(c);
-        go.SetActive(true);
-        return c;
-    }
-
     public static GlobalBool Flag(string name, bool value)
     {
         var f = ConfigAsset.CreateInstance<GlobalBool>(name);

@@ -155,7 +155,7 @@ public class NicknameManagerTests
     {
         using var h = new TempDataHost();
         GameSetup.RegisterScenes();
-        h.Host.Scenes.LoadNow(GameSetup.BootScene);
+        h.Host.Scenes.LoadNow(GameScenes.Boot);
         var manager = EngineObject.FindObjectOfType<NicknameManager>()!;
         Assert.Equal("NicknameManager", manager.GameObject.Name);
         Assert.Null(manager.Transform.Parent);
@@ -164,7 +164,7 @@ public class NicknameManagerTests
         Assert.True(h.Host.StepUntil(() => Nickname.nicknames is not null, 60));
         Assert.Same(manager.nicknames, Nickname.nicknames);
         Assert.Equal(3265, Nickname.nicknames!.value.Count);
-        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameSetup.RaceScene, 300));
+        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameScenes.Race, 300));
         Assert.True(manager.IsAlive());
     }
 }

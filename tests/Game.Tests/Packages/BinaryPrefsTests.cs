@@ -108,7 +108,8 @@ public sealed class BinaryPrefsTests : IDisposable
         var h = Launch();
         Assert.Equal(5, BinaryPrefs.GetInt("good", 0));
         Assert.False(BinaryPrefs.HasKey("bad"), what);
-        Assert.Contains(h.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Failed to deserialize. Reason : "));
+        Assert.Contains(h.Host.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Failed to deserialize. Reason : "));
+        Assert.Equal(0, h.Host.Log.ErrorCount);
         Assert.Equal(bytes, File.ReadAllBytes(FileOf("bad") + ".corrupt"));
 
         // The next write of the key replaces the bad file; the copy stays, and is not made twice.

@@ -179,4 +179,19 @@ public class SessionCounterTests
         Assert.Equal(2, TimeManager.Instance!.DayCount);
         Assert.Single(h.Host.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void Counters_at_their_largest_stay_there_instead_of_wrapping()
+    {
+        using var runs = new Launches();
+        runs.Next(() => Day);
+        foreach (var key in new[] { TimeManager.DayCountKey, TimeManager.SessionCountKey, TimeManager.DailySessionCountKey })
+            BinaryPrefs.SetInt(key, int.MaxValue);
+        runs.Next(() => Day.AddHours(1));
+        var m = TimeManager.Instance!;
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (m.DayCount, m.SessionCount, m.DailySessionCount));
+        runs.Next(() => Day.AddDays(1));
+        m = TimeManager.Instance!;
+        Assert.Equal((int.MaxValue, int.MaxValue, 1), (m.DayCount, m.SessionCount, m.DailySessionCount));
+    }
 }

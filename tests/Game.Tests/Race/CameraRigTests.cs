@@ -11,7 +11,7 @@ public class CameraRigTests
     private sealed class RigScene : IDisposable
     {
         public readonly TempDataHost H = new();
-        public readonly RacerRig Racer;
+        public readonly RacerHarness Racer;
         public readonly MainCameraParent Rig;
         public int Completed;
 
@@ -19,7 +19,7 @@ public class CameraRigTests
         {
             // "NAME" forces a switch on, "!NAME" off.
             foreach (var f in flags) FlagOverrides.Set(f.TrimStart('!'), !f.StartsWith('!'));
-            Racer = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: false);
+            Racer = RacerHarness.Build(PhysicsRacerHarness.Flat.GroundMesh(), startRace: false);
             Racer.Race.player = Racer.Player;
             Rig = CameraRigBuilder.Spawn(Racer.Player.transform);
             var l = Rig.GameObject.AddComponent<KvGameEventListener>();

@@ -15,12 +15,12 @@ public class DirectorTests
         var go = new GameObject("GAME MANAGER");
         go.SetActive(false);
         var gm = go.AddComponent<IGameManager>();
-        gm._currentLevel = current;
+        gm.sceneAssets._currentLevel = current;
         gm.gameHasStartedGB = ConfigAsset.CreateInstance<GlobalBool>("started");
-        gm.gameHasStartedEvent = ConfigAsset.CreateInstance<KvGameEventBool>("startedEvent");
-        gm.levelCompletedEvent = ConfigAsset.CreateInstance<KvGameEventIntBoolInt>("completed");
+        gm.sceneAssets.gameHasStartedEvent = ConfigAsset.CreateInstance<KvGameEventBool>("startedEvent");
+        gm.sceneAssets.levelCompletedEvent = ConfigAsset.CreateInstance<KvGameEventIntBoolInt>("completed");
         gm.countTotalLoseCurrentLevel = ConfigAsset.CreateInstance<GlobalPlayerPrefsInt>("totalLoseCount");
-        gm.soUpdateEvent = ConfigAsset.CreateInstance<KvGameEvent>("soUpdate");
+        gm.sceneAssets.soUpdateEvent = ConfigAsset.CreateInstance<KvGameEvent>("soUpdate");
         go.SetActive(true);
         gm.DOAwake();
         return gm;
@@ -41,7 +41,7 @@ public class DirectorTests
         using var h = new TempDataHost();
         var gm = Director(h);
         var seen = new List<(bool Raised, bool FlagThen)>();
-        Listen(gm.gameHasStartedEvent!, v => seen.Add((v, gm.gameHasStartedGB!.value)));
+        Listen(gm.sceneAssets.gameHasStartedEvent!, v => seen.Add((v, gm.gameHasStartedGB!.value)));
         gm.gameHasStarted = false;
         gm.gameHasStarted = true;
         gm.gameHasStarted = true;
@@ -56,8 +56,8 @@ public class DirectorTests
         var gm = Director(h);
         var completed = new List<(int, bool, int)>();
         var l = new GameObject("l").AddComponent<KvGameEventListenerIntBoolInt>();
-        l.gameEvent = gm.levelCompletedEvent;
-        gm.levelCompletedEvent!.RegisterListener(l);
+        l.gameEvent = gm.sceneAssets.levelCompletedEvent;
+        gm.sceneAssets.levelCompletedEvent!.RegisterListener(l);
         l.Action.AddListener((a, b, c) => completed.Add((a, b, c)));
 
         gm.OnSuccess(); // not started yet: nothing
@@ -66,7 +66,7 @@ public class DirectorTests
         gm.OnSuccess(); // the race has ended: a late finish changes nothing
         Assert.Equal([(7, true, 0)], completed);
         Assert.Equal(-1, gm.countTotalLoseCurrentLevel!.value);
-        Assert.Equal(8, gm._currentLevel!.currentLevel);
+        Assert.Equal(8, gm.sceneAssets._currentLevel!.currentLevel);
         Assert.False(gm.gameHasStarted);
     }
 
@@ -76,7 +76,7 @@ public class DirectorTests
         using var h = new TempDataHost();
         var gm = Director(h);
         gm.SkipLevel();
-        Assert.Equal(8, gm._currentLevel!.currentLevel);
+        Assert.Equal(8, gm.sceneAssets._currentLevel!.currentLevel);
         Assert.Contains(h.Host.Log.Lines, line => line.Message == "IGameManager FadeInGameEndCallBack");
     }
 
@@ -90,8 +90,8 @@ public class DirectorTests
         var gm = Director(h);
         int count = 0;
         var l = new GameObject("l").AddComponent<KvGameEventListener>();
-        l.soGameEvent = gm.soUpdateEvent;
-        gm.soUpdateEvent!.RegisterListener(l);
+        l.soGameEvent = gm.sceneAssets.soUpdateEvent;
+        gm.sceneAssets.soUpdateEvent!.RegisterListener(l);
         l.response.AddListener(() => count++);
         gm.showingPopupContinue = popup;
         gm.ONUpdate(started);

@@ -21,17 +21,17 @@ public class DriveTests
         TrackTemplates.Register();
         var catalogue = Assets.Load<LevelManager>("LevelManager");
         catalogue.INIT();
-        // The rig's own strip of ground lies far below, out of the way.
+        // The harness's own strip of ground lies far below, out of the way.
         Vector3[] far = [new(-10f, -500f, -2f), new(-10f, -500f, 2f), new(10f, -500f, -2f), new(10f, -500f, 2f)];
-        var rig = RacerRig.Build(ground: (far, [0, 1, 2, 1, 3, 2]), startRace: true);
+        var harness = RacerHarness.Build(ground: (far, [0, 1, 2, 1, 3, 2]), startRace: true);
         var level = EngineObject.Instantiate((Level)catalogue.GetLevel(1, "LEVEL_VARIATIONS"));
-        level.Init(rig.Player, Vector3.Zero, 1f, 1, false, false, null);
-        rig.Player.Init(level, null, null, null, 1f);
+        level.Init(harness.Player, Vector3.Zero, 1f, 1, false, false, null);
+        harness.Player.Init(level, null, null, null, 1f);
         new GameObject("watcher").AddComponent<LineWatcher>().level = level;
         h.Step(4);
-        rig.Player.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.9f)));
+        harness.Player.CreateNewArms(harness.DrawnLimb(RacerHarness.Circle(0.9f)));
 
-        Assert.True(h.Host.StepUntil(() => rig.Player.hasEnteredFinishingLine, 60 * 90), $"the racer stopped at x = {rig.Player.transform.Position.X} of {level.LevelLength}");
-        Assert.True(rig.Player.finishedFirst);
+        Assert.True(h.Host.StepUntil(() => harness.Player.hasEnteredFinishingLine, 60 * 90), $"the racer stopped at x = {harness.Player.transform.Position.X} of {level.LevelLength}");
+        Assert.True(harness.Player.finishedFirst);
     }
 }

@@ -25,7 +25,7 @@ public class RaceDoorTests
         // Every normal level short (five portions: a door goes only into a level of more than four); the
         // pick of level 12 skips the bonus slots before it.
         var levels = LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels;
-        for (int i = 0; i < levels.Count; i++) levels[i] = OpponentRace.LevelTemplate(["START_01", "NONE_01", "NONE_02", "NONE_01", "END_01"]);
+        for (int i = 0; i < levels.Count; i++) levels[i] = OpponentRaceHarness.LevelTemplate(["START_01", "NONE_01", "NONE_02", "NONE_01", "END_01"]);
         CurrentLevel.instance!.currentLevel = Level;
         PlayerPrefs.SetInt(ChestRoomKeysManager.LAST_COLLECTED_KEY_LEVEL, keyDue ? 0 : Level);
         race.NextLevel();

@@ -28,7 +28,7 @@ internal sealed class RaceDriver
         H = h;
         Finger = h.Host.AddModule(new SimulatedPointer());
         GameSetup.RegisterScenes();
-        SceneManager.ActiveSceneChanged += (_, to) => { if (to.BuildIndex == GameSetup.RaceScene) RaceLoads.Add(Time.FrameCount); };
+        SceneManager.ActiveSceneChanged += (_, to) => { if (to.BuildIndex == GameScenes.Race) RaceLoads.Add(Time.FrameCount); };
         Listen(SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent)!, (l, s, c) => Completed.Add((l, s, c)));
         var over = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent)!;
         var ol = Survivor("game over").AddComponent<KvGameEventListenerString>();
@@ -47,7 +47,7 @@ internal sealed class RaceDriver
     /// <summary>The boot scene, then the race scene until its level is built and the loading page has gone.</summary>
     public GameManager Boot()
     {
-        H.Host.Scenes.LoadNow(GameSetup.BootScene);
+        H.Host.Scenes.LoadNow(GameScenes.Boot);
         Assert.True(H.Host.StepUntil(() => EngineObject.FindObjectOfType<UILoadingPage>(includeInactive: true) is null
             && GameManager.instance is { level.isBuilt: true }, Fps * 20), "the boot never reached a built race");
         H.Step(30);
@@ -66,7 +66,7 @@ internal sealed class RaceDriver
     /// <summary>Level 2 of the shipped game made of <paramref name="portions"/>, after <paramref name="old"/>'s race: loaded and built, waiting for the start.</summary>
     public GameManager LevelTwoOf(GameManager old, string[] portions)
     {
-        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRace.LevelTemplate(portions);
+        LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[1] = OpponentRaceHarness.LevelTemplate(portions);
         CurrentLevel.instance!.currentLevel = 2;
         NextLevel();
         return WaitForNewRace(old);

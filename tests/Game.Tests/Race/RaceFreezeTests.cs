@@ -58,7 +58,7 @@ public class RaceFreezeTests
             Race = new RaceDriver(h);
             var gm = Race.Boot();
             LevelManagerInterface.GetLEVELS(GameManager.levelListName).levels[3] =
-                OpponentRace.LevelTemplate(["START_01", "NONE_01", "NONE_02", "NONE_01", "END_01"]);
+                OpponentRaceHarness.LevelTemplate(["START_01", "NONE_01", "NONE_02", "NONE_01", "END_01"]);
             CurrentLevel.instance!.currentLevel = 4;
             Race.NextLevel();
             Gm = Race.WaitForNewRace(gm);

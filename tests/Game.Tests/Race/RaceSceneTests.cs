@@ -49,12 +49,27 @@ public class RaceSceneTests
         }
     }
 
+    [Fact]
+    public void The_load_the_fade_starts_when_none_is_held_is_kept_by_the_director()
+    {
+        using var h = new TempDataHost();
+        var race = new RaceDriver(h);
+        var gm = race.Boot();
+        Assert.Null(gm._async);
+
+        // Asked before any race end has held a load: a failure or a finish sequence ending before this load
+        // goes must find it, or it would hold a second one.
+        race.NextLevel();
+        Assert.True(h.Host.StepUntil(() => gm._async is not null || !gm.IsAlive(), RaceDriver.Fps * 5), "the fade never ended");
+        Assert.NotNull(gm._async);
+    }
+
     /// <summary>Level 2 played on a short level of the shipped portions, against the shipped opponent.</summary>
     private static GameManager ShortLevelTwo(RaceDriver race)
     {
         var gm = race.Boot();
         var list = LevelManagerInterface.GetLEVELS(GameManager.levelListName);
-        list.levels[1] = OpponentRace.LevelTemplate(["START_01", "NONE_01", "END_01"]);
+        list.levels[1] = OpponentRaceHarness.LevelTemplate(["START_01", "NONE_01", "END_01"]);
         CurrentLevel.instance!.currentLevel = 2;
         race.NextLevel();
         return race.WaitForNewRace(gm);
@@ -151,8 +166,8 @@ public class RaceSceneTests
     {
         using var h = new TempDataHost();
         GameSetup.RegisterScenes();
-        h.Host.Scenes.LoadNow(GameSetup.RaceScene);
-        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameSetup.BootScene, 10));
+        h.Host.Scenes.LoadNow(GameScenes.Race);
+        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameScenes.Boot, 10));
     }
 
     [Fact]
@@ -236,7 +251,7 @@ public class RaceSceneTests
         using var h = new TempDataHost();
         var race = new RaceDriver(h);
         var gm = race.Boot();
-        var startDrawing = SceneData.Find<KvGameEvent>(DrawingBoardBuilder.StartDrawingEvent)!;
+        var startDrawing = SceneData.Find<KvGameEvent>(LineDrawingBuilder.StartDrawingEvent)!;
         var gameOver = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent)!;
         var completed = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent)!;
         var before = (startDrawing.eventListeners.Count, gameOver.eventListeners.Count, completed.eventListeners.Count);

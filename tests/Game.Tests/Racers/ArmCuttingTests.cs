@@ -17,7 +17,7 @@ public class ArmCuttingTests
     public void A_hit_removes_its_segment_and_everything_to_the_tip_of_that_half_only(string half, int index)
     {
         using var f = new RacerFixture(startRace: false);
-        f.DrawGrown(RacerRig.Stick(1.8f));
+        f.DrawGrown(RacerHarness.Stick(1.8f));
         var arm = f.Player.arm!;
         int n = arm.rightArmColliders.Count;
         Assert.True(n >= 6, $"{n} segments");
@@ -39,9 +39,9 @@ public class ArmCuttingTests
     public void A_collider_that_is_not_a_segment_cuts_nothing()
     {
         using var f = new RacerFixture(startRace: false);
-        f.DrawGrown(RacerRig.Stick(1.8f));
+        f.DrawGrown(RacerHarness.Stick(1.8f));
         int before = f.Player.GetArmsLength();
-        f.Player.arm!.DestroyCollisionParts(true, [f.Rig.Ground.GetComponent<MeshCollider>()!]);
+        f.Player.arm!.DestroyCollisionParts(true, [f.Harness.Ground.GetComponent<MeshCollider>()!]);
         Assert.Equal(before, f.Player.GetArmsLength());
     }
 
@@ -58,7 +58,7 @@ public class ArmCuttingTests
     public void Cutting_from_the_tips_takes_the_share_from_each_half_and_skips_what_is_gone()
     {
         using var f = new RacerFixture(startRace: false);
-        f.DrawGrown(RacerRig.Stick(3.6f));
+        f.DrawGrown(RacerHarness.Stick(3.6f));
         var arm = f.Player.arm!;
         int n = arm.rightArmColliders.Count;
         int share = Arm.TipCutCount(n, 0.05f);
@@ -76,7 +76,7 @@ public class ArmCuttingTests
     public void Cut_halves_drop_their_shoes_through_the_half_events()
     {
         using var f = new RacerFixture(startRace: false);
-        f.DrawGrown(RacerRig.Stick(1.8f));
+        f.DrawGrown(RacerHarness.Stick(1.8f));
         var shoe = f.Player.RightHand!;
         var arm = f.Player.arm!;
         arm.DestroyParts(arm.rightArmColliders[^1]!);
@@ -118,11 +118,11 @@ public class LimbStepTests
     public void Two_touches_of_the_same_half_without_a_half_turn_step_once_unless_half_a_second_apart(double apart, int steps)
     {
         using var f = new RacerFixture(startRace: false);
-        f.DrawGrown(RacerRig.Stick(1.2f));
-        f.Rig.Race.gameHasStartedGB!.value = true;
+        f.DrawGrown(RacerHarness.Stick(1.2f));
+        f.Harness.Race.gameHasStartedGB!.value = true;
         HapticHelper.vibrationEnabled = true;
         var arm = f.Player.arm!;
-        var touch = new ContactPoint(Vector3.Zero, Vector3.UnitY, 0f, arm.rightArmColliders[^1]!, f.Rig.Ground.GetComponent<MeshCollider>()!);
+        var touch = new ContactPoint(Vector3.Zero, Vector3.UnitY, 0f, arm.rightArmColliders[^1]!, f.Harness.Ground.GetComponent<MeshCollider>()!);
         int before = HapticHelper.PlayedCount(HapticTypes.LightImpact);
         arm.OnLimbContact([touch]);
         f.Host.Host.Step(1, apart);

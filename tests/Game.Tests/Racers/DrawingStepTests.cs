@@ -17,7 +17,7 @@ public class DrawingStepTests
     {
         public readonly TempDataHost H = new();
         public readonly SimulatedPointer Pointer;
-        public readonly RacerRig Rig;
+        public readonly RacerHarness Harness;
         public readonly KvLineDrawingExtrusion Board;
         public readonly DrawingManager Controller;
         public readonly KvGameEventString GameOver = ConfigAsset.CreateInstance<KvGameEventString>("gameOverWhyEvent");
@@ -28,14 +28,14 @@ public class DrawingStepTests
             Time.FixedDeltaTime = 0.005f;
             Pointer = H.Host.AddModule(new SimulatedPointer());
             Assets.Load<GlobalFloat>(DrawingStepBuilder.ScreenRatioAsset).value = screenRatio;
-            Rig = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: false);
-            Board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+            Harness = RacerHarness.Build(PhysicsRacerHarness.Flat.GroundMesh(), startRace: false);
+            Board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
             Controller = DrawingStepBuilder.Build(Board, GameOver, LevelCompleted);
-            Controller.Init(Rig.Player);
+            Controller.Init(Harness.Player);
             H.Step(1);
         }
 
-        public Player Player => Rig.Player;
+        public Player Player => Harness.Player;
 
         private Vector2 Screen(Vector2 onPlane)
         {
@@ -207,7 +207,7 @@ public class DrawingHintContentTests
     public void Every_hint_path_can_be_drawn_as_shown_within_the_boards_stroke_cap()
     {
         using var h = new TempDataHost();
-        var board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         var (normal, tunnel, blocked) = DrawingStepBuilder.Hints();
         foreach (var template in new[] { normal, tunnel, blocked })
         {

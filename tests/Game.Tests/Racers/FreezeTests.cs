@@ -13,31 +13,31 @@ internal sealed class FreezeRace : IDisposable
     public FreezeRace()
     {
         F = new RacerFixture(beforeBuild: () => FlagOverrides.Set("FREEZE_RV", true));
-        Opponent = AddOpponent(F.Rig, F.Host);
-        F.DrawGrown(RacerRig.Circle(0.6f));
+        Opponent = AddOpponent(F.Harness, F.Host);
+        F.DrawGrown(RacerHarness.Circle(0.6f));
         Assert.True(F.Host.Host.StepUntil(() => !Opponent.isArmGrowing && Opponent.GetArmsLength() > 0, 600));
         F.Seconds(1);
     }
 
-    /// <summary>An opponent on a lane of its own, 3 ahead of the rig's player, rolling on a wheel; the race director knows both.</summary>
-    public static PlayerBase AddOpponent(RacerRig rig, TempDataHost host)
+    /// <summary>An opponent on a lane of its own, 3 ahead of the harness's player, rolling on a wheel; the race director knows both.</summary>
+    public static PlayerBase AddOpponent(RacerHarness harness, TempDataHost host)
     {
         var lane = new GameObject("opponent lane") { Layer = Layers.Ground };
         lane.Transform.Position = new Vector3(0f, 0f, 4f);
-        var (v, t) = RacerScene.Flat.GroundMesh();
+        var (v, t) = PhysicsRacerHarness.Flat.GroundMesh();
         lane.AddComponent<MeshCollider>().SetMesh(v, t);
 
-        var opponent = EngineObject.Instantiate(rig.Templates.Player);
+        var opponent = EngineObject.Instantiate(harness.Templates.Player);
         opponent.GameObject.Name = "Opponent";
         opponent.SetIsPlayer(false);
-        opponent.transform.Position = rig.Level.startPosition + new Vector3(3f, 0f, 4f);
-        opponent.Init(rig.Level, null, null, null, 1f);
-        SceneListeners.Listen(opponent.GameObject, rig.PhysicsStep, opponent.DoUpdate);
+        opponent.transform.Position = harness.Level.startPosition + new Vector3(3f, 0f, 4f);
+        opponent.Init(harness.Level, null, null, null, 1f);
+        RacerListeners.Drive(opponent, harness.PhysicsStep);
         opponent.OnRaceStarted();
-        rig.Race.player = rig.Player;
-        rig.Race.opponent = opponent;
+        harness.Race.player = harness.Player;
+        harness.Race.opponent = opponent;
         host.Step(2);
-        opponent.CreateNewArms(rig.DrawnLimb(RacerRig.Circle(0.6f)));
+        opponent.CreateNewArms(harness.DrawnLimb(RacerHarness.Circle(0.6f)));
         return opponent;
     }
 
@@ -121,7 +121,7 @@ public class FreezeTests
     {
         using var r = new FreezeRace();
         if (opponentAlreadyFrozen) r.Opponent.isFrozen = true;
-        else r.F.Rig.Race.opponent = null;
+        else r.F.Harness.Race.opponent = null;
         r.Player.OnFreezeWaiting();
         r.Player.OnFreezePlayer(true);
         Assert.True(Physics.AutoSimulation);

@@ -18,10 +18,10 @@ public class LimbTests
         Vector3[] points = stroke switch
         {
             "scribble" => RacerFixture.Scribble(),
-            "diagonal" => RacerRig.Stick(diagonal),
-            _ => RacerRig.Stick(diagonal * 1.5f),
+            "diagonal" => RacerHarness.Stick(diagonal),
+            _ => RacerHarness.Stick(diagonal * 1.5f),
         };
-        var spline = f.Rig.DrawnLimb(points);
+        var spline = f.Harness.DrawnLimb(points);
         Assert.InRange(f.Player.GetSpeedRatio(spline, diagonal), min, max);
     }
 
@@ -30,8 +30,8 @@ public class LimbTests
     {
         using var f = new RacerFixture();
         f.Player.maxDrawingLineLength = 0f;
-        Assert.Equal(0f, f.Player.GetSpeedRatio(f.Rig.DrawnLimb(RacerRig.Stick(2f)), 0f));
-        f.Draw(RacerRig.Stick(2f));
+        Assert.Equal(0f, f.Player.GetSpeedRatio(f.Harness.DrawnLimb(RacerHarness.Stick(2f)), 0f));
+        f.Draw(RacerHarness.Stick(2f));
         Assert.True(float.IsFinite(f.Player.arm!.rigidBody!.Mass) && float.IsFinite(f.Player.rigidBody.Mass));
     }
 
@@ -41,7 +41,7 @@ public class LimbTests
         using var f = new RacerFixture();
         f.Draw(RacerFixture.Scribble());
         Assert.Null(f.Player.boostTweener);
-        f.Draw(RacerRig.Stick(3f));
+        f.Draw(RacerHarness.Stick(3f));
         Assert.NotNull(f.Player.boostTweener);
     }
 
@@ -49,10 +49,10 @@ public class LimbTests
     public void A_first_limb_before_the_race_gives_no_boost_and_the_body_waits_kinematic()
     {
         using var f = new RacerFixture(startRace: false);
-        f.DrawGrown(RacerRig.Stick(3f));
+        f.DrawGrown(RacerHarness.Stick(3f));
         Assert.Null(f.Player.boostTweener);
         Assert.True(f.Player.rigidBody.IsKinematic);
-        f.Rig.Race.gameHasStartedGB!.value = true;
+        f.Harness.Race.gameHasStartedGB!.value = true;
         f.Player.OnRaceStarted();
         Assert.False(f.Player.rigidBody.IsKinematic);
     }
@@ -61,7 +61,7 @@ public class LimbTests
     public void The_halves_are_mirrored_about_the_hinge_and_hands_sit_at_the_tips()
     {
         using var f = new RacerFixture(startRace: false);
-        f.DrawGrown(RacerRig.Stick(1.5f));
+        f.DrawGrown(RacerHarness.Stick(1.5f));
         var arm = f.Player.arm!;
         var hinge = arm.Transform.Position;
         var rightTip = f.Player.meshRenderersRight[^1].Bounds.Center;
@@ -77,12 +77,12 @@ public class LimbTests
     public void A_hundred_redraws_mid_race_keep_the_live_colliders_bounded_and_replace_each_limb()
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         int oneLimb = EngineObject.FindObjectsOfType<MeshCollider>().Count;
         for (int i = 0; i < 100; i++)
         {
             var oldArm = f.Player.arm;
-            var stroke = i % 2 == 0 ? RacerRig.Circle(0.6f) : RacerRig.Stick(2f, 20f);
+            var stroke = i % 2 == 0 ? RacerHarness.Circle(0.6f) : RacerHarness.Stick(2f, 20f);
             var limb = f.Draw(stroke);
             Assert.False(oldArm!.GameObject.IsAlive());
             Assert.Same(limb.Transform, f.Player.rightArmTransform);
@@ -98,7 +98,7 @@ public class LimbTests
     public void A_respawn_puts_the_racer_at_its_checkpoint_kinematic_and_limbless_until_the_next_limb()
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         f.Seconds(1);
         f.Player.UpdateLastCheckPoint(new Vector3(6f, 0f, 0f), isStartPos: false);
         var expected = new Vector3(6f, f.Player.sphereCastRadius, 0f);
@@ -110,7 +110,7 @@ public class LimbTests
         f.Seconds(1);
         Assert.True(f.Player.rigidBody.IsKinematic);
         Assert.Equal(0, f.Player.GetArmsLength());
-        f.Draw(RacerRig.Circle(0.6f));
+        f.Draw(RacerHarness.Circle(0.6f));
         Assert.False(f.Player.rigidBody.IsKinematic);
     }
 
@@ -118,7 +118,7 @@ public class LimbTests
     public void A_limb_removed_while_it_grows_leaves_nothing_growing()
     {
         using var f = new RacerFixture();
-        f.Draw(RacerRig.Circle(0.6f));
+        f.Draw(RacerHarness.Circle(0.6f));
         f.Host.Step(3);
         Assert.True(f.Player.isArmGrowing);
         f.Player.RespawnPlayer();
@@ -129,7 +129,7 @@ public class LimbTests
     public void Without_a_checkpoint_asset_the_respawn_finds_the_ground_behind_the_racer()
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         f.Player.lastCheckPoint = null;
         f.Player.rigidBody.Position = new Vector3(31f, 1f, 0f);
         f.Host.Step(1);
@@ -145,7 +145,7 @@ public class LimbTests
     public void A_half_that_never_comes_removes_the_limb_instead_of_leaving_it_growing()
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         var p = f.Player;
         p.showRendrersRoutine?.Stop();
         p.showCollidersRoutine?.Stop();
@@ -161,7 +161,7 @@ public class LimbTests
     {
         using var f = new RacerFixture();
         f.Asset<GlobalInt>("speedUpArmDisplay").value = 0;
-        f.DrawGrown(RacerRig.Stick(1.5f));
+        f.DrawGrown(RacerHarness.Stick(1.5f));
         Assert.Equal(f.Player.meshRenderersRight.Length * 2, f.Player.GetArmsLength());
     }
 
@@ -170,7 +170,7 @@ public class LimbTests
     {
         using var f = new RacerFixture();
         f.Player.ChangeSpeedUpgradeValue(6f);
-        f.Draw(RacerRig.Stick(3f));
+        f.Draw(RacerHarness.Stick(3f));
         Assert.True(f.Player.rigidBody.Mass >= PlayerBase.MinimumMass);
         Assert.True(f.Player.arm!.rigidBody!.Mass > 1f);
     }
@@ -180,7 +180,7 @@ public class LimbTests
     {
         using var f = new RacerFixture();
         f.Player.StopPlayer("");
-        var limb = f.Draw(RacerRig.Circle(0.6f));
+        var limb = f.Draw(RacerHarness.Circle(0.6f));
         Assert.False(limb.GameObject.IsAlive());
         Assert.Null(f.Player.arm);
     }
@@ -189,7 +189,7 @@ public class LimbTests
     public void The_limb_body_may_spin_faster_than_the_motor_drives_it()
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         float topDegrees = f.Asset<GlobalListFloat>("minMaxRotVelocity").value.Max() * 3.5f; // the redraw boost
         Assert.True(f.Player.arm!.rigidBody!.MaxAngularVelocity > topDegrees * MathF.PI / 180f);
     }

@@ -10,14 +10,14 @@ public class OpponentTests
     internal sealed class Race : IDisposable
     {
         public readonly TempDataHost H = new();
-        public readonly OpponentRace R;
+        public readonly OpponentRaceHarness R;
 
         public Race(string[] portions, float screenRatio = 0.5625f, bool playerTrack = false, int levelNumber = 5, params string[] flags)
         {
             Time.FixedDeltaTime = 0.005f;
             foreach (var f in flags) Movrant.Internal.ABTests.FlagOverrides.Set(f, true);
             Assets.Load<GlobalFloat>("screenRatioWidthHeight").value = screenRatio;
-            R = OpponentRace.Build(portions, levelNumber, playerTrack);
+            R = OpponentRaceHarness.Build(portions, levelNumber, playerTrack);
             Assert.True(H.Host.StepUntil(() => R.Ready, 600), "the level copies should build");
         }
 
@@ -106,7 +106,7 @@ public class OpponentTests
         o.arm!.rigidBody!.UseGravity = false;
         var player = new Vector3(40f, 0f, 0f);
         // The ground below 8 units behind the player is flat at 0: the glide ends a cast radius above it.
-        var target = new Vector3(32f, o.sphereCastRadius, OpponentRace.LaneOffset);
+        var target = new Vector3(32f, o.sphereCastRadius, OpponentRaceHarness.LaneOffset);
         var from = target - new Vector3(20f, 0f, 0f);
 
         void HoldFarBehind()
@@ -153,7 +153,7 @@ public class OpponentTests
         p.rigidBody.IsKinematic = false;
         p.rigidBody.UseGravity = false;
         p.rigidBody.Velocity = Vector3.Zero;
-        p.transform.Position = o.transform.Position + new Vector3(2f, 0f, -OpponentRace.LaneOffset);
+        p.transform.Position = o.transform.Position + new Vector3(2f, 0f, -OpponentRaceHarness.LaneOffset);
         float start = Time.TimeSinceLevelLoad;
         o.nextTimer = float.MaxValue;
         int changes = o.limbChanges;
@@ -191,7 +191,7 @@ public class OpponentTests
         Array.Fill(o.randomTimerList, 1000f);
         o.nextTimer = float.MaxValue;
         o.nbFramesToWait = int.MaxValue;
-        o.CreateNewArms(RacerRig.DrawnLimb(race.R.Templates, RacerRig.Circle(0.6f)));
+        o.CreateNewArms(RacerHarness.DrawnLimb(race.R.Templates, RacerHarness.Circle(0.6f)));
         race.H.Host.StepSeconds(1.0);
         float x = o.transform.Position.X;
         KeepPlayerAt(race, 0f, 8.0);
@@ -273,7 +273,7 @@ public class OpponentTests
 
         // Each side has its own respawn point: the opponent's lies in its lane.
         Assert.NotSame(race.Player.lastCheckPoint, race.Opponent.lastCheckPoint);
-        Assert.Equal(OpponentRace.LaneOffset, race.Opponent.lastCheckPoint!.value.Z, 3);
+        Assert.Equal(OpponentRaceHarness.LaneOffset, race.Opponent.lastCheckPoint!.value.Z, 3);
     }
 
     [Fact]

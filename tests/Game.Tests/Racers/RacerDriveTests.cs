@@ -17,8 +17,8 @@ public class RacerDriveTests
             return f.Player.transform.Position.X - start;
         }
 
-        float wheel = Distance(RacerRig.Circle(0.6f));
-        float stick = Distance(RacerRig.Stick(1f));
+        float wheel = Distance(RacerHarness.Circle(0.6f));
+        float stick = Distance(RacerHarness.Stick(1f));
         Assert.True(wheel > 15f, $"a circle limb should cover 15 units in 5 s, it covered {wheel}");
         Assert.True(stick < 0.7f * wheel, $"a stick ({stick}) should fall well behind a wheel ({wheel})");
         float scribble = Distance(RacerFixture.Scribble());
@@ -66,10 +66,10 @@ public class RacerDriveTests
     {
         using var f = new RacerFixture(startRace: false);
         f.Asset<GlobalFloat>("waitBeforArmBreaks").value = 0.5f;
-        f.DrawGrown(RacerRig.Stick(1.2f));
+        f.DrawGrown(RacerHarness.Stick(1.2f));
         // Held still: the limb may not turn, so every step counts as stuck.
         f.Player.arm!.rigidBody!.Constraints |= RigidbodyConstraints.FreezeRotationZ;
-        f.Rig.Race.gameHasStartedGB!.value = true;
+        f.Harness.Race.gameHasStartedGB!.value = true;
         f.Player.OnRaceStarted();
         float raceStart = Time.TimeSinceLevelLoad;
         var cuts = new List<float>();
@@ -91,7 +91,7 @@ public class RacerDriveTests
     public void A_fallen_racer_is_respawned_on_the_next_frame_whose_number_divides_by_ten()
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         int respawnFrame = -1;
         var l = f.Player.GameObject.AddComponent<Movrant.Internal.SOEvent.KvGameEventListenerBool>();
         f.Player.onRespawn = ConfigAsset.CreateInstance<Movrant.Internal.SOEvent.KvGameEventBool>();
@@ -99,7 +99,7 @@ public class RacerDriveTests
         f.Player.onRespawn.RegisterListener(l);
         l.Action.AddListener(_ => respawnFrame = Time.FrameCount);
         while (Time.FrameCount % 10 != 1) f.Host.Step(1);
-        f.Player.rigidBody.Position = new Vector3(3f, f.Rig.Level.gameOverPositionY - 5f, 0f);
+        f.Player.rigidBody.Position = new Vector3(3f, f.Harness.Level.gameOverPositionY - 5f, 0f);
         int fellAt = Time.FrameCount;
         f.Host.Host.StepUntil(() => respawnFrame >= 0, 40);
         Assert.Equal(0, respawnFrame % 10);
@@ -113,7 +113,7 @@ public class RacerDriveTests
     public void A_plain_stop_cuts_the_motor_at_once_while_a_win_or_loss_runs_it_down_over_four_seconds(string why, float secondsToHalfway)
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         f.Seconds(1);
         ABTestHandler.isInit = false; // no finish sequence takes the win over
         var hinge = f.Player.arm!.hingeJoint!;
@@ -141,7 +141,7 @@ public class RacerDriveTests
     public void The_level_end_leaves_a_finished_racer_rolling_out_and_stops_one_still_racing(string? finish, bool pastTheLine, bool rollsOut)
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         f.Seconds(1);
         ABTestHandler.isInit = false;
         var hinge = f.Player.arm!.hingeJoint!;
@@ -158,7 +158,7 @@ public class RacerDriveTests
     public void A_win_is_left_to_the_finish_sequence_once_the_flag_hub_is_up()
     {
         using var f = new RacerFixture();
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         ABTestHandler.isInit = true;
         f.Player.StopPlayer("win");
         Assert.True(f.Player.isActive);

@@ -7,21 +7,21 @@ namespace Movrant.Talvora.Tests.Racers;
 internal sealed class RacerFixture : IDisposable
 {
     public TempDataHost Host { get; }
-    public RacerRig Rig { get; }
-    public Player Player => Rig.Player;
+    public RacerHarness Harness { get; }
+    public Player Player => Harness.Player;
 
     public RacerFixture(bool startRace = true, Action? beforeBuild = null)
     {
         Host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
         beforeBuild?.Invoke();
-        Rig = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: startRace);
+        Harness = RacerHarness.Build(PhysicsRacerHarness.Flat.GroundMesh(), startRace: startRace);
         Host.Step(2);
     }
 
     public SplineComponent Draw(IReadOnlyList<Vector3> points)
     {
-        var limb = Rig.DrawnLimb(points);
+        var limb = Harness.DrawnLimb(points);
         Player.CreateNewArms(limb);
         return limb;
     }

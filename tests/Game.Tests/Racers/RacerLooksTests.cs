@@ -40,7 +40,7 @@ public class RacerLooksTests
         Assert.False(old.GameObject.IsAlive());
         Assert.Same(skin.shoe, f.Player.newHandTemplate);
         Assert.True(f.Player.usingBigSkin);
-        f.DrawGrown(RacerRig.Stick(1.2f));
+        f.DrawGrown(RacerHarness.Stick(1.2f));
         Assert.StartsWith(skin.shoe!.Name, f.Player.RightHand!.Name);
         Assert.NotEqual(f.Player.handTemplate!.Name, skin.shoe.Name);
     }
@@ -49,7 +49,7 @@ public class RacerLooksTests
     public void The_victory_pose_turns_the_pair_upright_and_hands_leave_their_holders()
     {
         using var f = new RacerFixture(startRace: false);
-        f.DrawGrown(RacerRig.Stick(1.2f));
+        f.DrawGrown(RacerHarness.Stick(1.2f));
         var arm = f.Player.arm!;
         var hand = f.Player.RightHand!;
         f.Player.DisablePhysic();
@@ -65,7 +65,7 @@ public class RacerLooksTests
         using var f = new RacerFixture();
         FlagOverrides.Set("FREEZE_RV", true);
         f.Asset<GlobalBool>("ABT_1109_FREEZE_RV").value = true;
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         var p = f.Player;
         p.isFrozen = true;
         p.freezeTimer = Time.TimeSinceLevelLoad + 0.5f;
@@ -123,12 +123,12 @@ public class FreezeOfferTests
         p.minRaceLengthRatioForFreezeRV = 0.5f;
         p.minPlayerDistanceForFreezeRV = 4f;
         p.minTimeToWaitBeforeFreezeRV = 2f;
-        var race = f.Rig.Race;
+        var race = f.Harness.Race;
         race.progressionPlayer = ConfigAsset.CreateInstance<GlobalFloat>();
         race.progressionChallenger = ConfigAsset.CreateInstance<GlobalFloat>();
         race.progressionPlayer.value = player;
         race.progressionChallenger.value = other;
-        var opponent = EngineObject.Instantiate(f.Rig.Templates.Player);
+        var opponent = EngineObject.Instantiate(f.Harness.Templates.Player);
         opponent.transform.Position = p.transform.Position + new Vector3(gap, 0f, 3f);
         race.player = p;
         race.opponent = opponent;

@@ -35,7 +35,7 @@ public class RobotLegsTests
     {
         using var f = new RacerFixture();
         var robot = Legs(f);
-        var hit = Ground(normal, f.Rig.Ground.GetComponent<Collider>()!);
+        var hit = Ground(normal, f.Harness.Ground.GetComponent<Collider>()!);
         robot.OnRightFootCollision(hit);
         if (bothFeet) robot.OnLeftFootCollision(hit);
         f.Player.addedVelocity = Vector3.Zero;
@@ -51,7 +51,7 @@ public class RobotLegsTests
     {
         using var f = new RacerFixture();
         var robot = Legs(f);
-        robot.OnRightFootCollision(Ground(Vector3.UnitY, f.Rig.Ground.GetComponent<Collider>()!));
+        robot.OnRightFootCollision(Ground(Vector3.UnitY, f.Harness.Ground.GetComponent<Collider>()!));
         robot.DoUpdate();
         float contactAt = Time.ElapsedTime;
         var pushes = new List<(float Since, float X)>();
@@ -73,13 +73,13 @@ public class RobotLegsTests
         using var f = new RacerFixture();
         var robot = f.Player.GameObject.AddComponent<Robot>();
         Assert.False(robot.m_IsSkinGameplay);
-        robot.OnRightFootCollision(Ground(Vector3.UnitY, f.Rig.Ground.GetComponent<Collider>()!));
+        robot.OnRightFootCollision(Ground(Vector3.UnitY, f.Harness.Ground.GetComponent<Collider>()!));
         f.Player.addedVelocity = Vector3.Zero;
         robot.DoUpdate();
         Assert.Equal(Vector3.Zero, f.Player.addedVelocity);
 
         f.Player.ForceShoesTemplate(RobotLegsBuilder.ShoeTemplate());
-        f.DrawGrown(RacerRig.Circle(0.6f));
+        f.DrawGrown(RacerHarness.Circle(0.6f));
         robot.OnHandsCreated(f.Player);
         Assert.NotNull(robot.m_RightFoot);
         Assert.NotNull(robot.m_LeftFoot);

@@ -69,7 +69,7 @@ public class BootTests
         GameSetup.RegisterScenes();
         var changes = new List<int>();
         SceneManager.ActiveSceneChanged += (_, to) => changes.Add(to.BuildIndex);
-        h.Host.Scenes.LoadNow(GameSetup.BootScene);
+        h.Host.Scenes.LoadNow(GameScenes.Boot);
         changes.Clear();
         var hub = KvTamber.instance!;
         var picture = EngineObject.FindObjectOfType<SO>()!.uiLoading!;

@@ -12,7 +12,7 @@ public class ShippedFlagProfileTests
         using var h = new TempDataHost();
         FlagOverrides.Set("LONGER_LEVELS_V2", true);
         GameSetup.RegisterScenes();
-        h.Host.Scenes.LoadNow(GameSetup.BootScene);
+        h.Host.Scenes.LoadNow(GameScenes.Boot);
         var hub = EngineObject.FindObjectOfType<ABTestHandler>()!;
         Assert.DoesNotContain(h.Host.Log.Lines, l => l.Level != LogLevel.Info);
         h.Step(12); // past the boot step's cohort update

@@ -33,7 +33,7 @@ public class DrawingBoardTests
             Pointer = H.Host.AddModule(new SimulatedPointer());
             PoolManagerBuilder.Build();
             beforeSpawn?.Invoke();
-            Extrusion = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+            Extrusion = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
             configure?.Invoke(Extrusion);
             Listen(Extrusion.startDrawingEvent!, "start");
             Listen(Extrusion.stopDrawingEvent!, "stop");
@@ -254,14 +254,14 @@ public class DrawingBoardTests
         b.Extrusion.HideDrawingPlane(true);
         b.H.Step(5);
         Assert.True(camera.ActiveSelf);
-        Assert.InRange(plane.LocalScale.Z, 0.01f, DrawingBoardBuilder.PlaneScale.Z - 0.01f);
+        Assert.InRange(plane.LocalScale.Z, 0.01f, LineDrawingBuilder.PlaneScale.Z - 0.01f);
         b.H.Host.StepSeconds(0.3);
         Assert.False(camera.ActiveSelf);
-        Assert.Equal(new Vector3(DrawingBoardBuilder.PlaneScale.X, 1f, 0f), plane.LocalScale);
+        Assert.Equal(new Vector3(LineDrawingBuilder.PlaneScale.X, 1f, 0f), plane.LocalScale);
 
         b.Extrusion.ShowDrawingPlane(true);
         b.H.Host.StepSeconds(0.3);
-        Assert.Equal(DrawingBoardBuilder.PlaneScale, plane.LocalScale);
+        Assert.Equal(LineDrawingBuilder.PlaneScale, plane.LocalScale);
         Assert.False(camera.ActiveSelf);
         b.Extrusion.HideDrawingPlane(false);
         Assert.Equal(0f, plane.LocalScale.Z);

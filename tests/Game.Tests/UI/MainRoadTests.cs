@@ -18,9 +18,9 @@ public class MainRoadTests
     {
         using var h = new TempDataHost();
         GameSetup.RegisterScenes();
-        h.Host.Scenes.LoadNow(GameSetup.BootScene);
+        h.Host.Scenes.LoadNow(GameScenes.Boot);
         Assert.True(h.Host.StepUntil(() => EngineObject.FindObjectOfType<UILoadingPage>(includeInactive: true) is null, 60 * 10));
-        Assert.Equal(GameSetup.RaceScene, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Equal(GameScenes.Race, SceneManager.GetActiveScene().BuildIndex);
 
         // What the race director does when a race scene starts: the cover goes.
         Movrant.Internal.FadeManager.instance!.DOFadeOut(null);

@@ -64,7 +64,7 @@ public class RaceRoadTests
         using var h = new TempDataHost();
         var road = new Road(h);
         var gm = road.Race.Boot();
-        Assert.Equal(GameSetup.RaceScene, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Equal(GameScenes.Race, SceneManager.GetActiveScene().BuildIndex);
         Assert.Equal(1, road.FillDone);
         Assert.Equal(1, gm.currentLevel);
         var coins = CurrencyManager.Instance!.MainCurrency!;

@@ -91,7 +91,7 @@ public class UpgradePanelTests
 
     // Each speed level turns the limb motor a little faster and also weighs the racer down: the motor
     // must stay strong enough to keep its speed through every turn, or the extra weight wins and a
-    // higher level goes slower. A round limb on the flat rig, 5 s from a grown limb.
+    // higher level goes slower. A round limb on the flat harness, 5 s from a grown limb.
     [Theory]
     [InlineData(1, 5, 1.05f)]
     [InlineData(5, 10, 1.02f)]
@@ -112,7 +112,7 @@ public class UpgradePanelTests
                     b.VALUE_TO_USE = Assets.Load<GlobalFloat>("upgrade_speedValue");
                 });
             });
-            racer.DrawGrown(RacerRig.Circle(0.6f));
+            racer.DrawGrown(RacerHarness.Circle(0.6f));
             float start = racer.Player.transform.Position.X;
             racer.Seconds(5);
             return racer.Player.transform.Position.X - start;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Talvora.Engine;
+using Talvora.Engine.Storage;
 
 namespace Movrant.Internal.ABTests;
 
@@ -12,6 +13,9 @@ namespace Movrant.Internal.ABTests;
 public static class FlagOverrides
 {
     public const string FileName = "flags.json";
+
+    /// <summary>The largest file read: every flag named twice over fits in a few KiB; a larger one is moved aside unread.</summary>
+    public const long MaxFileBytes = 64 * 1024;
 
     // A byte that is not UTF-8 fails the read rather than turning a name into another one.
     private static readonly System.Text.UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -45,17 +49,31 @@ public static class FlagOverrides
     /// <summary>
     /// Reads the data folder's file. A missing file is no override; an entry that is not a boolean is
     /// reported and ignored on its own; a file that cannot be read at all (broken syntax, a name that
-    /// is not valid text, bytes that are not UTF-8) is reported and gives no overrides, and the run goes on with the shipped flags.
-    /// Never a crash at start-up.
+    /// is not valid text, bytes that are not UTF-8; a link, a pipe, a file without read permission) is
+    /// reported and gives no overrides, and the run goes on with the shipped flags. One over
+    /// <see cref="MaxFileBytes"/> is moved aside unread. Never a crash, nor a wait, at start-up.
     /// </summary>
     public static void LoadDataFolderFile()
     {
         var path = Path.Combine(Application.PersistentDataPath, FileName);
-        if (!File.Exists(path)) return;
+        var file = DataFile.Read(path, MaxFileBytes);
+        switch (file.Status)
+        {
+            case DataFileStatus.Missing:
+                return;
+            case DataFileStatus.Unreadable:
+                Log.Warning($"{FileName} could not be read ({file.Problem}); no flag overrides from it.");
+                return;
+            case DataFileStatus.TooLarge:
+                var moved = SafeFile.MoveAside(path);
+                Log.Warning($"{FileName} is {file.Size} bytes, over the {MaxFileBytes} a flag file can be; "
+                            + (moved is null ? "left unread" : $"moved unread to '{moved}'") + "; no flag overrides from it.");
+                return;
+        }
         var read = new Dictionary<string, bool>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path, s_strictUtf8), new JsonDocumentOptions
+            using var doc = JsonDocument.Parse(s_strictUtf8.GetString(file.Bytes).TrimStart('\uFEFF'), new JsonDocumentOptions
             {
                 AllowTrailingCommas = true,
                 CommentHandling = JsonCommentHandling.Skip,
@@ -72,8 +90,7 @@ public static class FlagOverrides
             }
         }
         // Names are decoded only when read, so a lone surrogate escape throws from the loop above.
-        catch (Exception e) when (e is JsonException or InvalidOperationException or System.Text.DecoderFallbackException
-                                   or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or System.Text.DecoderFallbackException)
         {
             Log.Warning($"{FileName} could not be read ({e.Message}); no flag overrides from it.");
             return;

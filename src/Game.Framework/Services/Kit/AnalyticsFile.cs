@@ -10,7 +10,9 @@ namespace BrenwickPackages.Tech;
 /// The local record of every analytics report: one JSON object per line in "analytics.jsonl" in the
 /// data folder. Each line is one write on a handle opened for appending and nothing is buffered between
 /// reports, so a kill loses at most the line being written; the fragment such a kill leaves is dropped
-/// before the next run writes, so it never swallows a good line.
+/// before the next run writes, so it never swallows a good line. A failed append (a full disk) may leave
+/// a fragment too: the tail is checked again before the next append. A link or a pipe at the file's name
+/// is never written to.
 /// </summary>
 public static class AnalyticsFile
 {
@@ -32,12 +34,13 @@ public static class AnalyticsFile
             {
                 s_checkedTail.Value = true;
                 long dropped = AppendOnlyFile.DropTornTail(path);
-                if (dropped > 0) Log.Warning($"{FileName}: dropped the last {dropped} bytes, a report cut short by an earlier run.");
+                if (dropped > 0) Log.Warning($"{FileName}: dropped the last {dropped} bytes, a report cut short.");
             }
             AppendOnlyFile.Append(path, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            s_checkedTail.Value = false;
             Log.Warning($"Analytics report '{eventName}' not recorded: {e.Message}");
         }
     }

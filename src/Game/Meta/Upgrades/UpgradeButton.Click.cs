@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using BrenwickPackages.Tech;
+using BrenwickPackages.Tech.Items;
 using Movrant.Internal.Settings;
 using Movrant.Internal.Sound;
 using Movrant.Internal.UI;
@@ -67,15 +68,27 @@ public partial class UpgradeButton
             ["source"] = "Coins",
             ["balance"] = (levelBefore + 1).ToString(CultureInfo.InvariantCulture),
         }, "custom");
-        OnClickedLogic();
+        // The level was raised with the payment, in the same commit.
+        Celebrate();
     }
 
-    /// <summary>Takes the price from the main currency; false, and nothing taken, when it is not covered.</summary>
+    /// <summary>
+    /// Takes the price from the main currency and raises the stored level in one commit of both stores,
+    /// so a kill at any point leaves the spend and the level on disk, or neither. False, and nothing
+    /// taken, when the price is not covered or the commit cannot be written.
+    /// </summary>
     public virtual bool PayCurrency(int price)
     {
         var main = coin;
         if (main is null || price < 0 || !main.IsAmountAvailable(price)) return false;
         double before = main.currentAmount;
+        var gain = new List<(string, int)>();
+        if (level is not null && Level < MaxLevel)
+        {
+            gain.Add((level.NAME, Level + 1));
+            gain.Add((AlreadyUpdatedKey, 1));
+        }
+        if (!SaveCommit.Commit(main.SaveKey, new SavedCurrency(main.id, before - price), gain)) return false;
         main.Remove(price, true);
         return main.currentAmount < before || price == 0;
     }
@@ -101,17 +114,24 @@ public partial class UpgradeButton
         OnClickedLogic();
     }
 
-    /// <summary>The upgrade itself, once paid: one level up, the celebration, both stores saved.</summary>
+    /// <summary>The upgrade itself, once paid by a video: one level up, saved, and the celebration.</summary>
     public virtual void OnClickedLogic()
     {
         _stepPending = true;
         UpdatePrice();
-        string name = UpgradeName;
-        Tween.DelayedCall(CompetenceEventDelay, () => onUpgradeCompetence?.Raise(name), ignoreTimeScale: true).SetTarget(this);
         Level++;
         // A crash now must not lose what was just paid for.
         PlayerPrefs.Save();
         BinaryPrefs.SaveChanges();
+        Celebrate();
+    }
+
+    /// <summary>The level just raised and saved: the competence event, sound, praise and the press.</summary>
+    private void Celebrate()
+    {
+        _stepPending = true;
+        string name = UpgradeName;
+        Tween.DelayedCall(CompetenceEventDelay, () => onUpgradeCompetence?.Raise(name), ignoreTimeScale: true).SetTarget(this);
 
         HapticHelper.Success();
         SoundManager.PlayFX(UpgradeSound);

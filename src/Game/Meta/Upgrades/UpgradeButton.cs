@@ -99,9 +99,11 @@ public partial class UpgradeButton : KvComponent
 
     public bool alreadyUpdatedOneTime
     {
-        get => PrefsArrays.GetBool(UpgradeName + "_alreadyUpdatedOneTime", false);
-        set => PrefsArrays.SetBool(UpgradeName + "_alreadyUpdatedOneTime", value);
+        get => PrefsArrays.GetBool(AlreadyUpdatedKey, false);
+        set => PrefsArrays.SetBool(AlreadyUpdatedKey, value);
     }
+
+    private string AlreadyUpdatedKey => UpgradeName + "_alreadyUpdatedOneTime";
 
     public static Currency? coin => CurrencyManager.Instance?.MainCurrency;
 

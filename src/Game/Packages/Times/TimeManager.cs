@@ -52,18 +52,21 @@ public partial class TimeManager : SingletonMB<TimeManager>
         if (last is null || last.Value.Date != now.Date) IncreaseDayCount();
         else
         {
-            BinaryPrefs.SetInt(DailySessionCountKey, DailySessionCount + 1);
-            BinaryPrefs.SetInt(SessionCountKey, SessionCount + 1);
+            BinaryPrefs.SetInt(DailySessionCountKey, Next(DailySessionCount));
+            BinaryPrefs.SetInt(SessionCountKey, Next(SessionCount));
         }
     }
 
     public void IncreaseDayCount()
     {
         BinaryPrefs.SetDouble(LastDayKey, DeviceClock().ToOADate());
-        BinaryPrefs.SetInt(DayCountKey, StoredDayCount + 1);
+        BinaryPrefs.SetInt(DayCountKey, Next(StoredDayCount));
         BinaryPrefs.SetInt(DailySessionCountKey, 1);
-        BinaryPrefs.SetInt(SessionCountKey, SessionCount + 1);
+        BinaryPrefs.SetInt(SessionCountKey, Next(SessionCount));
     }
+
+    /// <summary>One more, stopping at the largest int: a counter never wraps to a negative count.</summary>
+    private static int Next(int count) => count == int.MaxValue ? count : count + 1;
 
     public void ResetValues()
     {
@@ -76,7 +79,7 @@ public partial class TimeManager : SingletonMB<TimeManager>
     public void IncreaseDayCountExternal()
     {
         BinaryPrefs.SetDouble(LastDayKey, DeviceClock().ToOADate());
-        BinaryPrefs.SetInt(DayCountKey, StoredDayCount + 1);
+        BinaryPrefs.SetInt(DayCountKey, Next(StoredDayCount));
         BinaryPrefs.SetInt(DailySessionCountKey, 0);
     }
 }

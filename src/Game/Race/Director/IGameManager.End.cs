@@ -13,10 +13,10 @@ public partial class IGameManager
         GameEndedLogic();
         HapticHelper.Success();
         if (progression is not null) progression.value = 1f;
-        levelCompletedEvent?.Raise(currentLevel, true, score?.value ?? 0);
+        sceneAssets.levelCompletedEvent?.Raise(currentLevel, true, score?.value ?? 0);
         if (!isBonusLevel) ChangeLoseCount(-1);
         currentLevel++;
-        if (_currentLevel is not null) _currentLevel.currentLevel = currentLevel;
+        if (sceneAssets._currentLevel is not null) sceneAssets._currentLevel.currentLevel = currentLevel;
     }
 
     /// <summary>The generic game over: the lose counter, the reason, a flash and the continue popup.</summary>
@@ -24,7 +24,7 @@ public partial class IGameManager
     {
         if (!gameHasStarted || showingPopupContinue) return;
         ChangeLoseCount(1);
-        gameOverWhyEvent?.Raise(reasonOfGameOver);
+        sceneAssets.gameOverWhyEvent?.Raise(reasonOfGameOver);
         FadeManager.instance?.DOFlash(null);
         showingPopupContinue = true;
         KvTamber.ShowPopupContinue(OnGameOver_PopupContinueCallback);
@@ -43,7 +43,7 @@ public partial class IGameManager
         gameHasStarted = false;
         GameEndedLogic();
         HapticHelper.Failure();
-        levelCompletedEvent?.Raise(currentLevel, false, score?.value ?? 0);
+        sceneAssets.levelCompletedEvent?.Raise(currentLevel, false, score?.value ?? 0);
     }
 
     /// <summary>The persistent lose counter, read and written under its own key.</summary>
@@ -81,22 +81,38 @@ public partial class IGameManager
         else FadeInGameEndCallBack();
     }
 
+    /// <summary>
+    /// The cover is opaque: the interstitial, the reload event, the save; then the held load goes on, or, when
+    /// none is held (the next level asked before the finish sequence ended), a load is started and goes at once,
+    /// so the cover never stays up over a finished race.
+    /// </summary>
     public virtual void FadeInGameEndCallBack()
     {
         Log.Info("IGameManager FadeInGameEndCallBack");
         KvTamber.ShowInterstitial(MyInterstitialCallback);
-        onMainSceneWillBeReload?.Raise();
+        sceneAssets.onMainSceneWillBeReload?.Raise();
         PlayerPrefs.Save();
         Tween.DelayedCall(1f / 60f, () =>
         {
             Physics.AutoSimulation = false;
             Log.Info("IGameManager FadeInGameEndCallBack DelayedCall callback");
             if (this.IsAlive()) StopAllRoutines();
-            if (_async is not null) _async.AllowSceneActivation = true;
-            else if (useWorldMap?.value == true) KvSceneManager.LoadNextScene();
-            else KvSceneManager.ReLoadScene();
+            if (_async is not null)
+            {
+                _async.AllowSceneActivation = true;
+                return;
+            }
+            var load = useWorldMap?.value == true ? KvSceneManager.LoadNextScene() : KvSceneManager.ReLoadScene();
+            if (KeepsLoadStartedAtFade) _async = load;
         }, ignoreTimeScale: true);
     }
+
+    /// <summary>
+    /// Whether the load the fade starts when none is held becomes <see cref="_async"/>. The generic director
+    /// forgets it; the game's keeps it, so that a failure or a finish sequence ending in the frames before the
+    /// load goes finds it and holds no second load of its own.
+    /// </summary>
+    protected virtual bool KeepsLoadStartedAtFade => false;
 
     public virtual void MyInterstitialCallback(bool success)
     {
@@ -114,18 +130,18 @@ public partial class IGameManager
     /// <summary>The frame event, re-raised for the race's handlers only while a race runs and no popup shows.</summary>
     public virtual void ONUpdate(bool gameHasStarted)
     {
-        if (gameHasStarted && !showingPopupContinue) soUpdateEvent?.Raise();
+        if (gameHasStarted && !showingPopupContinue) sceneAssets.soUpdateEvent?.Raise();
     }
 
     public virtual void ONFixedUpdate(bool gameHasStarted)
     {
-        if (gameHasStarted && !showingPopupContinue) soFixedUpdateEvent?.Raise();
+        if (gameHasStarted && !showingPopupContinue) sceneAssets.soFixedUpdateEvent?.Raise();
     }
 
     public void SkipLevel()
     {
         currentLevel++;
-        if (_currentLevel is not null) _currentLevel.currentLevel = currentLevel;
+        if (sceneAssets._currentLevel is not null) sceneAssets._currentLevel.currentLevel = currentLevel;
         ReloadLevel();
     }
 }

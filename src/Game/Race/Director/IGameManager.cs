@@ -1,7 +1,5 @@
 using BrenwickPackages.Tech;
-using Movrant.Internal.Settings;
 using Movrant.Internal.SOEvent;
-using Movrant.Internal.UI;
 using Talvora.Engine;
 using Talvora.Engine.Tweens;
 
@@ -19,9 +17,8 @@ public partial class IGameManager : KvComponent
     public GlobalBool? isShowingHandUpgradeTuto;
     public KvGameEventBool? DOShowUIBonusBandeauEvent;
     public GameManagerEventHandler? _gameManagerEventHandler;
-    public CurrentLevel? _currentLevel;
-    public MenuManagerSettings? menuManagerSettings;
-    public IColorManager? colorManager;
+    /// <summary>The scene's event and setting assets: those of the event handler, handed over at creation.</summary>
+    public DirectorAssets sceneAssets = new();
     public bool HideProperties = true;
     [NonCopied] public bool isBonusLevel;
     [NonCopied] public bool isFirstLevel;
@@ -33,24 +30,6 @@ public partial class IGameManager : KvComponent
     public GlobalFloat? progression;
     public GlobalInt? score;
     public GlobalBool? useWorldMap;
-    public KvGameEvent? soUpdateEvent;
-    public KvGameEvent? soFixedUpdateEvent;
-    public KvGameEvent? onGameManagerStarted;
-    public KvGameEvent? onMainSceneWillBeReload;
-    public KvGameEventBool? gameHasStartedEvent;
-    public KvGameEventIntBoolInt? levelCompletedEvent;
-    public KvGameEventString? gameOverWhyEvent;
-    public KvGameEvent? incrementProgression;
-    public KvGameEventFloat? incrementProgressionFloat;
-    public KvGameEventBool? incrementProgressionBool;
-    public KvGameEventFloat? forceProgression;
-    public KvGameEventInt? forceProgressionInt;
-    public KvGameEventFloat? decrementProgression;
-    public KvGameEventInt? decrementProgressionInt;
-    public KvGameEventIntInt? initMenuManager;
-    public KvGameEvent? addFeverAmount;
-    public KvGameEventInt? addPoint;
-    public KvGameEvent? onFeverDone;
     [NonCopied] public bool showingPopupContinue;
     public GlobalBool? gameHasStartedGB;
     public GameObject[] toDisableAtStart = [];
@@ -58,7 +37,7 @@ public partial class IGameManager : KvComponent
     [NonCopied] public SceneLoadOperation? _async;
 
     /// <summary>
-    /// The shared game-started flag. A change raises <see cref="gameHasStartedEvent"/> first, then stores
+    /// The shared game-started flag. A change raises <see cref="DirectorAssets.gameHasStartedEvent"/> first, then stores
     /// the value, so listeners still read the old value from the flag; the same value does nothing.
     /// </summary>
     public bool gameHasStarted
@@ -67,7 +46,7 @@ public partial class IGameManager : KvComponent
         set
         {
             if (gameHasStarted == value) return;
-            gameHasStartedEvent?.Raise(value);
+            sceneAssets.gameHasStartedEvent?.Raise(value);
             if (gameHasStartedGB is not null) gameHasStartedGB.value = value;
         }
     }
@@ -84,7 +63,7 @@ public partial class IGameManager : KvComponent
         Time.TimeScale = 1f;
         Tween.GlobalTimeScale = 1f;
         if (gameHasStartedGB is not null) gameHasStartedGB.value = false;
-        currentLevel = _currentLevel?.currentLevel ?? 1;
+        currentLevel = sceneAssets._currentLevel?.currentLevel ?? 1;
         gameHasStarted = false;
         foreach (var go in toDisableAtStart)
             if (go.IsAlive()) go.SetActive(false);
@@ -120,7 +99,7 @@ public partial class IGameManager : KvComponent
 
     public virtual void _DOUIBonusLevelAnim(bool showBonusBandeau) => DOShowUIBonusBandeauEvent?.Raise(showBonusBandeau);
 
-    public void GameManagerStarted() => onGameManagerStarted?.Raise();
+    public void GameManagerStarted() => sceneAssets.onGameManagerStarted?.Raise();
 
     public void OnClickedButtonStart() => ONStart();
 
@@ -131,7 +110,7 @@ public partial class IGameManager : KvComponent
         ForceHideCrossPromo();
     }
 
-    public virtual void SetColors() => colorManager?.SetColors(currentLevel);
+    public virtual void SetColors() => sceneAssets.colorManager?.SetColors(currentLevel);
 
     public void ForceShowButtonStart() { }
     public void OnUpgradeCompetenceLevel(string s) { }

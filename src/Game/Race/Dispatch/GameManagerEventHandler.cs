@@ -1,6 +1,3 @@
-using Movrant.Internal.Settings;
-using Movrant.Internal.SOEvent;
-using Movrant.Internal.UI;
 using Talvora.Engine;
 
 namespace Movrant.Internal;
@@ -13,27 +10,8 @@ public class GameManagerEventHandler : Component
 {
     public bool HideProperties = true;
     [NonCopied] public IGameManager? iGM;
-    public MenuManagerSettings? menuManagerSettings;
-    public IColorManager? colorManager;
-    public CurrentLevel? _currentLevel;
-    public KvGameEvent? soUpdateEvent;
-    public KvGameEvent? soFixedUpdateEvent;
-    public KvGameEvent? onGameManagerStarted;
-    public KvGameEvent? onMainSceneWillBeReload;
-    public KvGameEventBool? gameHasStartedEvent;
-    public KvGameEventIntBoolInt? levelCompletedEvent;
-    public KvGameEventString? gameOverWhyEvent;
-    public KvGameEvent? incrementProgression;
-    public KvGameEventFloat? incrementProgressionFloat;
-    public KvGameEventBool? incrementProgressionBool;
-    public KvGameEventFloat? forceProgression;
-    public KvGameEventInt? forceProgressionInt;
-    public KvGameEventFloat? decrementProgression;
-    public KvGameEventInt? decrementProgressionInt;
-    public KvGameEventIntInt? initMenuManager;
-    public KvGameEvent? addFeverAmount;
-    public KvGameEventInt? addPoint;
-    public KvGameEvent? onFeverDone;
+    /// <summary>Set in the scene; the director's from its creation on.</summary>
+    public DirectorAssets sceneAssets = new();
     public GlobalBool? gameHasStarted;
 
     public void DOAwake(IGameManager iGameManager)
@@ -43,30 +21,11 @@ public class GameManagerEventHandler : Component
         DOiT();
     }
 
+    /// <summary>The hand-over: the director takes these assets as its own, then the shared game-started flag (unless there is none).</summary>
     public void DOiT()
     {
         if (iGM is null) return;
-        iGM.menuManagerSettings = menuManagerSettings;
-        iGM.colorManager = colorManager;
-        iGM._currentLevel = _currentLevel;
-        iGM.soUpdateEvent = soUpdateEvent;
-        iGM.soFixedUpdateEvent = soFixedUpdateEvent;
-        iGM.onGameManagerStarted = onGameManagerStarted;
-        iGM.onMainSceneWillBeReload = onMainSceneWillBeReload;
-        iGM.gameHasStartedEvent = gameHasStartedEvent;
-        iGM.levelCompletedEvent = levelCompletedEvent;
-        iGM.gameOverWhyEvent = gameOverWhyEvent;
-        iGM.incrementProgression = incrementProgression;
-        iGM.incrementProgressionFloat = incrementProgressionFloat;
-        iGM.incrementProgressionBool = incrementProgressionBool;
-        iGM.forceProgression = forceProgression;
-        iGM.forceProgressionInt = forceProgressionInt;
-        iGM.decrementProgression = decrementProgression;
-        iGM.decrementProgressionInt = decrementProgressionInt;
-        iGM.initMenuManager = initMenuManager;
-        iGM.addFeverAmount = addFeverAmount;
-        iGM.addPoint = addPoint;
-        iGM.onFeverDone = onFeverDone;
+        iGM.sceneAssets = sceneAssets;
         iGM.SetGameHasStartedGB(gameHasStarted);
     }
 

@@ -82,7 +82,16 @@ public class LevelManager : LevelManagerInterface
     private static LevelPortion? ResolvePortion(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        var portion = Templates.Get(name)?.GetComponent<LevelPortion>();
+        LevelPortion? portion;
+        try
+        {
+            portion = Templates.Get(name)?.GetComponent<LevelPortion>();
+        }
+        catch (LevelContentException e)
+        {
+            Log.Error($"Level catalogue: {e.Message}; left out.");
+            return null;
+        }
         if (portion is null) Log.Error($"Level catalogue: no portion template named '{name}'.");
         return portion;
     }

@@ -65,23 +65,15 @@ public static class EndGameBuilder
         var chest = Chest(t, win);
         var podium = Podium(t, win);
 
-        if (perFrame is not null)
+        if (EventWiring.Listen(root, perFrame, jump.ONUpdate, ListenerPlacement.OnObject) is { } frames)
         {
-            var frames = root.AddComponent<KvGameEventListenerBool>();
-            frames.gameEvent = perFrame;
-            frames.Action.AddListener(jump.ONUpdate);
             frames.Action.AddListener(chest.ONUpdate);
             frames.Action.AddListener(podium.ONUpdate);
         }
 
         // A racer already in the chest's or the podium's trigger when it crosses the line is told by the line.
-        if (SceneData.Find<KvGameEventBool>(StadiumBuilder.FinishLineEvent) is { } crossed)
-        {
-            var listener = root.AddComponent<KvGameEventListenerBool>();
-            listener.gameEvent = crossed;
-            listener.Action.AddListener(chest.OnPlayerReachEndLine);
-            listener.Action.AddListener(podium.OnPlayerReachEndLine);
-        }
+        EventWiring.Listen(root, SceneData.Find<KvGameEventBool>(StadiumBuilder.FinishLineEvent), chest.OnPlayerReachEndLine, ListenerPlacement.OnObject)
+            ?.Action.AddListener(podium.OnPlayerReachEndLine);
 
         var selector = root.AddComponent<EndGameSelector>();
         selector.IN_CHRONO_MODE = chrono;
@@ -347,40 +339,5 @@ public static class EndGameBuilder
         cam.Transform.LocalPosition = new Vector3(4f, 4f, -8f);
         podium.MainCamPos = cam.Transform;
         return podium;
-    }
-}
-
-/// <summary>
-/// Poses the chest from its animator's clip: the chest and its gold swell up from nothing, then the lid
-/// swings open. The clips carry only names and lengths, so a copied level animates its own chest.
-/// </summary>
-public sealed class ChestPose : Component
-{
-    public const string Appear = "Appear";
-
-    public Transform? chest;
-    public Transform? gold;
-    public Transform? lid;
-    [NonCopied] private UIAnimator? _anim;
-
-    protected override void Awake() => _anim = GetComponent<UIAnimator>();
-
-    protected override void Update()
-    {
-        if (_anim is null || !_anim.Enabled) return;
-        float t = _anim.NormalizedTime;
-        switch (_anim.CurrentClip)
-        {
-            case Appear:
-                float s = t < 0.8f ? 1.15f * t / 0.8f : 1.15f - 0.15f * (t - 0.8f) / 0.2f;
-                if (chest is not null) chest.LocalScale = new Vector3(s);
-                if (gold is not null) gold.LocalScale = new Vector3(s);
-                break;
-            case EndGameChest.OPEN_TRIGGER:
-                if (chest is not null) chest.LocalScale = Vector3.One;
-                if (gold is not null) gold.LocalScale = Vector3.One;
-                if (lid is not null) lid.LocalRotation = Rotations.Euler(-110f * t, 0f, 0f);
-                break;
-        }
     }
 }

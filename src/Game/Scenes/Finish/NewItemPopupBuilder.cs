@@ -78,13 +78,13 @@ public static class NewItemPopupBuilder
         title.BestFit = true;
         title.BestFitMinSize = 40f;
         title.RaycastTarget = false;
-        title.Outline = InterfaceWidgets.LabelOutline;
-        title.Shadow = InterfaceWidgets.LabelShadow;
+        title.Outline = UiElements.LabelOutline;
+        title.Shadow = UiElements.LabelShadow;
 
         // The green rounded "go on" button of the rest of the interface.
-        var (buttonRt, button, _, _, _) = InterfaceWidgets.RoundedButton("CLOSE", rt, new Vector2(0f, -520f), new Vector2(420f, 160f),
-            InterfaceWidgets.GoFace, InterfaceWidgets.GoRim);
-        InterfaceWidgets.Label(InterfaceWidgets.Box("LABEL", buttonRt, new Vector2(0f, 4f), new Vector2(340f, 120f)), "OK", 84f, Color.White);
+        var (buttonRt, button, _, _, _) = UiElements.RoundedButton("CLOSE", rt, new Vector2(0f, -520f), new Vector2(420f, 160f),
+            UiElements.GoFace, UiElements.GoRim);
+        UiElements.Label(UiElements.Box("LABEL", buttonRt, new Vector2(0f, 4f), new Vector2(340f, 120f)), "OK", 84f, Color.White);
 
         var controller = new GameObject("PanelNewItemUnlockedController").AddComponent<PanelNewItemUnlockedControllerSO>();
         controller.Set_listItemsAlreadyUnlocked(SceneData.Find<GlobalPlayerPrefsListString>(AnnouncedList, required: true)!);

@@ -83,12 +83,7 @@ public static class StadiumBuilder
             stadium.ConfettisParticles.Add(ps);
         }
 
-        if (finishLine is not null)
-        {
-            var listener = go.AddComponent<KvGameEventListenerBool>();
-            listener.gameEvent = finishLine;
-            listener.Action.AddListener(stadium.OnFinishLineReached);
-        }
+        EventWiring.Listen(go, finishLine, stadium.OnFinishLineReached, ListenerPlacement.OnObject);
         return stadium;
     });
 }

@@ -8,13 +8,14 @@ public static class LevelTemplateBuilder
     /// <summary>Checks every portion first: an empty list, an unknown portion or a portion without feature is refused by name.</summary>
     public static GameObject Build(LevelContent c)
     {
-        if (c.portions.Count == 0) throw new LevelContentException($"level '{c.Name}' lists no portion");
+        string levelName = PortionContentCheck.Describe("level", c.Name);
+        if (c.portions.Count == 0) throw new LevelContentException($"{levelName} lists no portion");
         var portions = new List<LevelPortion>();
         foreach (var name in c.portions)
         {
             var portion = Templates.Get(name)?.GetComponent<LevelPortion>()
-                ?? throw new LevelContentException($"level '{c.Name}' names the unknown portion '{name}'");
-            if (portion.PORTION_FEATURE is null) throw new LevelContentException($"portion '{name}' of level '{c.Name}' has no feature");
+                ?? throw new LevelContentException($"{levelName}: portions names the unknown portion '{name}'");
+            if (portion.PORTION_FEATURE is null) throw new LevelContentException($"portion '{name}' of {levelName} has no feature");
             portions.Add(portion);
         }
         var root = new GameObject(c.Name);

@@ -49,14 +49,7 @@ public static partial class PieceBuilder
         TrackShapes.Trigger(zone, new Vector3(MathF.Abs(target.X - at.X) + 4f, 10f, 6f), new Vector3(0f, 5f, 0f));
         zone.AddComponent<CannonTrigger>().cannon = cannon;
         // The level's end stops the firing and puts the barrel back at rest.
-        if (SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent) is { } completed)
-        {
-            var listener = root.AddComponent<KvGameEventListenerIntBoolInt>();
-            listener.Enabled = false;
-            listener.gameEvent = completed;
-            listener.Action.AddListener(cannon.OnLevelComplete);
-            listener.Enabled = true;
-        }
+        EventWiring.Listen(root, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent), cannon.OnLevelComplete, ListenerPlacement.OnObject);
         return root;
     }
 

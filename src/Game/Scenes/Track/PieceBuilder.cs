@@ -78,17 +78,7 @@ public static partial class PieceBuilder
 
     /// <summary>Hangs a listener of the named frame event on <paramref name="go"/>; copies of the template call their own piece.</summary>
     private static void Bind(GameObject go, string eventName, Action<bool> call)
-    {
-        var e = SceneData.Find<KvGameEventBool>(eventName, required: true);
-        if (e is null) return;
-        var l = go.AddComponent<KvGameEventListenerBool>();
-        // A listener signs up with its event as it is switched on, and one added to an active object
-        // (a piece built during a race, not in a template) is on before it has an event.
-        l.Enabled = false;
-        l.gameEvent = e;
-        l.Action.AddListener(call);
-        l.Enabled = true;
-    }
+        => EventWiring.Listen(go, SceneData.Find<KvGameEventBool>(eventName, required: true), call, ListenerPlacement.OnObject);
 
     private static Vector3 At(PieceContent p) => TrackShapes.V(p.at);
     private static Vector3 To(PieceContent p, Vector3 fallback) => p.to is { } t ? TrackShapes.V(t) : fallback;

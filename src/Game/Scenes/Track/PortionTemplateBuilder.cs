@@ -22,15 +22,17 @@ public static class PortionTemplateBuilder
     /// <summary>Checks the content first, so a bad asset never leaves a half-built template behind.</summary>
     public static GameObject Build(PortionContent c)
     {
+        string portionName = PortionContentCheck.Describe("portion", c.Name);
         if (string.IsNullOrWhiteSpace(c.feature))
-            throw new LevelContentException($"portion '{c.Name}' has no feature");
+            throw new LevelContentException($"{portionName} has no feature");
         if (!Assets.TryLoad<PortionFeature>(c.feature, out var feature))
-            throw new LevelContentException($"portion '{c.Name}' names the unknown feature '{c.feature}'");
+            throw new LevelContentException($"{portionName}: feature names the unknown feature '{c.feature}'");
         PortionDataSOBase? data = null;
         if (c.portionData is { Length: > 0 } dataName && !Assets.TryLoad<PortionDataSOBase>(dataName, out data))
-            throw new LevelContentException($"portion '{c.Name}' names the unknown portion data '{dataName}'");
+            throw new LevelContentException($"{portionName}: portionData names the unknown portion data '{dataName}'");
         if (c.ground.Count == 0 && c.blocks.Count == 0)
-            throw new LevelContentException($"portion '{c.Name}' has no ground");
+            throw new LevelContentException($"{portionName} has no ground");
+        PortionContentCheck.Check(c);
 
         var root = new GameObject(c.Name);
         var portion = root.AddComponent<LevelPortion>();

@@ -24,17 +24,12 @@ public static class TrackTemplates
         TrackMaterials.Prepare();
         Templates.Register(CoinTemplate, BuildCoin);
         Templates.Register(TextScoreTemplate, BuildTextScore);
-        try
-        {
-            foreach (var p in Assets.LoadFolder<PortionContent>(PortionsFolder)) Templates.Register(p.Name, () => PortionTemplateBuilder.Build(p));
-            foreach (var l in Assets.LoadFolder<LevelContent>(LevelsFolder)) Templates.Register(l.Name, () => LevelTemplateBuilder.Build(l));
-            DrawingDoorBuilder.Register();
-        }
-        catch (AssetLoadException e)
-        {
-            // The catalogue then reports every level it cannot find; the rest of the game still starts.
-            Log.Error("Track content could not be read: " + e.Message);
-        }
+        // A file that cannot be read is left out on its own; the catalogue then reports the levels that
+        // needed it and plays the others.
+        static void Broken(AssetLoadException e) => Log.Error("Track content could not be read: " + e.Message);
+        foreach (var p in Assets.LoadFolder<PortionContent>(PortionsFolder, Broken)) Templates.Register(p.Name, () => PortionTemplateBuilder.Build(p));
+        foreach (var l in Assets.LoadFolder<LevelContent>(LevelsFolder, Broken)) Templates.Register(l.Name, () => LevelTemplateBuilder.Build(l));
+        DrawingDoorBuilder.Register();
     }
 
     /// <summary>The floating "+1" of a collected coin, the pool manager's text template.</summary>

@@ -1,6 +1,5 @@
 using Movrant.Internal.SOEvent;
 using Talvora.Engine;
-using Talvora.Engine.Tweens;
 using Talvora.Engine.UI;
 
 namespace Movrant.Internal.UI;
@@ -24,37 +23,16 @@ public class UIButtonNextLevel : Component
     /// <summary>Pressed since it last showed: the next level is on its way.</summary>
     public bool WasClicked => _clicked;
 
-    protected override void Start()
-    {
-        if (buttonNextLevelSettings is not { } s) return;
-        if (imageOutline is not null) imageOutline.Color = s.buttonNextLevelOulineColor;
-        if (text is not null) text.Color = s.buttonNextLevelTextColor;
-        if (imageMain is not null) imageMain.Color = s.buttonNextLevelMainColor;
-    }
+    protected override void Start() => buttonNextLevelSettings?.Paint(imageOutline, text, imageMain);
 
     public void Show()
     {
         GameObject.SetActive(true);
         _clicked = false;
-        if (canvasGroup is not { } g) return;
-        Tween.Kill(g);
-        Tween.To(() => g.Alpha, a => g.Alpha = a, 1f, 0.5f).SetTarget(g);
-        g.Interactable = true;
-        g.BlocksRaycasts = true;
+        if (canvasGroup is { } g) LevelEndButtonFade.In(g);
     }
 
-    public void Hide()
-    {
-        if (canvasGroup is not { } g)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        Tween.Kill(g);
-        g.Interactable = false;
-        g.BlocksRaycasts = false;
-        Tween.To(() => g.Alpha, a => g.Alpha = a, 0f, 0.3f).SetTarget(g).OnComplete(() => GameObject.SetActive(false));
-    }
+    public void Hide() => DOFadeOut();
 
     public void OnClicked()
     {
@@ -67,14 +45,7 @@ public class UIButtonNextLevel : Component
 
     public void DOFadeOut()
     {
-        if (canvasGroup is not { } g)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        g.Interactable = false;
-        g.BlocksRaycasts = false;
-        Tween.Kill(g);
-        Tween.To(() => g.Alpha, a => g.Alpha = a, 0f, 0.3f).SetTarget(g).OnComplete(() => GameObject.SetActive(false));
+        if (canvasGroup is { } g) LevelEndButtonFade.Out(g, GameObject);
+        else GameObject.SetActive(false);
     }
 }

@@ -1,6 +1,5 @@
 using Movrant.Internal.Settings;
 using Talvora.Engine;
-using Talvora.Engine.Tweens;
 using Talvora.Engine.UI;
 
 namespace Movrant.Internal.UI;
@@ -31,22 +30,14 @@ public class UIButtonReset : Component
 
     protected override void Start()
     {
-        if (!Offered || buttonNextLevelSettings is not { } s) return;
-        if (imageOutline is not null) imageOutline.Color = s.buttonNextLevelOulineColor;
-        if (imageIcon is not null) imageIcon.Color = s.buttonNextLevelTextColor;
-        if (imageMain is not null) imageMain.Color = s.buttonNextLevelMainColor;
+        if (Offered) buttonNextLevelSettings?.Paint(imageOutline, imageIcon, imageMain);
     }
 
     public void Show()
     {
         GameObject.SetActive(true);
         _clicked = false;
-        if (canvasGroup is not { } g) return;
-        Tween.Kill(g);
-        g.Alpha = 0f;
-        Tween.To(() => g.Alpha, a => g.Alpha = a, 1f, 0.5f).SetTarget(g);
-        g.Interactable = true;
-        g.BlocksRaycasts = true;
+        if (canvasGroup is { } g) LevelEndButtonFade.In(g, fromClear: true);
     }
 
     public void OnClicked()
@@ -62,10 +53,6 @@ public class UIButtonReset : Component
     /// <summary>The next level was chosen (here or on its own button): this button fades away.</summary>
     public void OnClickedButtonNextLevel()
     {
-        if (canvasGroup is not { } g) return;
-        g.Interactable = false;
-        g.BlocksRaycasts = false;
-        Tween.Kill(g);
-        Tween.To(() => g.Alpha, a => g.Alpha = a, 0f, 0.3f).SetTarget(g).OnComplete(() => GameObject.SetActive(false));
+        if (canvasGroup is { } g) LevelEndButtonFade.Out(g, GameObject);
     }
 }

@@ -161,14 +161,14 @@ public static class UISprites
         var pixels = new Color[w * h];
         float inv = 1f / (samples * samples);
         for (int py = 0; py < h; py++)
-        for (int px = 0; px < w; px++)
-        {
-            float sum = 0f;
-            for (int sy = 0; sy < samples; sy++)
-            for (int sx = 0; sx < samples; sx++)
-                sum += coverage((px + (sx + 0.5f) / samples) / w, (py + (sy + 0.5f) / samples) / h);
-            pixels[py * w + px] = new Color(1f, 1f, 1f, Mathf.Clamp01(sum * inv));
-        }
+            for (int px = 0; px < w; px++)
+            {
+                float sum = 0f;
+                for (int sy = 0; sy < samples; sy++)
+                    for (int sx = 0; sx < samples; sx++)
+                        sum += coverage((px + (sx + 0.5f) / samples) / w, (py + (sy + 0.5f) / samples) / h);
+                pixels[py * w + px] = new Color(1f, 1f, 1f, Mathf.Clamp01(sum * inv));
+            }
         var texture = new Texture(w, h) { Pixels = pixels };
         return new Sprite(texture, name: name);
     }

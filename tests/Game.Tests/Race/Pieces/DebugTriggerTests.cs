@@ -10,8 +10,8 @@ public class DebugTriggerTests
     {
         using var h = new TempDataHost();
         GameSetup.RegisterScenes();
-        h.Host.Scenes.LoadNow(GameSetup.BootScene);
-        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameSetup.RaceScene && KvTamber.instance.IsAlive(), 60 * 10), "the race scene should load");
+        h.Host.Scenes.LoadNow(GameScenes.Boot);
+        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameScenes.Race && KvTamber.instance.IsAlive(), 60 * 10), "the race scene should load");
         // The services hub's own load of the race behind the loading page comes and goes first.
         Assert.True(h.Host.StepUntil(() => KvTamber.instance!.PendingMainSceneLoad is not { IsDone: false }, 60 * 6));
         h.Step(120);
@@ -29,9 +29,9 @@ public class DebugTriggerTests
 
         trigger.OnSelectStart();
         h.Host.StepSeconds(5.05);
-        Assert.Contains(GameSetup.BootScene, loads);
+        Assert.Contains(GameScenes.Boot, loads);
         Assert.True(SUtil.enableAspectRatioUtility);
-        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameSetup.RaceScene && KvTamber.instance.IsAlive(), 60 * 10), "the race scene should come back");
+        Assert.True(h.Host.StepUntil(() => SceneManager.GetActiveScene().BuildIndex == GameScenes.Race && KvTamber.instance.IsAlive(), 60 * 10), "the race scene should come back");
         Assert.True(h.Host.StepUntil(() => KvTamber.instance!.PendingMainSceneLoad is not { IsDone: false }, 60 * 6));
         h.Step(120);
         var again = SurvivorNames();

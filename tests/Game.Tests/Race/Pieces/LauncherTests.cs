@@ -87,7 +87,7 @@ public class LauncherTests
         var start = PieceFixture.P(5f, 1.5f);
         f.Player.transform.Position = start;
         f.Player.rigidBody.Position = start;
-        f.Player.CreateNewArms(f.Rig.DrawnLimb(RacerRig.Stick(1.8f)));
+        f.Player.CreateNewArms(f.Harness.DrawnLimb(RacerHarness.Stick(1.8f)));
         Assert.True(f.Host.Host.StepUntil(() => f.Player.arm.IsAlive() && !f.Player.isArmGrowing && f.Player.GetArmsLength() > 0, 600), "the limb should grow");
         int before = f.Player.GetArmsLength();
         f.Player.rigidBody.IsKinematic = true;

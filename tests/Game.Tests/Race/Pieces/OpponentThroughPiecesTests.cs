@@ -18,7 +18,7 @@ public class OpponentThroughPiecesTests
         using var h = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
         Assets.Load<GlobalFloat>("screenRatioWidthHeight").value = 0.5625f;
-        var race = OpponentRace.Build(["START_01", portionName, "END_01"], 5, playerTrack: true);
+        var race = OpponentRaceHarness.Build(["START_01", portionName, "END_01"], 5, playerTrack: true);
         Assert.True(h.Host.StepUntil(() => race.Ready, 600), $"{portionName}: the level copies should build");
         var portion = race.OpponentLevel.levelPortionsInSceneList[1];
         float endX = portion.endPosition!.Position.X;

@@ -6,7 +6,7 @@ namespace Movrant.Talvora.Tests.Race.Pieces;
 
 /// <summary>
 /// One portion holding one piece, built from its content as the shipped levels are, lifted above the racer
-/// track so nothing else is under it, with the frame dispatch running and the race started. The racer rig's
+/// track so nothing else is under it, with the frame dispatch running and the race started. The racer harness's
 /// player (driven on every physics step) and plain racer bodies are put on it by the tests.
 /// </summary>
 internal sealed class PieceFixture : IDisposable
@@ -14,8 +14,8 @@ internal sealed class PieceFixture : IDisposable
     public static readonly Vector3 Origin = new(0f, 30f, 0f);
 
     public TempDataHost Host { get; }
-    public RacerRig Rig { get; }
-    public Player Player => Rig.Player;
+    public RacerHarness Harness { get; }
+    public Player Player => Harness.Player;
     public LevelPortion Portion { get; }
     public PortionContent Content { get; }
 
@@ -41,9 +41,9 @@ internal sealed class PieceFixture : IDisposable
     {
         Host = new TempDataHost();
         Time.FixedDeltaTime = 0.005f;
-        Rig = RacerRig.Build(RacerScene.Flat.GroundMesh(), startRace: true);
+        Harness = RacerHarness.Build(PhysicsRacerHarness.Flat.GroundMesh(), startRace: true);
         FrameDispatchBuilder.Build();
-        Rig.Player.velocityLimits = Assets.Load<GlobalVector3>("velocityLimits");
+        Harness.Player.velocityLimits = Assets.Load<GlobalVector3>("velocityLimits");
         Content = portion();
         var content = Content;
         var template = Host.Host.World.BuildTemplate(() => PortionTemplateBuilder.Build(content));
@@ -80,13 +80,13 @@ internal sealed class PieceFixture : IDisposable
         return racer;
     }
 
-    /// <summary>The rig's player at <paramref name="at"/> (portion plane) with a drawn loop of <paramref name="radius"/> for its limbs.</summary>
+    /// <summary>The harness's player at <paramref name="at"/> (portion plane) with a drawn loop of <paramref name="radius"/> for its limbs.</summary>
     public void PlayerWithWheel(float x, float y, float radius = 1f)
     {
         var start = P(x, y);
         Player.transform.Position = start;
         Player.rigidBody.Position = start;
-        Player.CreateNewArms(Rig.DrawnLimb(RacerRig.Circle(radius)));
+        Player.CreateNewArms(Harness.DrawnLimb(RacerHarness.Circle(radius)));
     }
 
     public T Find<T>() where T : Component => Portion.GetComponentInChildren<T>(includeInactive: true)

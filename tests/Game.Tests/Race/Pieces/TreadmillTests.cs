@@ -54,7 +54,7 @@ public class TreadmillPushTests
         using var f = new PieceFixture(new PieceContent { kind = "treadmill", at = [4f, 0f], to = [24f, 0f], speed = 2f });
         var bystander = PieceFixture.Body(PieceFixture.P(50f, 5f), isPlayer: false);
         bystander.rigidBody.IsKinematic = true;
-        f.Rig.Race.opponent = bystander;
+        f.Harness.Race.opponent = bystander;
         var a = PieceFixture.Body(PieceFixture.P(8f, 0.6f), isPlayer: false);
         var b = PieceFixture.Body(PieceFixture.P(16f, 0.6f), isPlayer: false);
         var pushed = new HashSet<PlayerBase>();

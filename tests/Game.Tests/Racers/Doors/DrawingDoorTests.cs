@@ -20,13 +20,13 @@ internal sealed class DoorFixture : IDisposable
     public DoorFixture(float doorAt = 6f, bool door2 = true)
     {
         Racer = new RacerFixture(beforeBuild: () => FlagOverrides.Set("DRAWING_DOOR_2", door2));
-        Board = DrawingBoardBuilder.Spawn(DrawingBoardBuilder.FarFromTrack);
+        Board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         Board.SetMeshCreatedCallback(Player.CreateNewArms);
         Analyser = DrawingDoorBuilder.Analyser(Board);
         Player.onPlayerSplineReady = Racer.Asset<KvGameEventSplineBool>(DrawingDoorBuilder.LimbReadyEvent);
-        Racer.Rig.Race.player = Player;
-        Door = DrawingDoorBuilder.Spawn(new Vector3(doorAt - DrawingDoorBuilder.DoorX, 0f, 0f), Racer.Rig.Level.transform);
-        SceneListeners.Listen(Door.GameObject, Door.OnPlayerReachedDrawingBoard, (s, p) => Reached.Add((s, p)));
+        Racer.Harness.Race.player = Player;
+        Door = DrawingDoorBuilder.Spawn(new Vector3(doorAt - DrawingDoorBuilder.DoorX, 0f, 0f), Racer.Harness.Level.transform);
+        EventWiring.Listen(Door.GameObject, Door.OnPlayerReachedDrawingBoard, (s, p) => Reached.Add((s, p)));
         Racer.Host.Step(2);
         Door.OnRaceStarted();
     }
@@ -58,7 +58,7 @@ public class DrawingDoorTests
         Assert.False(door.DoorPivot!.Enabled);
         Assert.True(door.WarningLineRenderer!.LineRenderer!.GameObject.ActiveSelf);
 
-        f.Racer.DrawGrown(RacerRig.Circle(0.6f));
+        f.Racer.DrawGrown(RacerHarness.Circle(0.6f));
         Assert.True(f.Racer.Host.Host.StepUntil(() => door._currentState == DrawingBoardState.PlayerEntered, 3000), "the racer should reach the gate");
         Assert.True(door.DoorPivot.Enabled);
         Assert.Equal([(target, true)], f.Reached);
@@ -102,12 +102,12 @@ public class DrawingDoorTests
     {
         using var f = new DoorFixture();
         var opponentLevel = new GameObject("opponent level").AddComponent<Level>();
-        var opponent = EngineObject.Instantiate(f.Racer.Rig.Templates.Player);
+        var opponent = EngineObject.Instantiate(f.Racer.Harness.Templates.Player);
         opponent.SetIsPlayer(false);
         opponent.transform.Position = new Vector3(0f, 1f, 4f);
-        f.Racer.Rig.Race.opponent = opponent;
+        f.Racer.Harness.Race.opponent = opponent;
         var door = DrawingDoorBuilder.Spawn(Vector3.Zero, opponentLevel.transform);
-        SceneListeners.Listen(door.GameObject, door.OnPlayerReachedDrawingBoard, (s, p) => f.Reached.Add((s, p)));
+        EventWiring.Listen(door.GameObject, door.OnPlayerReachedDrawingBoard, (s, p) => f.Reached.Add((s, p)));
         f.Racer.Host.Step(1);
         door.OnRaceStarted();
         Assert.False(door.InformationPanel!.ActiveSelf);
@@ -169,7 +169,7 @@ public class DoorInARaceTests
         Assert.Null(opponentDoor._currentSpline);
 
         var reached = new List<bool>();
-        SceneListeners.Listen(analyser.GameObject, playerDoor.OnPlayerReachedDrawingBoard, (_, isPlayer) => reached.Add(isPlayer));
+        EventWiring.Listen(analyser.GameObject, playerDoor.OnPlayerReachedDrawingBoard, (_, isPlayer) => reached.Add(isPlayer));
         Assert.True(race.H.Host.StepUntil(() => opponentDoor._currentState == DrawingBoardState.Done, 6000), "the opponent reaches its door");
         Assert.Empty(reached);
         Assert.False(opponentDoor.DoorPivot!.Enabled);

@@ -25,7 +25,7 @@ public class FirstDoorTests
         door.DoorPivot = leafCollider;
         door.PlayerPos = go.Transform;
         door.OnPlayerReachedDrawingBoard = f.Door.OnPlayerReachedDrawingBoard;
-        SceneListeners.Listen(go, f.Analyser.Comparer!.OnComparisonDone, door.OnDrawingDone);
+        EventWiring.Listen(go, f.Analyser.Comparer!.OnComparisonDone, door.OnDrawingDone);
         go.SetActive(true);
         return door;
     }
@@ -39,7 +39,7 @@ public class FirstDoorTests
         var first = door._currentSpline!;
         Assert.NotNull(first);
 
-        f.Racer.DrawGrown(RacerRig.Circle(0.6f));
+        f.Racer.DrawGrown(RacerHarness.Circle(0.6f));
         Assert.True(f.Racer.Host.Host.StepUntil(() => door._currentState == DrawingBoardState.PlayerEntered, 3000), "the racer should walk into the door");
         // Put on the door's mark; the rest of that frame's steps may still carry it a little.
         Assert.Equal(4f, f.Player.transform.Position.X, 0.1f);
@@ -73,7 +73,7 @@ public class FirstDoorTests
         using var f = new DoorFixture(doorAt: 40f, door2: false);
         var door = FirstDoor(f, 4f);
         f.Player.SetIsPlayer(false);
-        f.Racer.DrawGrown(RacerRig.Circle(0.6f));
+        f.Racer.DrawGrown(RacerHarness.Circle(0.6f));
         Assert.True(f.Racer.Host.Host.StepUntil(() => door._currentState == DrawingBoardState.Done, 3000), "the door should open for the opponent");
         Assert.False(door.DoorPivot!.Enabled);
         Assert.Empty(f.Reached);

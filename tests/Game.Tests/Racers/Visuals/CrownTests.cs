@@ -17,7 +17,7 @@ public class CrownTests
             Hold(F.Player);
             for (int i = 0; i < opponents; i++)
             {
-                var o = EngineObject.Instantiate(F.Rig.Templates.Player);
+                var o = EngineObject.Instantiate(F.Harness.Templates.Player);
                 o.SetIsPlayer(false);
                 Hold(o);
                 Opponents.Add(o);
@@ -25,7 +25,7 @@ public class CrownTests
             Crown = new GameObject("crown").AddComponent<Crown>();
             Crown.checkPositionEveryNSeconds = checkEvery;
             Crown.OnPlayerRankingInRaceChanged = ConfigAsset.CreateInstance<KvGameEventInt>();
-            SceneListeners.Listen(Crown.GameObject, Crown.OnPlayerRankingInRaceChanged, r => Announced.Add((Time.FrameCount, r)));
+            EventWiring.Listen(Crown.GameObject, Crown.OnPlayerRankingInRaceChanged, r => Announced.Add((Time.FrameCount, r)));
             Crown.Init(F.Player.transform, Opponents.Select(o => o.transform).ToList());
             Crown.GameObject.AddComponent<Driver>().crown = Crown;
         }
@@ -125,7 +125,7 @@ public class RaceVisualsWiringTests
     {
         using var f = new RacerFixture(startRace: false);
         FrameDispatchBuilder.Build();
-        var opponent = EngineObject.Instantiate(f.Rig.Templates.Player);
+        var opponent = EngineObject.Instantiate(f.Harness.Templates.Player);
         opponent.SetIsPlayer(false);
         foreach (var racer in new PlayerBase[] { f.Player, opponent }) racer.rigidBody.IsKinematic = true;
         f.Player.transform.Position = new Vector3(9f, 1f, 0f);

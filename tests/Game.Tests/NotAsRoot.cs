@@ -1,0 +1,12 @@
+using Talvora.Testing;
+
+namespace Movrant.Talvora.Tests;
+
+/// <summary>A test of file modes: skipped with the reason where it runs as root.</summary>
+public sealed class NotAsRootFactAttribute : FactAttribute
+{
+    public NotAsRootFactAttribute()
+    {
+        if (FolderHazards.RunningAsRoot) Skip = FolderHazards.RootSkipReason;
+    }
+}
