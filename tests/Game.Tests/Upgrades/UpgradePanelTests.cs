@@ -122,4 +122,24 @@ public class UpgradePanelTests
         Assert.True(slow > 15f, $"level {lower} should drive on, went {slow}");
         Assert.True(fast > slow * atLeast, $"level {higher} went {fast}, level {lower} {slow}");
     }
+
+    [Theory]
+    [InlineData(null, "FREE")]
+    [InlineData("French", "GRATUIT")]
+    [InlineData("Korean", "무료")]
+    public void The_video_forms_price_is_free_in_the_players_language(string? language, string expected)
+    {
+        using var row = new UpgradeRow(coins: 0, beforeBuild: () =>
+        {
+            if (language is null) return;
+            Movrant.Internal.Localization.LocalizationTables.SetLanguage(language);
+            Movrant.Internal.Localization.KvLocalizationManager.isEnglishLangage = false;
+        });
+
+        // What a refresh does when the video form shows: its label wakes, translated.
+        row.Arms.rvText!.SetActive(true);
+        row.H.Step();
+
+        Assert.Equal(expected, row.Arms.rvText.GetComponent<global::Talvora.Engine.UI.Text>()!.Value);
+    }
 }

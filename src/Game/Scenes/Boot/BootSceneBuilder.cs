@@ -1,4 +1,5 @@
 using BrenwickPackages.Tech;
+using BrenwickPackages.Tool.CorvaneHelper;
 using Movrant.Internal;
 using Movrant.Internal.ABTests;
 using Movrant.Internal.Settings;
@@ -24,6 +25,7 @@ public static class BootSceneBuilder
     public const string GameStartedEvent = "OnGameHasStarted";
     public const string TestersPairName = ButtonABTest.PairRootName;
     public const string NicknameManagerName = "NicknameManager";
+    public const string AnalyticsBootStrapperName = "CORVANE HELPER";
     public const string NicknameListAsset = "Nicknames";
 
     public static void Build(Scene scene)
@@ -41,6 +43,8 @@ public static class BootSceneBuilder
         flags.kvTamberSettings = SceneData.Find<KvTamberSettings>("KvTamberSettings", required: true);
 
         BuildServicesHub();
+        // Before anything that can be watched: the meta analytics' observers, when the package is on.
+        new GameObject(AnalyticsBootStrapperName).AddComponent<AnalyticsBootStrapper>();
         // Before the boot loads the race: the page fills on that first scene change.
         LoadingPageBuilder.Place();
         BuildNicknameManager();

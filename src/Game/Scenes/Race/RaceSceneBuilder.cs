@@ -40,7 +40,9 @@ public static class RaceSceneBuilder
         var shop = ShopBuilder.Build();
         var views = RaceViewsBuilder.Build();
         var upgrades = UpgradePanelBuilder.Build(flag);
-        HudBuilder.Build(IMenuManager.instance);
+        var hud = HudBuilder.Build(IMenuManager.instance);
+        // The reward modules' screen over the interface, hidden until one opens.
+        RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance);
         HudBuilder.AttachUpgradeHand(upgrades);
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);

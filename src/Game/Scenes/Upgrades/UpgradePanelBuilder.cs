@@ -1,3 +1,5 @@
+using BrenwickPackages.Tech.Items;
+using Movrant.Internal.Localization;
 using System.Numerics;
 using Movrant.Internal;
 using Movrant.Internal.SOEvent;
@@ -88,7 +90,9 @@ public static class UpgradePanelBuilder
         var priceRt = UiElements.Span("Price", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
         var price = UiElements.PlainLabel(priceRt, "", 64, new Color(0.15f, 0.15f, 0.2f));
         var rvRt = UiElements.Span("Video", rt, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
-        UiElements.PlainLabel(rvRt, "FREE", 60, new Color(0.56f, 0.27f, 0.84f));
+        // The video form's price, in the player's language.
+        var free = UiElements.PlainLabel(rvRt, PaymentPicker.FreeKey, 60, new Color(0.56f, 0.27f, 0.84f));
+        rvRt.GameObject.AddComponent<KvLocalize>().text = free;
         rvRt.GameObject.SetActive(false);
 
         var soonRt = UiElements.Span("Soon", rt, new Vector2(0.1f, 0.3f), new Vector2(0.9f, 0.55f));
