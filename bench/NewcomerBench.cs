@@ -11,7 +11,7 @@ namespace Talvora.Bench;
 /// win rate per level and stroke and of the race after three losses. The races are shared among worker
 /// processes (each boots the game once), so the run takes a few minutes.
 /// Options: --races N (per level and stroke, default 10), --levels A-B, --strokes circle,line,
-/// --workers N, --detail (every race).
+/// --workers N, --detail (every race); --replay: a newcomer's first races traced (level 1, then level 2 again and again).
 /// </summary>
 public sealed class NewcomerBench : IBench
 {
@@ -25,6 +25,11 @@ public sealed class NewcomerBench : IBench
         if (Array.IndexOf(args, WorkerFlag) is var w and >= 0)
         {
             NewcomerRaces.Run(args[(w + 1)..].TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(NewcomerRaces.Job.Parse).ToList(), races);
+            return;
+        }
+        if (args.Contains("--replay"))
+        {
+            NewcomerReplay.Run(Option(args, "--races") is null ? 7 : races);
             return;
         }
         var (first, last) = Option(args, "--levels") is { } l ? Range(l) : (1, 10);

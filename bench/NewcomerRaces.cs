@@ -65,7 +65,7 @@ public static class NewcomerRaces
                 loseCount.value = job.AfterLosses ? 3 : 0;
                 lastLost.value = job.AfterLosses;
                 LoadLevel(host, next, job.Level);
-                var result = PlayRace(host, finger, start, job, new Random(seed));
+                var result = PlayRace(host, finger, start, next, job, new Random(seed));
                 Console.WriteLine(LinePrefix + FormattableString.Invariant(
                     $"{job} {race} {result.Outcome} {result.Seconds:0.0} {result.Strokes} {host.Log.ErrorCount}"));
                 if (result.Outcome == Outcome.NoOpponent) break;
@@ -77,7 +77,7 @@ public static class NewcomerRaces
     private readonly record struct Result(Outcome Outcome, double Seconds, int Strokes);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Result PlayRace(HeadlessHost host, SimulatedPointer finger, KvGameEvent start, Job job, Random rng)
+    private static Result PlayRace(HeadlessHost host, SimulatedPointer finger, KvGameEvent start, KvGameEvent next, Job job, Random rng)
     {
         var gm = GameManager.instance!;
         // After three losses in a row only a race against an opponent tells anything.
@@ -108,7 +108,11 @@ public static class NewcomerRaces
         }
         double seconds = host.Time.UnscaledTimeAsDouble - t0;
         var outcome = !ended ? Outcome.Unfinished : gm.wasSuccess ? Outcome.Won : Outcome.Lost;
+        // The finish plays out and the player leaves by the level-end panel's button, as in a game: the
+        // panel's own delayed steps must not run on into the next race.
         host.StepSeconds(gm.wasSuccess ? 4 : 2);
+        if (gm.IsAlive() && !RaceBench.TapLevelEndButton(host, finger)) next.Raise();
+        host.StepUntil(() => GameManager.instance is { level.isBuilt: true } g && !ReferenceEquals(g, gm), Fps * 30);
         return new Result(outcome, seconds, strokes);
     }
 

@@ -54,7 +54,7 @@ public sealed class RaceBench : IBench
         host.Step(points.Count + 2);
     }
 
-    private static bool TapLevelEndButton(HeadlessHost host, SimulatedPointer finger)
+    internal static bool TapLevelEndButton(HeadlessHost host, SimulatedPointer finger)
     {
         for (int tries = 0; tries < 8; tries++)
         {
