@@ -7,8 +7,8 @@ namespace Talvora.Bench;
 /// <summary>
 /// The first ten levels as a newcomer plays them: each level raced from a fresh start with each of the
 /// strokes a new player draws (a circle a third of the board wide, a loop, a zigzag, a straight line; a new
-/// one when the racer is stuck), seeded, and again with three losses in a row behind the player. Reports the
-/// win rate per level and stroke and of the race after three losses. The races are shared among worker
+/// one when the racer is stuck), seeded, and again with three losses in a row behind the player (and, with
+/// the circle, three wins). Reports the win rate per level and stroke and of the race after three losses or wins. The races are shared among worker
 /// processes (each boots the game once), so the run takes a few minutes.
 /// Options: --races N (per level and stroke, default 10), --levels A-B, --strokes circle,line,
 /// --workers N, --detail (every race); --replay: a newcomer's first races traced (level 1, then level 2 again and again).
@@ -24,7 +24,7 @@ public sealed class NewcomerBench : IBench
         int races = Option(args, "--races") is { } r ? int.Parse(r, CultureInfo.InvariantCulture) : 10;
         if (Array.IndexOf(args, WorkerFlag) is var w and >= 0)
         {
-            NewcomerRaces.Run(args[(w + 1)..].TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(NewcomerRaces.Job.Parse).ToList(), races);
+            NewcomerRaces.Run(args[(w + 1)..].TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(NewcomerRaces.Job.Parse).ToList(), races, args.Contains("--trace"));
             return;
         }
         if (args.Contains("--replay"))
@@ -40,10 +40,11 @@ public sealed class NewcomerBench : IBench
         bool detail = args.Contains("--detail");
 
         // The longest first, dealt round: later levels are longer.
-        var jobs = (from afterLosses in new[] { false, true }
+        // After three wins only the circle: enough to see that wins make the opponent harder to beat.
+        var jobs = (from past in Enum.GetValues<NewcomerRaces.Past>()
                     from level in Enumerable.Range(first, last - first + 1)
-                    from stroke in strokes
-                    select new NewcomerRaces.Job(level, stroke, afterLosses))
+                    from stroke in past == NewcomerRaces.Past.ThreeWins ? strokes.Where(k => k == NewcomerStrokes.Kind.Circle) : strokes
+                    select new NewcomerRaces.Job(level, stroke, past))
             .OrderByDescending(j => j.Level).ToList();
         var shares = Enumerable.Range(0, Math.Min(workers, jobs.Count))
             .Select(i => jobs.Where((_, n) => n % workers == i).ToList()).ToList();
@@ -61,22 +62,20 @@ public sealed class NewcomerBench : IBench
         }
 
         var results = lines.Select(Parse).ToList();
-        foreach (var afterLosses in new[] { false, true })
+        var fresh = Raced(results, NewcomerRaces.Past.Fresh);
+        foreach (var level in fresh.GroupBy(x => x.Job.Level).OrderBy(g => g.Key))
         {
-            var mode = results.Where(x => x.Job.AfterLosses == afterLosses && x.Outcome != NewcomerRaces.Outcome.NoOpponent).ToList();
-            if (!afterLosses)
-                foreach (var level in mode.GroupBy(x => x.Job.Level).OrderBy(g => g.Key))
-                {
-                    foreach (var stroke in level.GroupBy(x => x.Job.Stroke).OrderBy(g => g.Key))
-                        BenchRegistry.Report($"newcomer.level_{level.Key:00}.{NewcomerStrokes.Name(stroke.Key)}", WinRate(stroke), "% won");
-                    BenchRegistry.Report($"newcomer.level_{level.Key:00}", WinRate(level), "% won");
-                }
-            else
-            {
-                foreach (var stroke in mode.GroupBy(x => x.Job.Stroke).OrderBy(g => g.Key))
-                    BenchRegistry.Report($"newcomer.after_3_losses.{NewcomerStrokes.Name(stroke.Key)}", WinRate(stroke), "% won");
-                BenchRegistry.Report("newcomer.after_3_losses", WinRate(mode), "% won");
-            }
+            foreach (var stroke in level.GroupBy(x => x.Job.Stroke).OrderBy(g => g.Key))
+                BenchRegistry.Report($"newcomer.level_{level.Key:00}.{NewcomerStrokes.Name(stroke.Key)}", WinRate(stroke), "% won");
+            BenchRegistry.Report($"newcomer.level_{level.Key:00}", WinRate(level), "% won");
+        }
+        foreach (var (past, name) in new[] { (NewcomerRaces.Past.ThreeLosses, "after_3_losses"), (NewcomerRaces.Past.ThreeWins, "after_3_wins") })
+        {
+            var run = Raced(results, past);
+            if (run.Count == 0) continue;
+            foreach (var stroke in run.GroupBy(x => x.Job.Stroke).OrderBy(g => g.Key))
+                BenchRegistry.Report($"newcomer.{name}.{NewcomerStrokes.Name(stroke.Key)}", WinRate(stroke), "% won");
+            BenchRegistry.Report($"newcomer.{name}", WinRate(run), "% won");
         }
         var raced = results.Where(x => x.Outcome != NewcomerRaces.Outcome.NoOpponent).ToList();
         BenchRegistry.Report("newcomer.races", raced.Count, "races");
@@ -86,6 +85,9 @@ public sealed class NewcomerBench : IBench
         BenchRegistry.Report("newcomer.real", clock.Elapsed.TotalSeconds, "s");
         BenchRegistry.Report("newcomer.errors", results.Count == 0 ? 0 : results.GroupBy(x => x.Worker).Sum(g => g.Max(x => x.Errors)), "errors");
     }
+
+    private static List<Race> Raced(IEnumerable<Race> results, NewcomerRaces.Past past)
+        => results.Where(x => x.Job.Past == past && x.Outcome != NewcomerRaces.Outcome.NoOpponent).ToList();
 
     private static double WinRate(IEnumerable<Race> races)
     {

@@ -12,20 +12,25 @@ namespace Talvora.Bench;
 
 /// <summary>
 /// One worker of the newcomer benchmark: the shipped game booted once, then each job's races, every one
-/// from a fresh start of its level (the lose counter at 0, or at 3 with the last race lost) and drawn with
+/// from a fresh start of its level (the lose counter at 0; or at 3, the last race lost; or at -3) and drawn with
 /// seeded strokes of the job's kind, a new one whenever the racer is stuck. Prints one line a race.
 /// </summary>
 public static class NewcomerRaces
 {
-    public readonly record struct Job(int Level, NewcomerStrokes.Kind Stroke, bool AfterLosses)
+    /// <summary>What the player has behind them: nothing, three losses in a row, or three wins in a row.</summary>
+    public enum Past { Fresh, ThreeLosses, ThreeWins }
+
+    private static readonly string[] PastNames = ["fresh", "after3", "wins3"];
+
+    public readonly record struct Job(int Level, NewcomerStrokes.Kind Stroke, Past Past)
     {
-        public override string ToString() => FormattableString.Invariant($"{Level}:{NewcomerStrokes.Name(Stroke)}:{(AfterLosses ? "after3" : "fresh")}");
+        public override string ToString() => FormattableString.Invariant($"{Level}:{NewcomerStrokes.Name(Stroke)}:{PastNames[(int)Past]}");
 
         public static Job Parse(string text)
         {
             var parts = text.Split(':');
             return new Job(int.Parse(parts[0], CultureInfo.InvariantCulture),
-                Enum.Parse<NewcomerStrokes.Kind>(parts[1], ignoreCase: true), parts[2] == "after3");
+                Enum.Parse<NewcomerStrokes.Kind>(parts[1], ignoreCase: true), (Past)Array.IndexOf(PastNames, parts[2]));
         }
     }
 
@@ -38,7 +43,7 @@ public static class NewcomerRaces
     private const int StuckSeconds = 3;
     private const int RaceSeconds = 180;
 
-    public static void Run(IReadOnlyList<Job> jobs, int races)
+    public static void Run(IReadOnlyList<Job> jobs, int races, bool trace = false)
     {
         using var test = new TempDataHost(rethrow: false);
         var host = test.Host;
@@ -62,26 +67,27 @@ public static class NewcomerRaces
                 KvRandom.Seed(seed);
                 EngineRandom.InitState(seed);
                 shapeBag?.value?.Clear();
-                loseCount.value = job.AfterLosses ? 3 : 0;
-                lastLost.value = job.AfterLosses;
+                // The race director's counter: up one for each loss, down one for each win.
+                loseCount.value = job.Past switch { Past.ThreeLosses => 3, Past.ThreeWins => -3, _ => 0 };
+                lastLost.value = job.Past == Past.ThreeLosses;
                 LoadLevel(host, next, job.Level);
-                var result = PlayRace(host, finger, start, next, job, new Random(seed));
+                var result = PlayRace(host, finger, start, next, job, new Random(seed), trace);
                 Console.WriteLine(LinePrefix + FormattableString.Invariant(
                     $"{job} {race} {result.Outcome} {result.Seconds:0.0} {result.Strokes} {host.Log.ErrorCount}"));
                 if (result.Outcome == Outcome.NoOpponent) break;
             }
     }
 
-    private static int Seed(Job job, int race) => unchecked(job.Level * 7919 + (int)job.Stroke * 104729 + race * 31 + (job.AfterLosses ? 1 : 0));
+    private static int Seed(Job job, int race) => unchecked(job.Level * 7919 + (int)job.Stroke * 104729 + race * 31 + (int)job.Past);
 
     private readonly record struct Result(Outcome Outcome, double Seconds, int Strokes);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Result PlayRace(HeadlessHost host, SimulatedPointer finger, KvGameEvent start, KvGameEvent next, Job job, Random rng)
+    private static Result PlayRace(HeadlessHost host, SimulatedPointer finger, KvGameEvent start, KvGameEvent next, Job job, Random rng, bool trace)
     {
         var gm = GameManager.instance!;
-        // After three losses in a row only a race against an opponent tells anything.
-        if (job.AfterLosses && gm.opponent is null) return new Result(Outcome.NoOpponent, 0, 0);
+        // After a run of losses or wins only a race against an opponent tells anything.
+        if (job.Past != Past.Fresh && gm.opponent is null) return new Result(Outcome.NoOpponent, 0, 0);
         foreach (var popup in EngineObject.FindObjectsOfType<PanelNewItemUnlocked>())
             if (popup.containerGO is { ActiveSelf: true }) popup.Close();
         start.Raise();
@@ -96,6 +102,7 @@ public static class NewcomerRaces
         for (int second = 0; second < RaceSeconds && !ended; second++)
         {
             ended = host.StepUntil(() => !gm.IsAlive() || gm.wasSuccess || gm.showingPopupContinue, Fps);
+            if (trace && second % 5 == 4) NewcomerReplay.Trace(gm, second + 1);
             if (ended || !gm.raceIsStarted || gm.player is not { } p) continue;
             if (second % StuckSeconds != StuckSeconds - 1) continue;
             float x = p.transform.Position.X;

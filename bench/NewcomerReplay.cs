@@ -84,7 +84,7 @@ public static class NewcomerReplay
         return (outcome, seconds);
     }
 
-    private static void Trace(GameManager gm, int second)
+    internal static void Trace(GameManager gm, int second)
     {
         var p = gm.player;
         var o = gm.opponent as Opponent;

@@ -75,17 +75,8 @@ public static class NewcomerStrokes
         }
     }
 
-    /// <summary>A stroke from left to right that curls round once on its way, as a hand writes an "l".</summary>
-    private static IEnumerable<Vector2> Loop(float size, Random rng)
-    {
-        const int count = 36;
-        float r = 0.4f * size, run = 0.22f * size;
-        for (int i = 0; i <= count; i++)
-        {
-            float t = -0.4f * MathF.PI + i * 2.8f * MathF.PI / count;
-            yield return new Vector2(run * t - r * MathF.Sin(t), -r * MathF.Cos(t));
-        }
-    }
+    /// <summary>A small closed loop, about a fifth of the board wide: short enough for the ink to close it.</summary>
+    private static IEnumerable<Vector2> Loop(float size, Random rng) => Circle(0.6f * size, rng);
 
     /// <summary>Four to six strokes up and down across the middle of the board.</summary>
     private static IEnumerable<Vector2> Zigzag(float size, Random rng)
