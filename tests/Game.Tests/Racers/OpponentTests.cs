@@ -181,6 +181,31 @@ public class OpponentTests
         Assert.Equal(Math.Min(Math.Abs(count), 7), race.Opponent.speedRatioIndex);
     }
 
+    /// <summary>
+    /// A new limb's boost doubles the motor's speed factor, once per drive step: an opponent drives once a
+    /// frame, over several physics steps, and must not get the factor again on each of them.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(1.0 / 30.0)]
+    public void A_boost_doubles_the_opponents_motor_at_any_frame_rate(double frameSeconds)
+    {
+        using var race = Running();
+        race.H.Host.FrameSeconds = frameSeconds;
+        var o = race.Opponent;
+        // One limb throughout: a limb change would start a boost of its own.
+        Array.Fill(o.randomTimerList, 1000f);
+        o.nextTimer = float.MaxValue;
+        o.nbFramesToWait = int.MaxValue;
+        KeepPlayerAt(race, 0f, 3.0);
+        float plain = MathF.Abs(o.arm!.hingeJoint!.Motor.TargetVelocity);
+        // The speed factor alone, held at 2 for two seconds: no push on the velocity or the limits.
+        o.Boost([Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, new(2f, 2f, 2f)]);
+        KeepPlayerAt(race, 0f, 1.5);
+        float boosted = MathF.Abs(o.arm!.hingeJoint!.Motor.TargetVelocity);
+        Assert.InRange(boosted / plain, 1.8f, 2.05f);
+    }
+
     /// <summary>The distance the opponent covers on the flat in eight seconds with the player beside it (no rubber band).</summary>
     private static float FlatDistance(int loseCount)
     {
