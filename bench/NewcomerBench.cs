@@ -8,14 +8,14 @@ namespace Talvora.Bench;
 /// The first ten levels as a newcomer plays them: each level raced from a fresh start with each of the
 /// strokes a new player draws (a circle a third of the board wide, a loop, a zigzag, a straight line; a new
 /// one when the racer is stuck), seeded, and again with three losses in a row behind the player (and, with
-/// the circle, three wins). Reports the win rate per level and stroke and of the race after three losses or wins. The races are shared among worker
-/// processes (each boots the game once), so the run takes a few minutes.
+/// the circle, three wins). Reports the win rate per level and stroke and of the race after three losses or
+/// wins. The races are shared among worker processes (each boots the game once): a few minutes in all.
 /// Options: --races N (per level and stroke, default 10), --levels A-B, --strokes circle,line,
 /// --workers N, --detail (every race); --replay: a newcomer's first races traced (level 1, then level 2 again and again).
 /// </summary>
 public sealed class NewcomerBench : IBench
 {
-    public string Description => "levels 1 to 10 raced with a newcomer's strokes: win rate per level and stroke, and after three losses";
+    public string Description => "levels 1 to 10 raced with a newcomer's strokes: win rate per level and stroke, and after three losses or wins";
 
     private const string WorkerFlag = "--worker";
 
