@@ -22,6 +22,7 @@ public static class BenchRegistry
         ["track-pieces"] = new TrackPiecesBench(),
         ["hud"] = new HudBench(),
         ["race"] = new RaceBench(),
+        ["newcomer"] = new NewcomerBench(),
     };
 
     public static void Report(string name, double value, string unit)

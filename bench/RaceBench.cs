@@ -42,7 +42,7 @@ public sealed class RaceBench : IBench
         Circle(0.36f, 28),
     ];
 
-    private static void Draw(HeadlessHost host, SimulatedPointer finger, KvLineDrawingExtrusion board, IReadOnlyList<Vector2> points)
+    internal static void Draw(HeadlessHost host, SimulatedPointer finger, KvLineDrawingExtrusion board, IReadOnlyList<Vector2> points)
     {
         for (int i = 0; i < points.Count; i++)
         {
@@ -54,7 +54,7 @@ public sealed class RaceBench : IBench
         host.Step(points.Count + 2);
     }
 
-    private static bool TapLevelEndButton(HeadlessHost host, SimulatedPointer finger)
+    internal static bool TapLevelEndButton(HeadlessHost host, SimulatedPointer finger)
     {
         for (int tries = 0; tries < 8; tries++)
         {

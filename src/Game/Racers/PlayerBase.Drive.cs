@@ -26,6 +26,7 @@ public partial class PlayerBase
         }
 
         var armBody = arm.IsAlive() ? arm!.rigidBody : null;
+        BoostDriveStep();
 
         // Pushes: the track's and boosts', and the speed upgrade's weight.
         var push = addedVelocity + new Vector3(0f, -0.1f * speedUpgradeValue, 0f);

@@ -38,6 +38,8 @@ public partial class PlayerBase
     /// <summary>
     /// p[0] to p[1]: the velocity push; p[2] to p[3]: the limit push; p[4] = (start speed factor, end
     /// speed factor, seconds). A boost replaces a running one; the next boost may start once it ends.
+    /// The velocity push comes on every physics step; the limit push and the speed factor come once a
+    /// drive step (<see cref="BoostDriveStep"/>).
     /// </summary>
     public void Boost(List<Vector3> p)
     {
@@ -53,12 +55,7 @@ public partial class PlayerBase
         boost = Tween.To(() => boostVelocity, v => boostVelocity = v, p[1], duration)
             .SetEase(Ease.Linear)
             .SetUpdate(TweenUpdate.Physics)
-            .OnUpdate(() =>
-            {
-                ChangeVelocity(boostVelocity);
-                ChangeVelocityLimits(boostLimits);
-                speedRatioMultiplier *= boostSpeedMultiplier;
-            })
+            .OnUpdate(() => ChangeVelocity(boostVelocity))
             .OnComplete(() =>
             {
                 boost?.Kill();
@@ -67,5 +64,18 @@ public partial class PlayerBase
         Tween.To(() => boostLimits, v => boostLimits = v, endLimits, duration).SetEase(Ease.Linear).SetUpdate(TweenUpdate.Physics);
         Tween.To(() => boostSpeedMultiplier, v => boostSpeedMultiplier = v, endMultiplier, duration).SetEase(Ease.Linear).SetUpdate(TweenUpdate.Physics);
         boostTweener = boost;
+    }
+
+    /// <summary>
+    /// The running boost's limit push and speed factor, taken once by each drive step. Velocity pushes add
+    /// up over the physics steps between two drive steps, but a factor or a limit does not: an opponent
+    /// drives once a frame, over about three physics steps, and taken on each of them its motor ran at
+    /// some ten times the boost's factor after every limb change (a hundred times at 30 frames a second).
+    /// </summary>
+    private void BoostDriveStep()
+    {
+        if (boostTweener is not { IsPlaying: true }) return;
+        ChangeVelocityLimits(boostLimits);
+        speedRatioMultiplier *= boostSpeedMultiplier;
     }
 }

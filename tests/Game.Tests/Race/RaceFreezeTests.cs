@@ -68,6 +68,8 @@ public class RaceFreezeTests
             Video.watched = watched;
             BrenwickTamber.Presenter = Video;
 
+            // After a long run of wins: the strongest opponent, which the player trails.
+            SceneData.Find<GlobalPlayerPrefsInt>(IGameManager.LoseCountAsset)!.value = -7;
             Race.PressStart();
             Race.Draw(RaceDriver.Circle());
             Assert.True(h.Host.StepUntil(() => Gm.raceIsStarted, RaceDriver.Fps * 4), "the countdown never ended");

@@ -24,6 +24,8 @@ public class RaceVisualsTests
         var faces = emoji.Config!;
         Assert.Equal(0f, crown.transform.LocalScale.X);
 
+        // After a long run of wins: the strongest opponent, which soon leads.
+        SceneData.Find<GlobalPlayerPrefsInt>(IGameManager.LoseCountAsset)!.value = -7;
         race.PressStart();
         Assert.Same(gm.player, crown.player);
         Assert.Equal([gm.opponent!], crown.opponents);

@@ -27,6 +27,12 @@ public class OpponentTests
         public void Dispose() => H.Dispose();
     }
 
+    /// <summary>
+    /// The opponent drives at its full motor whatever the lose counter: a slowed opponent that leads its
+    /// player crawls on until the player passes it, and only then, lagging, speeds up.
+    /// </summary>
+    internal static void AtFullMotor(Opponent o) => o.speedRatioLoseList!.value = [1f];
+
     public static TheoryData<string> Features => new() { "NONE", "SLOPE", "DOWNHILL", "OBSTACLE", "WATER", "HOLE", "DOTTED", "TUNNEL", "MOUNTAIN", "WALL", "STAIR" };
 
     [Theory]
@@ -38,6 +44,7 @@ public class OpponentTests
         float endX = portion.endPosition!.Position.X;
         var player = race.Player;
         player.rigidBody.IsKinematic = true;
+        AtFullMotor(race.Opponent);
         race.R.StartRace();
         float limit = 40f;
         float start = Time.TimeSinceLevelLoad;
@@ -179,6 +186,58 @@ public class OpponentTests
         KeepPlayerAt(race, 0f, 0.1);
         Assert.Equal(expected, c.value);
         Assert.Equal(Math.Min(Math.Abs(count), 7), race.Opponent.speedRatioIndex);
+    }
+
+    /// <summary>
+    /// The lose counter as the race director leaves it (up one a loss, down one a win) and the motor factor the
+    /// opponent's drive settles on with the player beside it: losses ease it off, wins drive it harder, and a run
+    /// longer than the lists ends on their last entry, the counter written back there.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0, 0.3f)]
+    [InlineData(1, 0, 1, 0.2f)]
+    [InlineData(3, 0, 3, 0.06f)]
+    [InlineData(4, 1, 3, 0.06f)]
+    [InlineData(10, 0, 7, 0f)]
+    [InlineData(0, 1, -1, 0.4f)]
+    [InlineData(0, 3, -3, 0.6f)]
+    [InlineData(1, 4, -3, 0.6f)]
+    [InlineData(0, 12, -7, 1.3f)]
+    public void The_opponents_motor_factor_follows_the_lose_counter_after_losses_and_wins(int losses, int wins, int counter, float factor)
+    {
+        using var race = Running();
+        var o = race.Opponent;
+        // The asset the race director counts races in.
+        Assert.Same(SceneData.Find<GlobalPlayerPrefsInt>(IGameManager.LoseCountAsset), o.totalLoseCount);
+        o.totalLoseCount!.value = losses - wins;
+        KeepPlayerAt(race, 0f, 6.0);
+        Assert.Equal(counter, o.totalLoseCount.value);
+        Assert.Equal(factor, o.driveFactor, 0.01f);
+    }
+
+    /// <summary>
+    /// A new limb's boost doubles the motor's speed factor, once per drive step: an opponent drives once a
+    /// frame, over several physics steps, and must not get the factor again on each of them.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(1.0 / 30.0)]
+    public void A_boost_doubles_the_opponents_motor_at_any_frame_rate(double frameSeconds)
+    {
+        using var race = Running();
+        race.H.Host.FrameSeconds = frameSeconds;
+        var o = race.Opponent;
+        // One limb throughout: a limb change would start a boost of its own.
+        Array.Fill(o.randomTimerList, 1000f);
+        o.nextTimer = float.MaxValue;
+        o.nbFramesToWait = int.MaxValue;
+        KeepPlayerAt(race, 0f, 3.0);
+        float plain = MathF.Abs(o.arm!.hingeJoint!.Motor.TargetVelocity);
+        // The speed factor alone, held at 2 for two seconds: no push on the velocity or the limits.
+        o.Boost([Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero, new(2f, 2f, 2f)]);
+        KeepPlayerAt(race, 0f, 1.5);
+        float boosted = MathF.Abs(o.arm!.hingeJoint!.Motor.TargetVelocity);
+        Assert.InRange(boosted / plain, 1.8f, 2.05f);
     }
 
     /// <summary>The distance the opponent covers on the flat in eight seconds with the player beside it (no rubber band).</summary>

@@ -66,6 +66,7 @@ public class ShapeSetContentTests
         var o = race.Opponent;
         o.armShape = OpponentTemplates.ArmShapeTemplate("ArmShape " + only.Name, only);
         o.armIndexList = [0];
+        OpponentTests.AtFullMotor(o);
 
         float endX = race.R.OpponentLevel.levelPortionsInSceneList[1].endPosition!.Position.X;
         race.Player.rigidBody.IsKinematic = true;

@@ -23,6 +23,7 @@ public class OpponentThroughPiecesTests
         var portion = race.OpponentLevel.levelPortionsInSceneList[1];
         float endX = portion.endPosition!.Position.X;
         race.Player.rigidBody.IsKinematic = true;
+        Racers.OpponentTests.AtFullMotor(race.Opponent);
         race.StartRace();
         const float limit = 60f;
         float start = Time.TimeSinceLevelLoad;
