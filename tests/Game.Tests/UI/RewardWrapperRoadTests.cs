@@ -25,7 +25,7 @@ public class RewardWrapperRoadTests
         var hud = EngineObject.FindObjectOfType<UIPanelInGame>()!.Transform.Root.GameObject;
         var root = IMenuManager.instance!.GameObject;
         Assert.False(wrapper.VisibilityState);
-        Assert.Equal([hud, root], wrapper.objectToToggle);
+        Assert.Equal([hud, root], wrapper.objectToToggle.Take(2));
 
         var modules = wrapper.canvas!.Transform.Find("Modules")!;
         var go = new GameObject("FreeChest");

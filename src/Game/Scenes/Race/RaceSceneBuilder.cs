@@ -41,8 +41,9 @@ public static class RaceSceneBuilder
         var views = RaceViewsBuilder.Build();
         var upgrades = UpgradePanelBuilder.Build(flag);
         var hud = HudBuilder.Build(IMenuManager.instance);
+        var preRace = PreRaceMenuBuilder.Build();
         // The reward modules' screen over the interface, hidden until one opens.
-        RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance);
+        RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);

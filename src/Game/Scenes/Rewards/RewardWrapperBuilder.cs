@@ -10,7 +10,7 @@ namespace Movrant.Talvora;
 
 /// <summary>
 /// The race scene's reward-module wrapper (see RaceScene.md): a canvas over the interface, hidden until a
-/// module opens, that hides the race HUD and the interface root while a module shows. The root's coin
+/// module opens, that hides the race HUD, the interface root and the pre-race menu while a module shows. The root's coin
 /// counter goes with the root, so the wrapper has its own in the same corner: the coin flights land there.
 /// The reward modules hang under its canvas as they come; the claim popup is theirs to share.
 /// </summary>
@@ -21,8 +21,8 @@ public static class RewardWrapperBuilder
 
     public sealed record Parts(RVWrapper Wrapper, RectTransform Canvas, CurrencyCounter Counter, ItemClaimer Claimer);
 
-    /// <summary>The wrapper over <paramref name="hud"/> and the surviving interface root (when there is one).</summary>
-    public static Parts Build(GameObject hud, IMenuManager? root)
+    /// <summary>The wrapper over <paramref name="hud"/>, the surviving interface root (when there is one) and the pre-race menu (when given).</summary>
+    public static Parts Build(GameObject hud, IMenuManager? root, GameObject? preRaceMenu = null)
     {
         var go = new GameObject(Name, ui: true);
         go.SetActive(false);
@@ -38,7 +38,7 @@ public static class RewardWrapperBuilder
         var claimer = RewardKitLooks.ClaimPopup(canvas);
 
         wrapper.canvas = canvasGo;
-        wrapper.objectToToggle = [hud, root.IsAlive() ? root!.GameObject : null];
+        wrapper.objectToToggle = [hud, root.IsAlive() ? root!.GameObject : null, preRaceMenu];
         wrapper.CoinParent = modules;
         wrapper.CoinDestination = coin;
         canvasGo.SetActive(false);

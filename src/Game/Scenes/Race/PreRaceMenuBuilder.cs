@@ -1,0 +1,58 @@
+using System.Numerics;
+using Movrant.Internal;
+using Movrant.Internal.SOEvent;
+using Talvora.Engine;
+using Talvora.Engine.UI;
+
+namespace Movrant.Talvora;
+
+/// <summary>
+/// The pre-race menu (see RaceScene.md): a canvas between the HUD and the new-item popup with a column of
+/// entry slots down each side, below the top corners' buttons and counters and above the start button and
+/// the upgrade row. Shown as the race scene starts, gone once the game starts.
+/// </summary>
+public static class PreRaceMenuBuilder
+{
+    public const string Name = "PRE RACE MENU";
+    /// <summary>Over the race HUD (40), under the new-item popup (45).</summary>
+    public const int SortingOrder = 42;
+    public static readonly Vector2 SlotSize = new(200f, 200f);
+    public const float SlotSpacing = 30f;
+    public const float SideMargin = 24f;
+    /// <summary>The columns' span up the screen: clear of the start button (its top near 0.36) and the top corners (above 0.8).</summary>
+    public const float ColumnBottom = 0.4f, ColumnTop = 0.8f;
+
+    public sealed record Parts(PreRaceMenu Menu, RectTransform Left, RectTransform Right);
+
+    public static Parts Build()
+    {
+        var go = new GameObject(Name, ui: true);
+        go.SetActive(false);
+        UiElements.ScreenCanvas(go, SortingOrder);
+        var entries = UiElements.Fill("Entries", go.RectTransform!);
+        var left = Column("Left Entries", entries, 0f, TextAnchor.UpperLeft);
+        var right = Column("Right Entries", entries, 1f, TextAnchor.UpperRight);
+
+        var menu = go.AddComponent<PreRaceMenu>();
+        menu.entries = entries.GameObject;
+        menu.gameHasStarted = SceneData.Find<GlobalBool>(FrameDispatchBuilder.GameStartedFlag, required: true);
+        EventWiring.Listen(go, SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent, required: true), menu.OnGameHasStarted, ListenerPlacement.OnObject);
+        go.SetActive(true);
+        return new Parts(menu, left, right);
+    }
+
+    private static RectTransform Column(string name, RectTransform parent, float side, TextAnchor alignment)
+    {
+        var column = UiElements.Span(name, parent, new Vector2(side, ColumnBottom), new Vector2(side, ColumnTop));
+        column.Pivot = new Vector2(side, 0.5f);
+        column.SizeDelta = new Vector2(SlotSize.X, 0f);
+        column.AnchoredPosition = new Vector2(side == 0f ? SideMargin : -SideMargin, 0f);
+        var grid = column.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = SlotSize;
+        grid.Spacing = new Vector2(0f, SlotSpacing);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 1;
+        grid.ChildAlignment = alignment;
+        return column;
+    }
+}
