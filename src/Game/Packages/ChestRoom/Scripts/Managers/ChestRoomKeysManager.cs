@@ -1,3 +1,4 @@
+using BrenwickPackages.Tech.RVModules;
 using Movrant.Internal.Settings;
 using Movrant.Talvora;
 using Talvora.Engine;
@@ -13,6 +14,8 @@ public class ChestRoomKeysManager : SingletonMB<ChestRoomKeysManager>
 {
     public const string LAST_COLLECTED_KEY_LEVEL = "Brenwick_Last_Collected_Key_Level";
     public const string TOTAL_COLLECTED_KEY = "Brenwick_Total_Collected_Key";
+    /// <summary>The room's module name in the wrapper.</summary>
+    public const string RoomName = "ChestRoom";
 
     public int KeysNeededToOpen = 3;
     public CurrentLevel? currentLevel;
@@ -68,8 +71,27 @@ public class ChestRoomKeysManager : SingletonMB<ChestRoomKeysManager>
     public bool TryOpenChestRoom()
     {
         if (_keysCount < KeysNeededToOpen) return false;
-        // The room is a reward module shown by name ("ChestRoom") through the modules' wrapper, which
-        // the game does not have yet: no room shows, so the keys stay held for the next try.
-        return false;
+        if (!ShowRoom()) return false;
+        PlayerPrefs.SetInt(TOTAL_COLLECTED_KEY, 0);
+        _keysCount = 0;
+        return true;
+    }
+
+    /// <summary>Asks the modules' wrapper for the room and reads its answer: shown only when it says so.</summary>
+    private static bool ShowRoom()
+    {
+        if (RVWrapper.Instance is not { } wrapper) return false;
+        bool shown = false;
+        void Seen(bool success, string message) => shown |= success && message == RoomName;
+        RVWrapper.OnStartRVModule += Seen;
+        try
+        {
+            wrapper.Show(RoomName);
+        }
+        finally
+        {
+            RVWrapper.OnStartRVModule -= Seen;
+        }
+        return shown;
     }
 }
