@@ -1,6 +1,7 @@
 using BrenwickPackages.Tech.ChestRoom;
 using BrenwickPackages.Tech.Items;
 using Talvora.Engine;
+using Talvora.Engine.UI;
 using Room = BrenwickPackages.Tech.ChestRoom.ChestRoom;
 
 namespace Movrant.Talvora.Tests.Packages.ChestRoom;
@@ -126,6 +127,19 @@ public class ChestRoomTests
         Assert.True(s.Chests[2].isOpen);
         Assert.Null(s.Chests[2].chestHidder);
         Assert.Equal(BrenwickPackages.Tech.RVModules.RVModule.ButtonRVState, s.ButtonState);
+    }
+
+    [Fact]
+    public void A_chest_made_without_its_button_is_reported_by_name_and_stays_shut()
+    {
+        using var s = new RoomStage(rethrow: false);
+        EngineObject.DestroyImmediate(s.Room.chestArea!.chest!.GetComponent<Button>());
+        s.Show();
+
+        Assert.Contains(s.H.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message == "Chest 1 has no button: it cannot be opened.");
+        s.Open(s.Chests[0]);
+        Assert.False(s.Chests[0].isOpen);
+        Assert.Equal(3, s.LitKeys);
     }
 
     [Fact]

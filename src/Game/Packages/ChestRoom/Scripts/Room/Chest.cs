@@ -19,7 +19,7 @@ public class Chest : Component
     public void SetUp(float delay)
     {
         button = GetComponent<Button>();
-        if (button is null) Log.Error($"Chest {Name} has no button: it cannot be opened.");
+        if (button is null) Log.Error($"{Name} has no button: it cannot be opened.");
         else button.Clicked += OnClick;
         chestVisual?.IdleLoop(delay);
     }

@@ -22,7 +22,7 @@ public class ChestArea : Component
             made.Name = chest.Name + " " + (chests.Count + 1);
             made.GameObject.SetActive(true);
             chests.Add(made);
-            chests[i].SetUp(SetUpStagger * i);
+            made.SetUp(SetUpStagger * i);
         }
     }
 
