@@ -49,7 +49,7 @@ public static class NewcomerRaces
         var host = test.Host;
         var finger = host.AddModule(new SimulatedPointer());
         GameSetup.RegisterScenes();
-        host.Scenes.LoadNow(GameSetup.BootScene);
+        host.Scenes.LoadNow(GameScenes.Boot);
         if (!host.StepUntil(() => EngineObject.FindObjectOfType<UILoadingPage>(includeInactive: true) is null
             && GameManager.instance is { level.isBuilt: true }, Fps * 30))
             throw new InvalidOperationException("The boot never reached a race.");
