@@ -20,6 +20,9 @@ internal static class HudProgressViews
     private static readonly Color CellRim = new(0.06f, 0.1f, 0.25f, 0.85f);
     private static readonly Color CellShadow = new(0f, 0f, 0f, 0.22f);
 
+    /// <summary>How far below the top the progression views hang: clear under the coin counter's pill in the top-right corner.</summary>
+    public const float BarsDown = 235f;
+
     private static Image FillBar(RectTransform rt, Color color)
     {
         var image = rt.GameObject.AddComponent<Image>();
@@ -46,7 +49,7 @@ internal static class HudProgressViews
     public static FillImage Bar(RectTransform parent, KvGameEvent completed)
     {
         var root = Box("Progression Bar", parent, Vector2.Zero, new Vector2(1080f, 1920f));
-        var bar = Box("Bar", root, new Vector2(0f, -220f), new Vector2(720f, 120f), Top);
+        var bar = Box("Bar", root, new Vector2(0f, -BarsDown), new Vector2(720f, 120f), Top);
         var view = root.GameObject.AddComponent<FillImage>();
         view.imageFillBorder = Plate(Box("Track", bar, Vector2.Zero, new Vector2(560f, 48f)), Color.White, 24f);
         var back = Box("Back", bar, Vector2.Zero, new Vector2(544f, 32f));
@@ -67,7 +70,7 @@ internal static class HudProgressViews
     public static FillImageWithIcon BarIcon(RectTransform parent, KvGameEvent completed, out StarsPanel stars)
     {
         var root = Box("Progression Bar Icon", parent, Vector2.Zero, new Vector2(1080f, 1920f));
-        var bar = Box("Bar", root, new Vector2(0f, -220f), new Vector2(760f, 140f), Top);
+        var bar = Box("Bar", root, new Vector2(0f, -BarsDown), new Vector2(760f, 140f), Top);
         var view = root.GameObject.AddComponent<FillImageWithIcon>();
         var outline = Plate(Box("Outline", bar, Vector2.Zero, new Vector2(620f, 64f)), Color.White, 32f);
         var backRt = Box("Back", bar, Vector2.Zero, new Vector2(600f, 44f));
@@ -124,7 +127,7 @@ internal static class HudProgressViews
     public static UIGridManager Grid(RectTransform parent, KvGameEvent completed, int cells = 8)
     {
         var root = Box("Progression Grid", parent, Vector2.Zero, new Vector2(1080f, 1920f));
-        var bar = Box("Bar", root, new Vector2(0f, -220f), new Vector2(900f, 120f), Top);
+        var bar = Box("Bar", root, new Vector2(0f, -BarsDown), new Vector2(900f, 120f), Top);
         var view = root.GameObject.AddComponent<UIGridManager>();
         view.imageLineBackground = Plate(Box("Line", bar, Vector2.Zero, new Vector2(760f, 20f)), Color.Gray, 10f);
         var left = Box("Left", bar, new Vector2(-400f, 0f), new Vector2(100f, 100f));
@@ -157,6 +160,8 @@ internal static class HudProgressViews
         return view;
     }
 
+    public const float LevelWordsWidth = 240f;
+
     public static UiGridStepToBonus Strip(RectTransform parent, int cells = 5)
     {
         var rt = Box("Steps To Bonus", parent, new Vector2(0f, -200f), new Vector2(800f, 260f), Top);
@@ -167,7 +172,9 @@ internal static class HudProgressViews
         strip.totalSteps = BonusPeriod(SceneData.Find<GlobalInt>("totalSteps") ?? DefaultPeriod(cells),
             SceneData.Find<LevelManagerInterface>("LevelManager") ?? LevelManagerInterface.instance);
         strip.currentStep = SceneData.Find<GlobalInt>("currentStepToBonus") ?? ConfigAsset.CreateInstance<GlobalInt>("currentStepToBonus");
-        strip.textCurrentLevel = Label(Box("Level", rt, new Vector2(0f, 70f), new Vector2(600f, 100f)), "", 80, Color.White);
+        // "LEVEL n" shares the top row with the coin counter in the top-right corner: its box stops short of the
+        // counter's pill (from 410 right of the middle), and a long number shrinks the words to fit.
+        strip.textCurrentLevel = Label(Box("Level", rt, new Vector2(0f, 70f), new Vector2(LevelWordsWidth, 100f)), "", 80, Color.White);
         for (int i = 0; i < cells; i++)
         {
             var c = Box("Cell " + i, bar, new Vector2((i - (cells - 1) / 2f) * 130f, 0f), new Vector2(100f, 100f));
@@ -219,7 +226,7 @@ internal static class HudProgressViews
 
     public static (UIRaceProgression, UIRaceProgression) RaceBar(RectTransform parent)
     {
-        var rt = Box("Race Progress", parent, new Vector2(0f, -360f), new Vector2(760f, 90f), Top);
+        var rt = Box("Race Progress", parent, new Vector2(0f, -395f), new Vector2(760f, 90f), Top);
         Plate(Box("Track", rt, Vector2.Zero, new Vector2(700f, 22f)), Dark, 11f);
         var start = Box("Start", rt, new Vector2(-340f, 0f), new Vector2(10f, 10f));
         var end = Box("End", rt, new Vector2(340f, 0f), new Vector2(10f, 10f));
