@@ -63,6 +63,7 @@ internal static class HudProgressViews
         view.imageRoundRightBorder = Round(right, "Border", Vector2.Zero, 110f, Color.White);
         view.imageRoundRight = Round(right, "Round", Vector2.Zero, 90f, Color.White);
         view.textNextLevel = Label(Box("Number", right, Vector2.Zero, new Vector2(80f, 70f)), "2", 52, Ink, outline: false);
+        view.forceFillImageProgressionToOneWhenSuccess = HudBuilder.Switch(FillOnWin, true);
         Common(view, bar, completed);
         return view;
     }
@@ -96,6 +97,7 @@ internal static class HudProgressViews
         view.starParents = marks.ToArray();
         stars = StarsPanel(root);
         view.starsPanel = stars;
+        view.forceFillImageProgressionToOneWhenSuccess = HudBuilder.Switch(FillOnWin, true);
         Common(view, bar, completed);
         return view;
     }
@@ -161,6 +163,11 @@ internal static class HudProgressViews
     }
 
     public const float LevelWordsWidth = 240f;
+    /// <summary>The switch that makes a won level fill the bar views.</summary>
+    public const string FillOnWin = "forceFillImageProgressionToOneWhenSuccess";
+    /// <summary>The race's progress bar, the lowest piece of the top row: under the strip's "BONUS".</summary>
+    public const float RaceProgressDown = 395f;
+    public const float RaceProgressHeight = 90f;
 
     public static UiGridStepToBonus Strip(RectTransform parent, int cells = 5)
     {
@@ -226,13 +233,13 @@ internal static class HudProgressViews
 
     public static (UIRaceProgression, UIRaceProgression) RaceBar(RectTransform parent)
     {
-        var rt = Box("Race Progress", parent, new Vector2(0f, -395f), new Vector2(760f, 90f), Top);
+        var rt = Box("Race Progress", parent, new Vector2(0f, -RaceProgressDown), new Vector2(760f, RaceProgressHeight), Top);
         Plate(Box("Track", rt, Vector2.Zero, new Vector2(700f, 22f)), Dark, 11f);
         var start = Box("Start", rt, new Vector2(-340f, 0f), new Vector2(10f, 10f));
         var end = Box("End", rt, new Vector2(340f, 0f), new Vector2(10f, 10f));
         Picture(Box("Flag", rt, new Vector2(360f, 0f), new Vector2(60f, 60f)), UISprites.Star(), Color.White);
         var opponent = Mark(rt, "Mark Opponent", start, end, new Color(0.95f, 0.3f, 0.35f), HudBuilder.Ratio("progressionChallenger"), 1);
-        var player = Mark(rt, "Mark Player", start, end, Blue, HudBuilder.Ratio("progressionPlayer"), 0);
+        var player = Mark(rt, "Mark Player", start, end, Blue, HudBuilder.Ratio(HudBuilder.PlayerRatio), 0);
         return (player, opponent);
     }
 
