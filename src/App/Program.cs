@@ -71,7 +71,7 @@ if (options.Headless)
 WindowHost host;
 try
 {
-    host = new WindowHost(hostOptions, new WindowOptions { Silent = options.ScreenshotPath is not null });
+    host = new WindowHost(hostOptions, new WindowOptions { Silent = options.ScreenshotPath is not null, ViewAspect = GameSetup.ViewAspect });
 }
 catch (Exception e) when (ExitCodes.ForRefusedStart(e, !options.Headless) is not null)
 {

@@ -7,7 +7,9 @@ namespace Talvora.Engine.Desktop;
 /// <summary>
 /// The frame's drawing, the last stage of the frame: world text targets, then every camera in depth
 /// order (cameras with a target texture first), then the interface canvases, then a screenshot when
-/// one was asked for. It reads the game state and never writes it.
+/// one was asked for. It reads the game state and never writes it. A view smaller than the window
+/// (<see cref="ScreenState.ViewAspect"/>) is drawn into a picture of its own size, which is then put in
+/// its place in the window between black bars.
 /// </summary>
 internal sealed class RaylibDrawStage : IDrawStage
 {
@@ -19,6 +21,7 @@ internal sealed class RaylibDrawStage : IDrawStage
     private readonly RaylibWorldPass _world;
     private readonly RaylibCanvasDrawer _canvas;
     private readonly List<Camera> _cameras = new();
+    private RenderTexture2D _view;
     private string? _screenshotPath;
 
     public RaylibDrawStage(RaylibTextures textures, RaylibFonts fonts)
@@ -65,10 +68,15 @@ internal sealed class RaylibDrawStage : IDrawStage
             var ordered = _cameras.Select((c, i) => (c, i))
                 .OrderBy(x => x.c.TargetTexture is null ? 1 : 0).ThenBy(x => x.c.Depth).ThenBy(x => x.i)
                 .Select(x => x.c).ToList();
-            foreach (var camera in ordered) DrawCamera(camera, renderers, light, settings, host.Screen);
+            var screen = host.Screen;
+            int next = 0;
+            for (; next < ordered.Count && ordered[next].TargetTexture is not null; next++) DrawCamera(ordered[next], renderers, light, settings, screen);
+            bool inPicture = BeginView(screen);
+            for (; next < ordered.Count; next++) DrawCamera(ordered[next], renderers, light, settings, screen);
 
             if (host.GetModule<CanvasModule>() is { } canvas)
-                _canvas.Draw(canvas.DrawList, host.Screen.Width, host.Screen.Height);
+                _canvas.Draw(canvas.DrawList, screen.Width, screen.Height);
+            if (inPicture) EndView(screen);
 
             _meshes.EndFrame();
             LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -82,6 +90,30 @@ internal sealed class RaylibDrawStage : IDrawStage
         {
             Raylib.EndDrawing();
         }
+    }
+
+    /// <summary>Starts drawing into the view's own picture when the view does not fill the window.</summary>
+    private bool BeginView(ScreenState screen)
+    {
+        if (screen.ViewX == 0 && screen.ViewY == 0 && screen.Width == screen.WindowWidth && screen.Height == screen.WindowHeight) return false;
+        if (_view.Id != 0 && (_view.Texture.Width != screen.Width || _view.Texture.Height != screen.Height))
+        {
+            Raylib.UnloadRenderTexture(_view);
+            _view = default;
+        }
+        if (_view.Id == 0) _view = Raylib.LoadRenderTexture(screen.Width, screen.Height);
+        Raylib.BeginTextureMode(_view);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        return true;
+    }
+
+    /// <summary>Puts the view's picture in its place in the window, pixel for pixel (a picture's rows run upwards).</summary>
+    private void EndView(ScreenState screen)
+    {
+        Raylib.EndTextureMode();
+        var source = new Rectangle(0, 0, screen.Width, -screen.Height);
+        var at = new Vector2(screen.ViewX, screen.WindowHeight - screen.ViewY - screen.Height);
+        Raylib.DrawTextureRec(_view.Texture, source, at, new Raylib_cs.Color(255, 255, 255, 255));
     }
 
     private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, Light? light, RenderSettingsState settings, ScreenState screen)
@@ -170,6 +202,7 @@ internal sealed class RaylibDrawStage : IDrawStage
 
     public void Dispose()
     {
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
         _world.Dispose();
         _text.Dispose();
         _meshes.Dispose();

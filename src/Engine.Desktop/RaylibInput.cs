@@ -8,6 +8,7 @@ namespace Talvora.Engine.Desktop;
 /// window reads it after every event poll, also while it waits for the next frame (<see cref="Sample"/>).
 /// Where the X server's own button events can be read, the button comes from them, in order, so a click
 /// whose press and release fall between two frames is a press in one frame and a release in the next.
+/// Positions are the view's (<see cref="ScreenState"/>): a press on the bars beside it starts no touch.
 /// </summary>
 internal sealed class RaylibInput : IInputStage
 {
@@ -21,10 +22,12 @@ internal sealed class RaylibInput : IInputStage
     public void Sample(EngineHost host)
     {
         var p = Raylib.GetMousePosition();
+        var screen = host.Screen;
         // Mouse positions are in window units; the screen state is in drawable pixels (they differ on high-density displays).
-        float sx = host.Screen.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
-        float sy = host.Screen.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
-        var position = new Vector2(p.X * sx, host.Screen.Height - p.Y * sy);
+        float sx = screen.WindowWidth / (float)Math.Max(1, Raylib.GetScreenWidth());
+        float sy = screen.WindowHeight / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var position = new Vector2(p.X * sx - screen.ViewX, screen.WindowHeight - p.Y * sy - screen.ViewY);
+        bool overView = position.X >= 0f && position.Y >= 0f && position.X < screen.Width && position.Y < screen.Height;
         bool windowDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
         if (_serverButtons is not null)
         {
@@ -41,13 +44,15 @@ internal sealed class RaylibInput : IInputStage
         }
         if (_serverButtons is null)
         {
-            _pointer.Sample(position, windowDown);
+            // A press that starts on a bar is no touch; one that starts on the view goes on wherever it is dragged.
+            _down = windowDown && (_down || overView);
+            _pointer.Sample(position, _down);
             return;
         }
         foreach (bool down in _changes)
         {
-            // The server reports presses on every window; only those over ours start a touch. A release always ends it.
-            if (down && !Raylib.IsCursorOnScreen()) continue;
+            // The server reports presses on every window; only those over our view start a touch. A release always ends it.
+            if (down && !(Raylib.IsCursorOnScreen() && overView)) continue;
             _down = down;
             _pointer.Sample(position, down);
         }

@@ -9,6 +9,9 @@ public sealed record WindowOptions
     public int Height { get; init; } = ScreenState.DefaultHeight;
     public string Title { get; init; } = "Talvora";
 
+    /// <summary>Width over height the game's view keeps in a window of any shape (0: the whole window).</summary>
+    public float ViewAspect { get; init; }
+
     /// <summary>Opens no audio device even when one exists (benchmarks, screenshots).</summary>
     public bool Silent { get; init; }
 
@@ -39,6 +42,7 @@ public sealed class WindowHost : EngineHost
             DisplayCheck.EnsureDisplay();
             // Disposed last (modules go in reverse order): the window must outlive every native resource.
             AddModule(new NativeWindow(_window));
+            Screen.ViewAspect = _window.ViewAspect;
             UpdateScreen();
 
             var textures = new RaylibTextures(Assets.Root);
@@ -116,8 +120,7 @@ public sealed class WindowHost : EngineHost
 
     private void UpdateScreen()
     {
-        Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
-        Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        Screen.FitToWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
     }
 

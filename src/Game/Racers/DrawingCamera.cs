@@ -1,3 +1,4 @@
+using BrenwickPackages.Tech;
 using Movrant.Internal;
 using Talvora.Engine;
 
@@ -6,7 +7,9 @@ namespace Movrant.Talvora;
 /// <summary>
 /// Frames the drawing board for the screen's shape: narrow screens (width/height below 0.5) see the
 /// board from further and higher. The height is the camera's within the board, which stands far from
-/// the track.
+/// the track. The camera's mount drops below the plane by <see cref="mountDrop"/>, or by
+/// <see cref="bannerMountDrop"/> while the services kit shows its banner strip along the bottom of the
+/// screen, so the whole plane stays clear of it; with no banner the plane takes the bottom of the screen.
 /// </summary>
 public class DrawingCamera : KvComponent
 {
@@ -14,6 +17,8 @@ public class DrawingCamera : KvComponent
 
     public Camera? camera;
     public GlobalFloat? screenRatioWidthHeight;
+    public float mountDrop;
+    public float bannerMountDrop;
 
     // Set up from a template the copy frames itself at once; one added in code calls Apply once wired.
     protected override void Awake()
@@ -30,6 +35,7 @@ public class DrawingCamera : KvComponent
         camera.OrthographicSize = size;
         var t = camera.Transform;
         t.LocalPosition = t.LocalPosition with { Y = height };
+        if (t.Parent is { } mount) mount.LocalPosition = mount.LocalPosition with { Y = -(BrenwickTamber.IsBannerShown ? bannerMountDrop : mountDrop) };
     }
 
     /// <summary>The orthographic size and camera height for a screen ratio.</summary>

@@ -1,4 +1,5 @@
 using BrenwickPackages.Tech;
+using Movrant.Internal.ABTests;
 using Talvora.Engine;
 using Talvora.Engine.UI;
 using static Movrant.Talvora.Tests.Services.ServicesFixtures;
@@ -62,7 +63,11 @@ public class KitOverlayTests
     public void The_interstitial_stays_until_the_player_closes_it_and_the_banner_shows_at_the_bottom()
     {
         using var h = new TempDataHost();
-        Kit(s => s.interstitialAvailable = true);
+        Kit(s =>
+        {
+            s.interstitialAvailable = true;
+            s.bannerEnabled = true;
+        });
         var overlay = KitOverlay.Create();
         BrenwickTamber.ShowBanner();
         Assert.True(overlay.BannerVisible);
@@ -72,6 +77,20 @@ public class KitOverlayTests
         Assert.Null(shown);
         Tap(h, overlay.CloseButton);
         Assert.Equal(true, shown);
+    }
+
+    [Fact]
+    public void The_banner_asked_for_shows_nothing_as_shipped_and_the_stand_in_strip_under_its_flag()
+    {
+        using var h = new TempDataHost();
+        var overlay = KitOverlay.Create();
+        BrenwickTamber.ShowBanner();
+        h.Host.Step();
+        Assert.False(BrenwickTamber.IsBannerShown);
+        Assert.False(overlay.BannerVisible);
+        FlagOverrides.Set("KIT_BANNER", true);
+        BrenwickTamber.ShowBanner();
+        Assert.True(overlay.BannerVisible);
     }
 
     [Fact]

@@ -40,6 +40,29 @@ public class ProgressionViewTests
         Assert.Equal(2, f.Completions);
     }
 
+    [Fact]
+    public void The_level_bar_follows_the_player_along_the_race_short_of_its_end_and_a_win_fills_it()
+    {
+        using var f = new HudFixture(level: 4);
+        var bar = f.Hud.Bar;
+        f.Hud.Panel.Init(4, 100);
+        var along = HudBuilder.Ratio(HudBuilder.PlayerRatio);
+        foreach (float share in new[] { 0f, 0.25f, 0.6f, 0.98f })
+        {
+            along.value = share;
+            f.RaceFrame();
+            Assert.Equal(share, bar.fillImage!.FillAmount, 4);
+        }
+        // At the finishing line's foot the player's share is 1: the bar stays short, the race is not won by it.
+        along.value = 1f;
+        f.RaceFrame(3);
+        Assert.Equal(HudBuilder.FollowedShare, bar.fillImage!.FillAmount, 4);
+        Assert.Equal(0, f.Completions);
+        f.LevelCompleted(success: true);
+        Assert.Equal(1f, bar.fillImage!.FillAmount);
+        Assert.Equal(0, f.Completions);
+    }
+
     [Theory]
     [InlineData(PROGRESSION_BAR_TYPE.BAR)]
     [InlineData(PROGRESSION_BAR_TYPE.BAR_ICON)]

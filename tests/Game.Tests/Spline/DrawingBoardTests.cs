@@ -1,5 +1,6 @@
 using BrenwickPackages.Tech;
 using Movrant.Internal;
+using Movrant.Internal.ABTests;
 using Movrant.Internal.Localization;
 using Movrant.Internal.SOEvent;
 using Movrant.Internal.Spline;
@@ -140,17 +141,13 @@ public class DrawingBoardTests
     [Theory]
     [InlineData(960)]    // the portrait window
     [InlineData(1170)]   // a taller phone: the narrow framing, seen from further and higher
-    public void The_whole_board_lies_on_screen_above_the_kit_banner(int screenHeight)
+    public void The_whole_board_lies_on_screen_above_the_kit_banner_when_it_shows(int screenHeight)
     {
         using var b = new Board();
-        b.H.Host.Screen.Height = screenHeight;
-        var ratio = ConfigAsset.CreateInstance<GlobalFloat>("screen ratio");
-        ratio.value = 540f / screenHeight;
-        var framing = b.Extrusion.camera!.GameObject.AddComponent<DrawingCamera>();
-        framing.screenRatioWidthHeight = ratio;
-        framing.Apply();
         var overlay = KitOverlay.Create();
+        FlagOverrides.Set("KIT_BANNER", true);
         BrenwickTamber.ShowBanner();
+        Frame(b, screenHeight);
         b.H.Step(1);
         Assert.True(overlay.BannerVisible);
         Canvas.ForceUpdateCanvases();
@@ -158,12 +155,45 @@ public class DrawingBoardTests
         ((RectTransform)overlay.Transform.Find("Banner")!).GetWorldCorners(w);
         float bannerTop = MathF.Max(w[0].Y, w[2].Y);
         Assert.InRange(bannerTop, 1f, screenHeight / 4f);
-        foreach (var corner in new Vector2[] { new(-3.1f, -2.7f), new(3.1f, -2.7f), new(-3.1f, 2.7f), new(3.1f, 2.7f) })
-        {
-            var s = b.Screen(corner);
-            Assert.True(s.X >= 0f && s.X <= 540f && s.Y <= screenHeight, $"the board's corner {corner} lies off screen at {s}");
-            Assert.True(s.Y > bannerTop, $"the board's corner {corner} lies under the banner ({s.Y:0} under its top at {bannerTop:0})");
-        }
+        foreach (var s in BoardCorners(b, screenHeight))
+            Assert.True(s.Y > bannerTop, $"a corner of the board lies under the banner ({s.Y:0} under its top at {bannerTop:0})");
+    }
+
+    [Theory]
+    [InlineData(960)]
+    [InlineData(1170)]
+    public void With_no_banner_the_board_takes_the_bottom_of_the_screen(int screenHeight)
+    {
+        using var b = new Board();
+        var overlay = KitOverlay.Create();
+        BrenwickTamber.ShowBanner(); // as shipped: no ad to fill it
+        Frame(b, screenHeight);
+        b.H.Step(1);
+        Assert.False(overlay.BannerVisible);
+        // A margin under the board, not the strip's tenth of the screen.
+        float bottom = BoardCorners(b, screenHeight).Min(c => c.Y);
+        Assert.InRange(bottom, 1f, screenHeight * 0.04f);
+    }
+
+    private static void Frame(Board b, int screenHeight)
+    {
+        b.H.Host.Screen.Height = screenHeight;
+        var ratio = ConfigAsset.CreateInstance<GlobalFloat>("screen ratio");
+        ratio.value = 540f / screenHeight;
+        var framing = b.Extrusion.camera!.GameObject.AddComponent<DrawingCamera>();
+        framing.screenRatioWidthHeight = ratio;
+        framing.mountDrop = LineDrawingBuilder.CameraMountDrop;
+        framing.bannerMountDrop = LineDrawingBuilder.BannerCameraMountDrop;
+        framing.Apply();
+    }
+
+    /// <summary>The board's four corners on screen, each checked to lie on it.</summary>
+    private static Vector2[] BoardCorners(Board b, int screenHeight)
+    {
+        var corners = new Vector2[] { new(-3.1f, -2.7f), new(3.1f, -2.7f), new(-3.1f, 2.7f), new(3.1f, 2.7f) }.Select(b.Screen).ToArray();
+        foreach (var s in corners)
+            Assert.True(s.X >= 0f && s.X <= 540f && s.Y >= 0f && s.Y <= screenHeight, $"a corner of the board lies off screen at {s}");
+        return corners;
     }
 
     [Fact]

@@ -26,8 +26,12 @@ public class BrenwickSettings : ConfigAsset
     /// <summary>KIT_INTERSTITIAL: whether an interstitial is shown when asked.</summary>
     public bool interstitialAvailable;
 
-    /// <summary>KIT_BANNER: whether the banner strip shows when asked.</summary>
-    public bool bannerEnabled = true;
+    /// <summary>
+    /// KIT_BANNER: whether a banner ad is there to fill the strip when the game asks for one. The stand-in has
+    /// none, so as shipped nothing is drawn and no room is kept for it; on, the stand-in's strip shows (a test
+    /// flag, for work on the kit's look).
+    /// </summary>
+    public bool bannerEnabled;
 
     /// <summary>KIT_NETWORK: what the local reachability test reports; nothing is sent anywhere.</summary>
     public bool networkReachable = true;

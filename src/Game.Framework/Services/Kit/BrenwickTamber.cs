@@ -236,6 +236,7 @@ public static class BrenwickTamber
 
     public static bool IsBannerShown => State.bannerShown;
 
+    /// <summary>Asks for the banner: it shows only when an ad fills it (KIT_BANNER); otherwise nothing is drawn and <paramref name="onShown"/> is not called.</summary>
     public static void ShowBanner(Action? onShown = null)
     {
         Initialize();

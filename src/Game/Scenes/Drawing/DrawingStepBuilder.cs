@@ -52,6 +52,8 @@ public static class DrawingStepBuilder
             var framing = board.camera.GameObject.GetComponent<DrawingCamera>() ?? board.camera.GameObject.AddComponent<DrawingCamera>();
             framing.camera = board.camera;
             framing.screenRatioWidthHeight = SceneData.Find<GlobalFloat>(ScreenRatioAsset, required: true);
+            framing.mountDrop = LineDrawingBuilder.CameraMountDrop;
+            framing.bannerMountDrop = LineDrawingBuilder.BannerCameraMountDrop;
             framing.Apply();
         }
         return dm;

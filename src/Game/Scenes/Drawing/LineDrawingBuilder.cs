@@ -33,11 +33,14 @@ public static class LineDrawingBuilder
     public const float CameraDistance = 10f;
     /// <summary>
     /// How far the camera's mount stands below the plane's centre: the framing raises the camera by its
-    /// own height over the mount, and the mount puts the plane's lower edge clear above the kit's banner
-    /// strip along the bottom of the screen, so all of it can be seen and drawn on. The plane and the
-    /// strokes keep the board's own frame, so a stroke makes the same limb and meets the same targets.
+    /// own height over the mount, and the mount puts the plane's lower edge as far above the bottom of the
+    /// screen as its sides stand in from the edges. While the kit shows its banner strip along the bottom,
+    /// the mount drops further (<see cref="BannerCameraMountDrop"/>) so the plane's lower edge clears it and
+    /// all of it can be seen and drawn on. The plane and the strokes keep the board's own frame, so a stroke
+    /// makes the same limb and meets the same targets.
     /// </summary>
-    public const float CameraMountDrop = 0.95f;
+    public const float CameraMountDrop = 0.125f;
+    public const float BannerCameraMountDrop = 0.95f;
     public static readonly Vector3 PlaneScale = new(6.2f, 1f, 5.4f);
 
     public static readonly Color InkColor = new(0.12f, 0.16f, 0.32f);

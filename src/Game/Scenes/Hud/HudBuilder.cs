@@ -32,6 +32,12 @@ public static class HudBuilder
     public const int ConfettiLayer = 29;
     /// <summary>The switch of the score and best-score texts, shared with the interface settings.</summary>
     public const string DisplayTextScore = "Display Text Score";
+    /// <summary>The player's share of the level, written by the race director every frame of the race.</summary>
+    public const string PlayerRatio = "progressionPlayer";
+    /// <summary>How much of the level bar the player's progress fills at most before the finish.</summary>
+    public const float FollowedShare = 0.99f;
+    /// <summary>Where the HUD publishes its top row for the world's labels, which stay under it.</summary>
+    public const string TopRowAsset = "hudTopRow";
 
     /// <summary>The start hints, in turn; translated when shown.</summary>
     public static readonly string[] StartHints = ["DRAW LEGS TO RACE!", "A NEW DRAWING GIVES A BOOST!", "DRAW AGAIN TO CLIMB!"];
@@ -68,6 +74,26 @@ public static class HudBuilder
         tuto.myUpgradeButton = upgrades.buttons[0];
         go.SetActive(active);
         return tuto;
+    }
+
+    /// <summary>
+    /// The band across the top of the screen that the HUD's top row takes, from the top edge down to the race's
+    /// progress bar (the corners' buttons and the coin counter lie in it too); nothing is drawn for it.
+    /// </summary>
+    private static void TopRow(RectTransform parent)
+    {
+        var row = Span("Top Row", parent, new Vector2(0f, 1f), Vector2.One);
+        row.OffsetMin = new Vector2(0f, -(HudProgressViews.RaceProgressDown + HudProgressViews.RaceProgressHeight / 2f));
+        if (SceneData.Find<GlobalSceneObject>(TopRowAsset) is { } published) published.value = row.GameObject;
+    }
+
+    /// <summary>Makes <paramref name="go"/>'s texts and pictures a world label: bounded on screen, under the top row, hidden under a level-end panel.</summary>
+    public static UIWorldLabel WorldLabel(GameObject go)
+    {
+        var label = go.AddComponent<UIWorldLabel>();
+        label.hudTopRow = SceneData.Find<GlobalSceneObject>(TopRowAsset);
+        label.levelEndPanelShown = SceneData.Find<GlobalBool>(InterfaceBuilder.LevelEndPanelShown);
+        return label;
     }
 
     public static GlobalFloat Ratio(string name) => SceneData.Find<GlobalFloat>(name) ?? ConfigAsset.CreateInstance<GlobalFloat>(name);
@@ -115,6 +141,7 @@ public static class HudBuilder
         var fever = HudControls.Fever(rt);
         var (playerMark, opponentMark) = HudProgressViews.RaceBar(rt);
         var best = HudMessages.BestScore(rt);
+        TopRow(rt);
         HudMessages.Munition(rt);
         var confetti = HudConfetti.Build();
 

@@ -20,6 +20,9 @@ internal static class HudProgressViews
     private static readonly Color CellRim = new(0.06f, 0.1f, 0.25f, 0.85f);
     private static readonly Color CellShadow = new(0f, 0f, 0f, 0.22f);
 
+    /// <summary>How far below the top the progression views hang: clear under the coin counter's pill in the top-right corner.</summary>
+    public const float BarsDown = 235f;
+
     private static Image FillBar(RectTransform rt, Color color)
     {
         var image = rt.GameObject.AddComponent<Image>();
@@ -46,7 +49,7 @@ internal static class HudProgressViews
     public static FillImage Bar(RectTransform parent, KvGameEvent completed)
     {
         var root = Box("Progression Bar", parent, Vector2.Zero, new Vector2(1080f, 1920f));
-        var bar = Box("Bar", root, new Vector2(0f, -220f), new Vector2(720f, 120f), Top);
+        var bar = Box("Bar", root, new Vector2(0f, -BarsDown), new Vector2(720f, 120f), Top);
         var view = root.GameObject.AddComponent<FillImage>();
         view.imageFillBorder = Plate(Box("Track", bar, Vector2.Zero, new Vector2(560f, 48f)), Color.White, 24f);
         var back = Box("Back", bar, Vector2.Zero, new Vector2(544f, 32f));
@@ -60,6 +63,7 @@ internal static class HudProgressViews
         view.imageRoundRightBorder = Round(right, "Border", Vector2.Zero, 110f, Color.White);
         view.imageRoundRight = Round(right, "Round", Vector2.Zero, 90f, Color.White);
         view.textNextLevel = Label(Box("Number", right, Vector2.Zero, new Vector2(80f, 70f)), "2", 52, Ink, outline: false);
+        view.forceFillImageProgressionToOneWhenSuccess = HudBuilder.Switch(FillOnWin, true);
         Common(view, bar, completed);
         return view;
     }
@@ -67,7 +71,7 @@ internal static class HudProgressViews
     public static FillImageWithIcon BarIcon(RectTransform parent, KvGameEvent completed, out StarsPanel stars)
     {
         var root = Box("Progression Bar Icon", parent, Vector2.Zero, new Vector2(1080f, 1920f));
-        var bar = Box("Bar", root, new Vector2(0f, -220f), new Vector2(760f, 140f), Top);
+        var bar = Box("Bar", root, new Vector2(0f, -BarsDown), new Vector2(760f, 140f), Top);
         var view = root.GameObject.AddComponent<FillImageWithIcon>();
         var outline = Plate(Box("Outline", bar, Vector2.Zero, new Vector2(620f, 64f)), Color.White, 32f);
         var backRt = Box("Back", bar, Vector2.Zero, new Vector2(600f, 44f));
@@ -93,6 +97,7 @@ internal static class HudProgressViews
         view.starParents = marks.ToArray();
         stars = StarsPanel(root);
         view.starsPanel = stars;
+        view.forceFillImageProgressionToOneWhenSuccess = HudBuilder.Switch(FillOnWin, true);
         Common(view, bar, completed);
         return view;
     }
@@ -124,7 +129,7 @@ internal static class HudProgressViews
     public static UIGridManager Grid(RectTransform parent, KvGameEvent completed, int cells = 8)
     {
         var root = Box("Progression Grid", parent, Vector2.Zero, new Vector2(1080f, 1920f));
-        var bar = Box("Bar", root, new Vector2(0f, -220f), new Vector2(900f, 120f), Top);
+        var bar = Box("Bar", root, new Vector2(0f, -BarsDown), new Vector2(900f, 120f), Top);
         var view = root.GameObject.AddComponent<UIGridManager>();
         view.imageLineBackground = Plate(Box("Line", bar, Vector2.Zero, new Vector2(760f, 20f)), Color.Gray, 10f);
         var left = Box("Left", bar, new Vector2(-400f, 0f), new Vector2(100f, 100f));
@@ -157,6 +162,13 @@ internal static class HudProgressViews
         return view;
     }
 
+    public const float LevelWordsWidth = 240f;
+    /// <summary>The switch that makes a won level fill the bar views.</summary>
+    public const string FillOnWin = "forceFillImageProgressionToOneWhenSuccess";
+    /// <summary>The race's progress bar, the lowest piece of the top row: under the strip's "BONUS".</summary>
+    public const float RaceProgressDown = 395f;
+    public const float RaceProgressHeight = 90f;
+
     public static UiGridStepToBonus Strip(RectTransform parent, int cells = 5)
     {
         var rt = Box("Steps To Bonus", parent, new Vector2(0f, -200f), new Vector2(800f, 260f), Top);
@@ -167,7 +179,9 @@ internal static class HudProgressViews
         strip.totalSteps = BonusPeriod(SceneData.Find<GlobalInt>("totalSteps") ?? DefaultPeriod(cells),
             SceneData.Find<LevelManagerInterface>("LevelManager") ?? LevelManagerInterface.instance);
         strip.currentStep = SceneData.Find<GlobalInt>("currentStepToBonus") ?? ConfigAsset.CreateInstance<GlobalInt>("currentStepToBonus");
-        strip.textCurrentLevel = Label(Box("Level", rt, new Vector2(0f, 70f), new Vector2(600f, 100f)), "", 80, Color.White);
+        // "LEVEL n" shares the top row with the coin counter in the top-right corner: its box stops short of the
+        // counter's pill (from 410 right of the middle), and a long number shrinks the words to fit.
+        strip.textCurrentLevel = Label(Box("Level", rt, new Vector2(0f, 70f), new Vector2(LevelWordsWidth, 100f)), "", 80, Color.White);
         for (int i = 0; i < cells; i++)
         {
             var c = Box("Cell " + i, bar, new Vector2((i - (cells - 1) / 2f) * 130f, 0f), new Vector2(100f, 100f));
@@ -219,13 +233,13 @@ internal static class HudProgressViews
 
     public static (UIRaceProgression, UIRaceProgression) RaceBar(RectTransform parent)
     {
-        var rt = Box("Race Progress", parent, new Vector2(0f, -360f), new Vector2(760f, 90f), Top);
+        var rt = Box("Race Progress", parent, new Vector2(0f, -RaceProgressDown), new Vector2(760f, RaceProgressHeight), Top);
         Plate(Box("Track", rt, Vector2.Zero, new Vector2(700f, 22f)), Dark, 11f);
         var start = Box("Start", rt, new Vector2(-340f, 0f), new Vector2(10f, 10f));
         var end = Box("End", rt, new Vector2(340f, 0f), new Vector2(10f, 10f));
         Picture(Box("Flag", rt, new Vector2(360f, 0f), new Vector2(60f, 60f)), UISprites.Star(), Color.White);
         var opponent = Mark(rt, "Mark Opponent", start, end, new Color(0.95f, 0.3f, 0.35f), HudBuilder.Ratio("progressionChallenger"), 1);
-        var player = Mark(rt, "Mark Player", start, end, Blue, HudBuilder.Ratio("progressionPlayer"), 0);
+        var player = Mark(rt, "Mark Player", start, end, Blue, HudBuilder.Ratio(HudBuilder.PlayerRatio), 0);
         return (player, opponent);
     }
 

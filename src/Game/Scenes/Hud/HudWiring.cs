@@ -10,6 +10,7 @@ namespace Movrant.Talvora;
 /// </summary>
 internal static class HudWiring
 {
+
     public static void Wire(HudBuilder.Parts p, IMenuManager? root)
     {
         var managerStarted = HudBuilder.Event<KvGameEvent>(HudBuilder.GameManagerStartedEvent);
@@ -52,6 +53,15 @@ internal static class HudWiring
             EventWiring.Listen(fever.GameObject, started, fever.OnGameStarted, ListenerPlacement.OnObject);
             EventWiring.Listen(fever.GameObject, completed, fever.OnLevelCompleted, ListenerPlacement.OnObject);
         }
+        // The level bar follows the player along the level every frame of the race, short of its end: a full bar
+        // is a won level to the race director, and only the finishing line decides the race. The win fills it.
+        var ratio = HudBuilder.Ratio(HudBuilder.PlayerRatio);
+        EventWiring.Listen(p.Panel.GameObject, update, () =>
+        {
+            float along = MathF.Min(ratio.value, HudBuilder.FollowedShare);
+            if (root.IsAlive()) root!.ForceProgression(along);
+            else p.Panel.ForceProgression(along);
+        }, ListenerPlacement.OnObject);
         foreach (var mark in new[] { p.PlayerMark, p.OpponentMark })
         {
             EventWiring.Listen(mark.GameObject, update, mark.OnUpdate, ListenerPlacement.OnObject);

@@ -30,6 +30,8 @@ public static partial class InterfaceBuilder
     public const string GameStartedEvent = BootSceneBuilder.GameStartedEvent;
     public const string InitEvent = "initMenuManager";
     public const string AskForFreezeEvent = "askForFreezeRVEvent";
+    /// <summary>Set while a level-end panel shows; the world's labels and the praise text read it.</summary>
+    public const string LevelEndPanelShown = "levelEndPanelShown";
 
     /// <summary>The parts the scene wiring and the tests reach.</summary>
     public sealed record Parts(
@@ -66,6 +68,8 @@ public static partial class InterfaceBuilder
         counter.View.Transform.SetAsLastSibling();
         root.uiPanelSuccess = success.Panel;
         root.uiPanelGameOver = gameOver.Panel;
+        var panelShown = SceneData.Find<GlobalBool>(LevelEndPanelShown) ?? ConfigAsset.CreateInstance<GlobalBool>(LevelEndPanelShown);
+        root.levelEndPanelShown = success.Panel.levelEndPanelShown = gameOver.Panel.levelEndPanelShown = panelShown;
 
         var rewards = BuildRewardManager(counter.View);
         WireEvents(root, rewards, counter.View, success, gameOver);

@@ -17,7 +17,8 @@ public static class UiElements
 
     /// <summary>
     /// A portrait screen canvas on <paramref name="go"/>, drawn at <paramref name="sortingOrder"/>: it scales halfway
-    /// between matching the reference width and height, so the layout holds on tall and wide windows alike.
+    /// between matching the reference width and height; on the game's 9:16 view (<see cref="GameSetup.ViewAspect"/>)
+    /// both agree, so the reference screen fills the view at any window size.
     /// </summary>
     public static Canvas ScreenCanvas(GameObject go, int sortingOrder)
     {

@@ -75,6 +75,8 @@ public static class RaceVisualsBuilder
         emoji.Config = SceneData.Find<SmileyConfig>(SmileyAsset, required: true);
         emoji.Renderer = renderer;
         emoji.AnimatedTr = face.Transform;
+        // Its faces pop over the leader, which may run high on the screen: kept under the HUD's top row.
+        HudBuilder.WorldLabel(emojiGo);
         emojiGo.SetActive(true);
 
         EventWiring.Listen(crownGo, crown.OnPlayerRankingInRaceChanged, rank =>

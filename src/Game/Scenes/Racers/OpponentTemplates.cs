@@ -8,7 +8,7 @@ namespace Movrant.Talvora;
 
 /// <summary>
 /// The opponents' content: the opponent template (the racer body in the opponents' colours, with its
-/// nickname label and flag holder), and the limb makers it uses (one per shape set, and the one that
+/// nickname label and flag holder, one world label), and the limb makers it uses (one per shape set, and the one that
 /// takes the portion's shapes), each owning a limb spline tiled in the opponents' limb colour.
 /// </summary>
 public static class OpponentTemplates
@@ -16,7 +16,8 @@ public static class OpponentTemplates
     public const string OpponentName = "Opponent";
     public static readonly Color OpponentBodyColor = new(0.35f, 0.42f, 0.95f);
     // The name over the body, clear of the leader's crown and in front of it, and the flag over the
-    // name, apart: a flag over the name's top would hide it.
+    // name, apart: a flag over the name's top would hide it. Both are one world label, shrunk and
+    // pushed down under the HUD's top row together.
     public static readonly Vector3 LabelOffset = new(0f, 2.2f, -0.6f);
     public static readonly Vector3 FlagOffset = new(0f, 3.55f, -0.6f);
     /// <summary>A dark rim round the name's white letters, so it reads over a pale sky as over the ground.</summary>
@@ -33,9 +34,11 @@ public static class OpponentTemplates
         var parts = RacerBody.Build(OpponentName, new Material("opponent body") { Color = OpponentBodyColor });
         var go = parts.Root;
 
+        var labels = new GameObject("labels");
+        labels.Transform.SetParent(go.Transform, false);
+        labels.Transform.LocalPosition = LabelOffset;
         var labelGo = new GameObject("nickname");
-        labelGo.Transform.SetParent(go.Transform, false);
-        labelGo.Transform.LocalPosition = LabelOffset;
+        labelGo.Transform.SetParent(labels.Transform, false);
         var label = labelGo.AddComponent<TextMesh>();
         label.FontSize = 64;
         label.CharacterSize = 0.22f;
@@ -44,12 +47,13 @@ public static class OpponentTemplates
         labelGo.SetActive(false);
 
         var flagHolder = new GameObject("flag holder");
-        flagHolder.Transform.SetParent(go.Transform, false);
-        flagHolder.Transform.LocalPosition = FlagOffset;
+        flagHolder.Transform.SetParent(labels.Transform, false);
+        flagHolder.Transform.LocalPosition = FlagOffset - LabelOffset;
         var flagGo = new GameObject("flag");
         flagGo.Transform.SetParent(flagHolder.Transform, false);
         var flag = flagGo.AddComponent<SpriteRenderer>();
         flagHolder.SetActive(false);
+        HudBuilder.WorldLabel(labels);
 
         var opponent = go.AddComponent<Opponent>();
         parts.Wire(opponent, racer.Arm, racer.Hand, racer.Spline);

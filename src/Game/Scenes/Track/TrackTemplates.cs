@@ -68,6 +68,7 @@ public static class TrackTemplates
         // A dark outline: the gold alone is lost on a pale sky.
         text.Outline = new TextEffect(new Color(0.3f, 0.15f, 0.02f), new Vector2(4f, 4f));
         score.text = text;
+        HudBuilder.WorldLabel(go);
         return go;
     }
 }

@@ -121,10 +121,11 @@ public static class UpgradePanelBuilder
         return button;
     }
 
-    // The pointing hand of the drawing hints, its fingertip tapping the middle of the button.
+    // The pointing hand of the drawing hints, its fingertip tapping the button's lower edge from below:
+    // over the card it would hide the level and the price the player is meant to read.
     private static ButtonUpgradeTuto BuildHand(RectTransform button)
     {
-        var rt = UiElements.Span("Hand", button, new Vector2(0.62f, 0.5f), new Vector2(0.62f, 0.5f));
+        var rt = UiElements.Span("Hand", button, new Vector2(0.55f, 0f), new Vector2(0.55f, 0f));
         rt.SizeDelta = new Vector2(120f, 120f);
         rt.Pivot = new Vector2(DrawingStepBuilder.Fingertip.X, 1f - DrawingStepBuilder.Fingertip.Y);
         var hand = UiElements.Fill("Picture", rt).GameObject.AddComponent<Image>();

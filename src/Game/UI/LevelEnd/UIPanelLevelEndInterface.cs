@@ -14,6 +14,8 @@ public class UIPanelLevelEndInterface : UIPanelInterface
     public const float SlideDistance = 2000f;
 
     public UIButtonNextLevel? buttonNextLevel;
+    /// <summary>Set while either level-end panel shows, for what must keep out of its way (the world's labels, the praise text).</summary>
+    public GlobalBool? levelEndPanelShown;
     public UIBandeauSuccessGameOver? uiBandeau;
     /// <summary>The object that pops up.</summary>
     public Transform? panelParent;
@@ -30,6 +32,7 @@ public class UIPanelLevelEndInterface : UIPanelInterface
     {
         buttonNextLevel?.Hide();
         container?.Hide();
+        if (levelEndPanelShown is not null) levelEndPanelShown.value = false;
     }
 
     /// <summary>Scene-wired to the level-completed event.</summary>
@@ -46,6 +49,9 @@ public class UIPanelLevelEndInterface : UIPanelInterface
     public virtual void DoAnimPanel()
     {
         container?.Show();
+        if (levelEndPanelShown is not null) levelEndPanelShown.value = true;
+        // A praise still on screen ("Checkpoint!" from a racer rolling on) would stand over the panel.
+        IMenuManager.HideCongrats();
         if (panelParent is { } panel)
         {
             // The laid-out scale is taken once: a pop-up cut short must not become the new rest scale.

@@ -5,7 +5,10 @@ using Talvora.Engine.UI;
 
 namespace Movrant.Internal.UI;
 
-/// <summary>The bar view: a fill between a round mark with the level number and one with the next.</summary>
+/// <summary>
+/// The bar view: a fill between a round mark with the level number and one with the next. Each number takes
+/// the ink that reads on its mark's colour, whenever the mark changes colour.
+/// </summary>
 public class FillImage : UIProgression
 {
     public Image? fillImage;
@@ -47,6 +50,21 @@ public class FillImage : UIProgression
         if (imageRoundLeft is not null) imageRoundLeft.Color = s.colorCircle;
         foreach (var g in new[] { imageRoundRight, imageRoundLeftBorder, imageRoundRightBorder, imageFillBorder })
             if (g is not null) g.Color = s.colorCircleOutline;
+        InkNumbers();
+    }
+
+    private void InkNumbers()
+    {
+        UIContrast.Ink(textCurrentLevel, imageRoundLeft);
+        UIContrast.Ink(textNextLevel, imageRoundRight);
+    }
+
+    /// <summary>The next level's mark, reached: it takes the fill's colour.</summary>
+    private void ColourReachedMark()
+    {
+        if (imageRoundRight is null || Bar is not { } s) return;
+        imageRoundRight.Color = s.colorCircle;
+        InkNumbers();
     }
 
     public override void Increment(float pourcentToAdd)
@@ -96,7 +114,7 @@ public class FillImage : UIProgression
         SetFill(currentProgression);
         if (currentProgression < 1f || completed) return;
         RaiseCompleted();
-        if (imageRoundRight is not null && Bar is { } s) imageRoundRight.Color = s.colorCircle;
+        ColourReachedMark();
     }
 
     public override void OnLevelCompleted(int level, bool success, int score)
@@ -106,7 +124,7 @@ public class FillImage : UIProgression
         if (forceFillImageProgressionToOneWhenSuccess is not { value: true }) return;
         tweenFillImage?.Kill();
         SetFill(1f);
-        if (imageRoundRight is not null && Bar is { } s) imageRoundRight.Color = s.colorCircle;
+        ColourReachedMark();
     }
 
     private void SetFill(float v)

@@ -42,6 +42,14 @@ public class UIGridManager : UIProgression
         if (imageRoundLeftBorder is not null) imageRoundLeftBorder.Color = colorOutlineStart;
         if (imageRoundRight is not null) imageRoundRight.Color = colorCircle;
         if (imageRoundRightBorder is not null) imageRoundRightBorder.Color = colorOutline;
+        InkNumbers();
+    }
+
+    /// <summary>Each level number in the ink that reads on its mark's colour.</summary>
+    private void InkNumbers()
+    {
+        UIContrast.Ink(textCurrentLevel, imageRoundLeft);
+        UIContrast.Ink(textNextLevel, imageRoundRight);
     }
 
     public override void Init(int currentLevel, int steps)
@@ -137,6 +145,7 @@ public class UIGridManager : UIProgression
         {
             GridProgressionElement.Pop(imageRoundRight.Transform, list.Count * 0.06f);
             imageRoundRight.Color = colorCircleStart;
+            InkNumbers();
         }
         if (imageRoundRightBorder is not null) imageRoundRightBorder.Color = colorOutlineStart;
         if (raise) progressionCompletedEvent?.Raise();
@@ -161,11 +170,13 @@ public class UIGridManager : UIProgression
     public void SetColorRoundLeft(Color color)
     {
         if (imageRoundLeft is not null) imageRoundLeft.Color = color;
+        InkNumbers();
     }
 
     public void SetColorRoundRight(Color color)
     {
         if (imageRoundRight is not null) imageRoundRight.Color = color;
+        InkNumbers();
     }
 
     public void DOListUpdateLogic() { }

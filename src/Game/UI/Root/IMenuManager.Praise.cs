@@ -18,7 +18,7 @@ public partial class IMenuManager
 
     private void Congratulate(string s, float alpha, float scaleTo, float scaleDuration, float fadeDelay, float fadeDuration)
     {
-        if (textComboCount is not { } text) return;
+        if (textComboCount is not { } text || levelEndPanelShown is { value: true }) return;
         // A new praise replaces the one on screen at once.
         StopPraise(text);
         text.GameObject.SetActive(true);

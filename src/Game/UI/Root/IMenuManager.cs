@@ -28,6 +28,8 @@ public partial class IMenuManager : KvComponent
     public MenuManagerSettings? settings;
     /// <summary>When true the short praise text is not shown.</summary>
     public GlobalBool? isOldDevice;
+    /// <summary>Set while a level-end panel shows: no praise comes up over it.</summary>
+    public GlobalBool? levelEndPanelShown;
 
     public KvResponse doOnStart = new();
     public KvResponse<int> onScoreUpdated = new();
