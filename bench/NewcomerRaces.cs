@@ -45,14 +45,8 @@ public static class NewcomerRaces
 
     public static void Run(IReadOnlyList<Job> jobs, int races, bool trace = false)
     {
-        using var test = new TempDataHost(rethrow: false);
+        using var test = BootedRace.Boot(out var finger);
         var host = test.Host;
-        var finger = host.AddModule(new SimulatedPointer());
-        GameSetup.RegisterScenes();
-        host.Scenes.LoadNow(GameScenes.Boot);
-        if (!host.StepUntil(() => EngineObject.FindObjectOfType<UILoadingPage>(includeInactive: true) is null
-            && GameManager.instance is { level.isBuilt: true }, Fps * 30))
-            throw new InvalidOperationException("The boot never reached a race.");
         var next = SceneData.Find<KvGameEvent>(RaceSceneBuilder.NextLevelEvent)!;
         var start = SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent)!;
         var loseCount = SceneData.Find<GlobalPlayerPrefsInt>(IGameManager.LoseCountAsset, required: true)!;

@@ -21,14 +21,8 @@ public static class NewcomerReplay
 
     public static void Run(int races)
     {
-        using var test = new TempDataHost(rethrow: false);
+        using var test = BootedRace.Boot(out var finger);
         var host = test.Host;
-        var finger = host.AddModule(new SimulatedPointer());
-        GameSetup.RegisterScenes();
-        host.Scenes.LoadNow(GameScenes.Boot);
-        if (!host.StepUntil(() => EngineObject.FindObjectOfType<UILoadingPage>(includeInactive: true) is null
-            && GameManager.instance is { level.isBuilt: true }, Fps * 30))
-            throw new InvalidOperationException("The boot never reached a race.");
         var next = SceneData.Find<KvGameEvent>(RaceSceneBuilder.NextLevelEvent)!;
         var start = SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent)!;
         var loseCount = SceneData.Find<GlobalPlayerPrefsInt>(IGameManager.LoseCountAsset, required: true)!;

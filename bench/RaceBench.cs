@@ -87,14 +87,8 @@ public sealed class RaceBench : IBench
         int races = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Races;
         bool detail = args.Contains("--detail");
         int from = Option(args, "--from") ?? 0;
-        using var test = new TempDataHost(rethrow: false);
+        using var test = BootedRace.Boot(out var finger);
         var host = test.Host;
-        var finger = host.AddModule(new SimulatedPointer());
-        GameSetup.RegisterScenes();
-        host.Scenes.LoadNow(GameScenes.Boot);
-        if (!host.StepUntil(() => EngineObject.FindObjectOfType<UILoadingPage>(includeInactive: true) is null
-            && GameManager.instance is { level.isBuilt: true }, Fps * 30))
-            throw new InvalidOperationException("The boot never reached a race.");
 
         var start = SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent)!;
         var next = SceneData.Find<KvGameEvent>(RaceSceneBuilder.NextLevelEvent)!;

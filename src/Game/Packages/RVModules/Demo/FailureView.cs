@@ -33,7 +33,7 @@ public class FailureView : View<FailureView>
         icon.Color = Color.White;
     }
 
-    public void OnContinue() => Log.Info(SuccessView.Placeholder);
+    public void OnContinue() => Log.Info(SuccessView.DemoHandlerLine);
 
-    public void OnRewardedVideo() => Log.Info(SuccessView.Placeholder);
+    public void OnRewardedVideo() => Log.Info(SuccessView.DemoHandlerLine);
 }
