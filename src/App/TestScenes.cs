@@ -24,6 +24,7 @@ public static class TestScenes
         new(FinishTestScene.ChestName, "a bonus level's chest finish", FinishTestScene.BuildChest),
         new(AnnounceTestScene.Name, "the small race views: flags, checkpoint, key pickup and row, freeze offer, new-item popup", AnnounceTestScene.Build),
         new(UpgradeRowTestScene.Name, "the moment before a race at level 2 with the priced upgrade row (coins topped up)", UpgradeRowTestScene.Build),
+        new(IncrementalPanelTestScene.Name, "the upgrade-row scene with the incremental panel: three tabs over the selected upgrade's level, price and buy button", IncrementalPanelTestScene.Build),
         new(LimbLooksTestScene.Name, "every limb look of the limb-strength upgrade, one per level", LimbLooksTestScene.Build),
         new(TrackTestScene.Name, "the level the catalogue plays for --level N, a camera travelling along it", TrackTestScene.Build),
         new(OpponentTestScene.Name, "the drawing step with its hint hand, then a race against one opponent", OpponentTestScene.Build),

@@ -40,6 +40,8 @@ public static class RaceSceneBuilder
         var shop = ShopBuilder.Build();
         var views = RaceViewsBuilder.Build();
         var upgrades = UpgradePanelBuilder.Build(flag);
+        // The panel presentation of the upgrades, under its switch (off as shipped).
+        if (ABTestHandler.Peek(h => h.NEW_UI_UPGRADE)) IncrementalPanelBuilder.Build(upgrades);
         var hud = HudBuilder.Build(IMenuManager.instance);
         var preRace = PreRaceMenuBuilder.Build();
         // The reward modules' screen over the interface, hidden until one opens.
