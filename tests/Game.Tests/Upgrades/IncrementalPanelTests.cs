@@ -135,6 +135,7 @@ public class IncrementalPanelTests
             Assert.Equal(950, UpgradeRow.Coins.currentAmount);
             Assert.Equal(1, arms.Level);
             Assert.Equal(70, view._price);
+            Assert.Equal(IncrementalPanelView.BoughtState, view._buyButton!.GetComponent<global::Talvora.Engine.UI.UIAnimator>()!.CurrentClip);
             row.H.Host.StepSeconds(0.05);
             Assert.Empty(row.Upgrades);
             row.H.Host.StepSeconds(0.1);
@@ -203,7 +204,9 @@ public class IncrementalPanelTests
         Assert.True(view._isShowingHandTuto);
         row.Tap(arms.Button!);
         Assert.Same(arms, view._currentButton);
-        Assert.False(view._isShowingHandTuto); // not affordable: no hand on it
+        Assert.False(view._isShowingHandTuto); // not affordable: no hand on it, and a dimmed buy button that takes no click
+        Assert.False(view._buyButton!.Interactable);
+        Assert.Equal(UpgradeButton.LockedAlpha, view._buyButton.GetComponent<global::Talvora.Engine.UI.CanvasGroup>()!.Alpha);
     }
 
     [Theory]
@@ -223,6 +226,8 @@ public class IncrementalPanelTests
         Assert.Equal("LVL 2", row.Arms.textLevel!.Value);
         Assert.Equal("LVL 2", view._textLevel!.Value);
         Assert.Equal("70", view._textPrice!.Value);
+        // The buy button's swell, cut short when the panel stepped aside, does not stay on it.
+        Assert.Equal(Vector3.One, view._buyButton!.Transform.Find("Face")!.LocalScale);
     }
 
     [Fact]

@@ -217,14 +217,19 @@ public partial class IncrementalPanelView : KvComponent
     }
 
     /// <summary>
-    /// The buy button takes a click exactly when affordable; the video form is offered when the upgrade
+    /// The buy button takes a click exactly when affordable (and is dimmed otherwise); the video form is offered when the upgrade
     /// is not affordable (or after two coin upgrades under the rewarded-upgrade flag), a video is ready
     /// and the race level is above 1, never at the level cap.
     /// </summary>
     public virtual void UpdateCanvasGroup()
     {
         bool affordable = buttonActivated;
-        if (_buyButton is not null) _buyButton.Interactable = affordable;
+        if (_buyButton is not null)
+        {
+            _buyButton.Interactable = affordable;
+            // Dimmed like a row card out of reach, so a price that cannot be paid does not look clickable.
+            if (_buyButton.GameObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = affordable ? 1f : UpgradeButton.LockedAlpha;
+        }
         bool candidate = !affordable || (ABTestHandler.Peek(h => h.FS_UPGRADE) && _upgradeDoneSinceLastRV > 1);
         isRewarded = candidate && CurrentConfig is { IsAtMaxLevel: false } && _price >= 0
             && KvTamber.isInit && KvTamber.adsManager?.IsReadyRewardedVideo() == true && RaceLevel > 1;

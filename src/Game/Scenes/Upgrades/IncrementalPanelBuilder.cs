@@ -22,6 +22,7 @@ public static class IncrementalPanelBuilder
 {
     public const string ObjectName = "INCREMENTAL PANEL";
     public const string LevelFormatKey = "LVL {0}";
+    public const string IdleState = "BuyButton_idle";
 
     /// <summary>The panel's centre as a share of the screen's height, and its size.</summary>
     public const float PanelHeight = 0.505f;
@@ -158,5 +159,8 @@ public static class IncrementalPanelBuilder
         var clip = new AnimatorClip(IncrementalPanelView.BoughtState, 0.35f);
         clip.Sample = t => face.LocalScale = new Vector3(1f + 0.18f * MathF.Sin(MathF.PI * t));
         animator.AddClip(clip);
+        // The panel steps aside mid-swell for the celebration: shown again, the face starts at rest.
+        animator.AddClip(new AnimatorClip(IdleState, 0f) { Sample = _ => face.LocalScale = Vector3.One });
+        animator.DefaultClip = IdleState;
     }
 }
