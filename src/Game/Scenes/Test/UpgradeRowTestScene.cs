@@ -61,7 +61,7 @@ public static class UpgradeRowTestScene
             panel = UpgradePanelBuilder.Build(harness.Race.gameHasStartedGB);
             UpgradeBursts.Attach(harness.Player);
             EventWiring.Listen(harness.Player.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent), harness.Player.OnUpgradeCompetence,
-                ListenerPlacement.OnObjectAtOnce)?.Action.AddListener(OnUpgraded);
+                ListenerPlacement.OnObject)?.Action.AddListener(OnUpgraded);
             StartRoutine(Prepare());
         }
 
