@@ -6,7 +6,7 @@ namespace Movrant.Talvora.Tests.Packages;
 
 public class KitTranslationTests
 {
-    /// <summary>The words the reward kit translates: the claim popup's button, the price of a free purchase the chest room's and the free chest's words.</summary>
+    /// <summary>The words the reward kit translates: the claim popup's button, the price of a free purchase, the chest room's and the free chest's words.</summary>
     private static readonly string[] Terms = ["CLAIM", BrenwickPackages.Tech.Items.PaymentPicker.FreeKey, "CHEST ROOM", "BEST REWARD", "+3 KEYS", "CONTINUE", "FREE CHEST", "OPEN", "NO THANKS"];
 
     [Fact]

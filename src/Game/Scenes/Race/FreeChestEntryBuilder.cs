@@ -38,6 +38,9 @@ public static class FreeChestEntryBuilder
         entry.canvasGroup = group;
         entry.buttonDock = root.GameObject;
         entry.gameHasStarted = SceneData.Find<GlobalBool>(ShownFlag, required: true);
+        // The flag outlives the scene: a race scene loaded again before its start (as the boot does)
+        // would find it up, and its ready event would take the entry down instead.
+        if (entry.gameHasStarted is not null) entry.gameHasStarted.value = false;
         button.Clicked += entry.DisplayChest;
         return entry;
     }
