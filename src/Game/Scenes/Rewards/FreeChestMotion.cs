@@ -87,6 +87,8 @@ public sealed class FreeChestMotion : Component
                 Pose(Vector2.Zero, -30f * t, new Vector2(MathF.Max(0f, s)), 700f, 160f, 0f, MathF.Max(0f, s), 0f, 1f - t);
             },
         });
+        // The animator woke before these clips were there: the first show starts here, the later ones as it wakes.
         animator.DefaultClip = Entry;
+        animator.Play(Entry);
     }
 }

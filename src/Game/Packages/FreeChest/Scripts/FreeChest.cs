@@ -77,13 +77,16 @@ public class FreeChest : RVModule
         buttonHub?.Hide();
     }
 
-    protected override void OnRVFailed() => animator?.SetTrigger(DeleteTrigger);
+    /// <summary>The chest goes, and the offer with it: a video started as it goes would pay again.</summary>
+    protected override void OnRVFailed()
+    {
+        buttonHub?.Hide();
+        animator?.SetTrigger(DeleteTrigger);
+    }
 
     /// <summary>The refuse button: the chest goes and the screen after it.</summary>
     public void TurnDownRV()
     {
-        // The offer goes with the chest: a video started after the refusal would pay again.
-        buttonHub?.Hide();
         SetState(RVModuleState.Playing);
         OnRVFailed();
         StartRoutine(HideAfterDelete());
