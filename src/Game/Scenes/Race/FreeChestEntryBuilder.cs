@@ -16,16 +16,19 @@ public static class FreeChestEntryBuilder
     public const string Name = "FreeChest Entry";
     /// <summary>Whether the entry is up: a flag of its own, never the game's started flag.</summary>
     public const string ShownFlag = "freeChestEntryShownGB";
+    public static readonly Vector2 ButtonSize = new(176f, 176f);
 
     public static FreeChestButton Build(RectTransform column)
     {
-        var (root, button, _, face, group) = RoundedButton(Name, column, Vector2.Zero, PreRaceMenuBuilder.SlotSize,
+        // The slot's top edge runs along the level bar's star: the button sits a little inside it.
+        var dock = Box(Name, column, Vector2.Zero, PreRaceMenuBuilder.SlotSize);
+        var (_, button, _, face, group) = RoundedButton("Button", dock, new Vector2(0f, -12f), ButtonSize,
             new Color(0.55f, 0.3f, 0.85f), new Color(0.34f, 0.16f, 0.58f));
         var faceRt = (RectTransform)face.Transform;
         Chest(faceRt);
-        var ribbon = Box("Ribbon", faceRt, new Vector2(0f, -62f), new Vector2(176f, 54f));
+        var ribbon = Box("Ribbon", faceRt, new Vector2(0f, -52f), new Vector2(156f, 48f));
         Plate(ribbon, FreeChestBuilder.Gold, 20f);
-        Translated(Fill("Label", ribbon), "FREE", 40, Color.White);
+        Translated(Fill("Label", ribbon), "FREE", 36, Color.White);
         // Hidden until the scene says the race is ready.
         group.Alpha = 0f;
         group.Interactable = false;
@@ -33,10 +36,10 @@ public static class FreeChestEntryBuilder
 
         // The entry's logic on an object of its own, which switches itself off: the entry stays.
         var logic = new GameObject("FreeChest Button");
-        logic.Transform.SetParent(root, false);
+        logic.Transform.SetParent(dock, false);
         var entry = logic.AddComponent<FreeChestButton>();
         entry.canvasGroup = group;
-        entry.buttonDock = root.GameObject;
+        entry.buttonDock = dock.GameObject;
         entry.gameHasStarted = SceneData.Find<GlobalBool>(ShownFlag, required: true);
         // The flag outlives the scene: a race scene loaded again before its start (as the boot does)
         // would find it up, and its ready event would take the entry down instead.
@@ -57,7 +60,8 @@ public static class FreeChestEntryBuilder
 
     private static void Chest(RectTransform face)
     {
-        var chest = Box("Chest", face, new Vector2(0f, 22f), new Vector2(130f, 110f));
+        var chest = Box("Chest", face, new Vector2(0f, 18f), new Vector2(130f, 110f));
+        chest.LocalScale = new Vector3(0.88f);
         Plate(Box("Body", chest, new Vector2(0f, -22f), new Vector2(124f, 66f)), FreeChestBuilder.Wood, 12f);
         Plate(Box("Lid", chest, new Vector2(0f, 26f), new Vector2(132f, 44f)), FreeChestBuilder.DarkWood, 20f);
         Plate(Box("Band", chest, new Vector2(0f, -2f), new Vector2(22f, 110f)), FreeChestBuilder.Gold, 5f);
