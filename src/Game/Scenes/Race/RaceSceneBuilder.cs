@@ -44,6 +44,7 @@ public static class RaceSceneBuilder
         var preRace = PreRaceMenuBuilder.Build();
         // The reward modules' screen over the interface, hidden until one opens.
         RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
+        FreeChestEntryBuilder.Wire(FreeChestEntryBuilder.Build(preRace.Right), preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
