@@ -34,7 +34,7 @@ public static class WheelOfFortuneBuilder
         var rt = Fill(Name, modules);
         var go = rt.GameObject;
         go.SetActive(false);
-        Plate(Fill("Backdrop", rt), new Color(0.07f, 0.05f, 0.18f, 0.97f), 0f, catchesTouches: true);
+        Plate(Fill("Backdrop", rt), new Color(0.07f, 0.05f, 0.18f), 0f, catchesTouches: true);
         var glow = Box("Glow", rt, WheelCentre, new Vector2(1300f, 1300f));
         Picture(glow, UISprites.Rays(), new Color(1f, 0.8f, 0.35f, 0.35f));
 
