@@ -61,6 +61,7 @@ public partial class WheelOfFortuneVisual
         float c = Wrap(-angle);
         foreach (var slice in slices)
         {
+            if (!slice.GameObject.ActiveSelf) continue;
             bool on = slice.MinAngle < c && c < slice.MaxAngle;
             if (on && !slice.OnFocus) HapticHelper.LightImpact();
             if (on != slice.OnFocus) slice.SwitchOverlayState(on);

@@ -31,11 +31,11 @@ public static class WheelOfFortuneEntryBuilder
         Plate(rt, new Color(0f, 0f, 0f, 0.001f), 0f, catchesTouches: true);
         var group = rt.GameObject.AddComponent<CanvasGroup>();
 
-        var mini = Box("Mini Wheel", rt, new Vector2(0f, 14f), new Vector2(170f, 170f));
+        var mini = Box("Mini Wheel", rt, new Vector2(0f, 8f), new Vector2(150f, 150f));
         Picture(mini, WheelOfFortuneArt.Disc(), WheelOfFortuneBuilder.Rim);
-        var band = Box("Band", mini, Vector2.Zero, new Vector2(156f, 156f));
+        var band = Box("Band", mini, Vector2.Zero, new Vector2(138f, 138f));
         Picture(band, WheelOfFortuneArt.Disc(), WheelOfFortuneBuilder.Band);
-        var turning = Box("Slices", mini, Vector2.Zero, new Vector2(136f, 136f));
+        var turning = Box("Slices", mini, Vector2.Zero, new Vector2(120f, 120f));
         var colours = SceneData.Find<WheelOfFortuneVisualData>(WheelOfFortuneBuilder.VisualAsset)?.sliceColor ?? [];
         const int slices = 6;
         for (int i = 0; i < slices; i++)
@@ -51,12 +51,12 @@ public static class WheelOfFortuneEntryBuilder
         }
         var turn = turning.GameObject.AddComponent<EasedAnimation>();
         turn.animationData = new AnimationData { duration = 1f, loop = true, rotate = new RotateData { toggle = true, rotate = new Vector3(0f, 0f, -TurnDegreesPerSecond) } };
-        Picture(Box("Hub", mini, Vector2.Zero, new Vector2(34f, 34f)), WheelOfFortuneArt.Disc(), WheelOfFortuneBuilder.Band);
-        var pointer = Box("Pointer", mini, new Vector2(0f, 74f), new Vector2(44f, 44f));
+        Picture(Box("Hub", mini, Vector2.Zero, new Vector2(30f, 30f)), WheelOfFortuneArt.Disc(), WheelOfFortuneBuilder.Band);
+        var pointer = Box("Pointer", mini, new Vector2(0f, 62f), new Vector2(40f, 40f));
         pointer.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         Picture(pointer, WheelOfFortuneArt.Pointer(), WheelOfFortuneBuilder.PointerColour);
 
-        var pill = Box("Label Plate", rt, new Vector2(0f, -72f), new Vector2(170f, 56f));
+        var pill = Box("Label Plate", rt, new Vector2(0f, -74f), new Vector2(170f, 52f));
         Plate(pill, GoRim, 28f);
         Translated(Fill("Label", pill), "SPIN", 40, Color.White);
 
