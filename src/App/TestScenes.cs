@@ -35,6 +35,7 @@ public static class TestScenes
         new("ui-coins", "the claim pressed at frame 90 and the coins flying into the counter", InterfaceTestScene.Builder("ui-coins")),
         new("ui-game-over", "the game-over panel", InterfaceTestScene.Builder("ui-game-over")),
         new(RewardKitTestScene.Name, "the reward kit: package buttons, a video button spinning then ready, a paged view of skins and the claim popup", RewardKitTestScene.Build),
+        new(RewardModulesTestScene.Name, "the race scene's reward modules, each opened through the wrapper by its name and by its index, with videos always ready", RewardModulesTestScene.Build),
         new("hud-test", "the race HUD at level 7 over a still sky, a pretend race won after 4 s", HudTestScene.Variants["hud-test"]),
         new("hud-test-stars", "the HUD's bar with its icon, star marks and the star panel", HudTestScene.Variants["hud-test-stars"]),
         new("hud-test-bonus", "the HUD at level 10: the bonus banner and colours", HudTestScene.Variants["hud-test-bonus"]),

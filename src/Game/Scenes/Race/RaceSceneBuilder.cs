@@ -45,7 +45,9 @@ public static class RaceSceneBuilder
         var hud = HudBuilder.Build(IMenuManager.instance);
         var preRace = PreRaceMenuBuilder.Build();
         // The reward modules' screen over the interface, hidden until one opens.
-        RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
+        var rewards = RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
+        WheelOfFortuneEntryBuilder.Build(preRace.Left, rewards.Wrapper, rewards.Wheel.Wheel, preRace.Menu.GameObject);
+        FreeChestEntryBuilder.Wire(FreeChestEntryBuilder.Build(preRace.Right), preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);

@@ -67,7 +67,7 @@ public static class UpgradeRowTestScene
             if (withPanelView) IncrementalPanelBuilder.Build(panel);
             UpgradeBursts.Attach(harness.Player);
             EventWiring.Listen(harness.Player.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent), harness.Player.OnUpgradeCompetence,
-                ListenerPlacement.OnObjectAtOnce)?.Action.AddListener(OnUpgraded);
+                ListenerPlacement.OnObject)?.Action.AddListener(OnUpgraded);
             StartRoutine(Prepare());
         }
 
