@@ -120,7 +120,7 @@ public static class FreeChestBuilder
         var callback = rt.GameObject.AddComponent<ChestCallback>();
         var trigger = rt.GameObject.AddComponent<AnimationEventTrigger>();
         trigger.animator = animator;
-        trigger.completionClip = FreeChest.OpenTrigger;
+        trigger.clipName = FreeChest.OpenTrigger;
         trigger.animationCompleteEvent.AddListener(callback.AnimationComplete);
         trigger.entryHapticEvent.AddListener(callback.EntryHaptic);
         trigger.idleHapticEvent.AddListener(callback.IdleHaptic);

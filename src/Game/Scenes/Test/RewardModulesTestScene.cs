@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using BrenwickPackages.Tech;
 using BrenwickPackages.Tech.Buttons;
 using BrenwickPackages.Tool.CorvaneHelper;
 using Talvora.Engine;
@@ -28,11 +27,7 @@ public static class RewardModulesTestScene
     public static Parts BuildParts()
     {
         TestSceneStage.Background();
-        var kit = ConfigAsset.CreateInstance<BrenwickSettings>("RewardModulesTestKit");
-        kit.rewardedVideoAvailable = true;
-        BrenwickTamber.Configure(kit);
-        BrenwickTamber.Initialize();
-        if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();
+        TestSceneStage.VideoKit("RewardModulesTestKit");
         new GameObject("ANALYTICS BOOTSTRAPPER").AddComponent<AnalyticsBootStrapper>();
         ItemManagersObject.Build();
         ShopBuilder.Build();
