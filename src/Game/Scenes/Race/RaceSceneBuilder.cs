@@ -42,6 +42,7 @@ public static class RaceSceneBuilder
         var upgrades = UpgradePanelBuilder.Build(flag);
         var hud = HudBuilder.Build(IMenuManager.instance);
         var preRace = PreRaceMenuBuilder.Build();
+        RaceOffersBuilder.Build(flag);
         // The reward modules' screen over the interface, hidden until one opens.
         RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
@@ -163,6 +164,7 @@ public static class RaceSceneBuilder
             RacerListeners.RaceFlow(player, raceStarted, completed, reload);
             RacerListeners.Freeze(player);
             RacerListeners.LimbCuts(player, racers, EngineObject.Instantiate(racers.BreakParticles, gm.transform), gm.gameHasStartedGB);
+            RaceOffersBuilder.WireSelector(player, raceStarted, step);
         }
         foreach (var opponent in gm.AllOpponents)
         {
