@@ -146,7 +146,13 @@ public class RaceOffersTests
         race.Draw(RaceDriver.Circle());
         Assert.True(h.Host.StepUntil(() => gm.raceIsStarted, RaceDriver.Fps * 6), "the race never started");
         Assert.Same(RobotLegsBuilder.ShoeTemplate(), gm.player!.newHandTemplate);
-        Assert.NotNull(gm.player.GetComponent<Robot>());
+        var robot = gm.player.GetComponent<Robot>();
+        Assert.NotNull(robot);
+        // Limbs drawn in the race wear the video's shoes, and the legs push through them.
+        race.Stroke(RaceDriver.Circle());
+        h.Step(30);
+        Assert.NotNull(robot!.m_RightFoot);
+        Assert.NotNull(robot.m_LeftFoot);
 
         race.NextLevel();
         gm = race.WaitForNewRace(gm);

@@ -93,6 +93,8 @@ public static class RaceOffersBuilder
         EventWiring.Listen(human.GameObject, StartTaken(), selector.OnRVTaken);
         EventWiring.Listen(human.GameObject, raceStarted, selector.OnGameStarted);
         EventWiring.Listen(human.GameObject, step, selector.DoUpdate);
+        // The legs push through the feet of each new pair of limbs; the race has no hands event of its own to share.
+        human.OnHandsCreated ??= ConfigAsset.CreateInstance<KvGameEventPlayerBase>("OnHandsCreated");
         EventWiring.Listen(human.GameObject, human.OnHandsCreated, selector.OnHandsCreated);
         return selector;
     }
