@@ -44,22 +44,25 @@ public class ShippedPickupsTests
     private static string Where(Component c) => $"{c.GameObject.Name} in {c.Transform.Root.GameObject.Name}";
 
     [Fact]
-    public void A_pad_comes_by_level_3_and_a_button_by_level_5_each_announced_once_on_the_level_that_brings_it_first()
+    public void On_the_main_road_a_pad_comes_by_level_3_and_a_button_by_level_5_each_announced_by_the_first_race_with_opponents_that_brings_it()
     {
         using var h = new TempDataHost();
         TrackTemplates.Register();
         var catalogue = Assets.Load<LevelManager>("LevelManager");
         catalogue.INIT();
-        // The popup's rule over the main road: each level announces its first item kind not announced before.
+        static bool Holds(Level l, ITEM_TYPE t) => l.getListAllItems().Any(i => i.itemType == t);
+        var road = Enumerable.Range(1, 30).Select(n => (N: n, Level: (Level)catalogue.GetLevel(n, "LEVEL_VARIATIONS"))).ToList();
+        Assert.True(road.First(r => Holds(r.Level, ITEM_TYPE.BOOST)).N <= 3);
+        Assert.True(road.First(r => Holds(r.Level, ITEM_TYPE.COIN_BUTTON)).N <= 5);
+
+        // The popup's rule: a race with opponents (not level 1, not a bonus level) announces its first kind not announced before.
         var announced = new List<(ITEM_TYPE Type, int Level)>();
-        for (int n = 1; n <= 30; n++)
+        foreach (var (n, level) in road.Where(r => r.N > 1 && !r.Level.isBonusLevel))
         {
-            var level = (Level)catalogue.GetLevel(n, "LEVEL_VARIATIONS");
             var fresh = level.getListAllItems().Select(i => i.itemType).FirstOrDefault(t => announced.All(a => a.Type != t), ITEM_TYPE.ERROR0);
             if (fresh != ITEM_TYPE.ERROR0) announced.Add((fresh, n));
         }
         Assert.Contains((ITEM_TYPE.BOOST, 2), announced);
-        Assert.Contains((ITEM_TYPE.COIN_BUTTON, 5), announced);
-        Assert.Single(announced, a => a.Type == ITEM_TYPE.BOOST);
+        Assert.Contains((ITEM_TYPE.COIN_BUTTON, 6), announced);
     }
 }
