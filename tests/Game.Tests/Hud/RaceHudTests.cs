@@ -88,7 +88,10 @@ public class RaceHudTests
     /// <summary>Level 2 of the shipped game on a short level whose middle portion (a wall) carries a sign, built and waiting for the start.</summary>
     private static GameManager SignLevel(RaceDriver race)
     {
-        return race.LevelTwoOf(race.Boot(), ["START_01", "WALL_01", "END_01"]);
+        var gm = race.LevelTwoOf(race.Boot(), ["START_01", "WALL_01", "END_01"]);
+        // The wall's floor button is new to a fresh install: its announcement comes first.
+        race.CloseNewItemPopup();
+        return gm;
     }
 
     [Fact]
@@ -100,6 +103,7 @@ public class RaceHudTests
         CurrentLevel.instance!.currentLevel = 2;
         race.NextLevel();
         var gm = race.WaitForNewRace(first);
+        race.CloseNewItemPopup();
         Movrant.Talvora.Tests.Upgrades.UpgradeRow.Coins.SetValue(60); // one purchase of 50 leaves too few for the hand to come back
         var start = EngineObject.FindObjectOfType<UIButtonStart>()!;
         var upgrades = EngineObject.FindObjectOfType<UpgradeManager>()!;
@@ -121,6 +125,7 @@ public class RaceHudTests
         CurrentLevel.instance!.currentLevel = 2;
         race.NextLevel();
         race.WaitForNewRace(first);
+        race.CloseNewItemPopup();
         h.Host.StepSeconds(2);
         var start = EngineObject.FindObjectOfType<UIButtonStart>()!;
         var hand = EngineObject.FindObjectOfType<UpgradeHandTuto>();

@@ -18,6 +18,7 @@ public class RaceDeterminismTests
         CurrentLevel.instance!.currentLevel = 2;
         race.NextLevel();
         gm = race.WaitForNewRace(gm);
+        race.CloseNewItemPopup();
         Assert.NotNull(gm.opponent);
         race.PressStart();
         race.Draw(RaceDriver.Circle());

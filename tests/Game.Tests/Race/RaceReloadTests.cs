@@ -53,6 +53,7 @@ public class RaceReloadTests
         CurrentLevel.instance!.currentLevel = 2;
         race.NextLevel();
         race.WaitForNewRace(race.Director);
+        race.CloseNewItemPopup();
 
         RaceAndReplay(race);
         var first = Measure(h.Host);

@@ -19,6 +19,12 @@ public partial class ABTestHandler
     /// <summary>The asset names the flag fields expect (the field name without its underscore).</summary>
     public static IReadOnlyList<string> FlagAssetNames { get; } = s_flagFields.Select(f => f.Name[1..]).ToArray();
 
+    /// <summary>The switches off in this game that only a run's forced value turns on (the two race video offers).</summary>
+    public static IReadOnlyList<string> ForcedOnlyNames { get; } = ["RV_START", "RV_SKIP_LEVEL"];
+
+    private static bool Forced(string name, string? assetName = null)
+        => (assetName is null ? FlagOverrides.TryGet(name, out bool value) : FlagOverrides.TryGet(name, assetName, out value)) && value;
+
     private void ApplyOverrides()
     {
         foreach (var field in s_flagFields)
@@ -37,7 +43,7 @@ public partial class ABTestHandler
     {
         foreach (var name in FlagOverrides.All.Keys)
         {
-            if (FlagPropertyNames.Contains(name) || FlagAssetNames.Contains(name) || BrenwickPackages.Tech.BrenwickTamber.OverrideNames.Contains(name)) continue;
+            if (FlagPropertyNames.Contains(name) || FlagAssetNames.Contains(name) || ForcedOnlyNames.Contains(name) || BrenwickPackages.Tech.BrenwickTamber.OverrideNames.Contains(name)) continue;
             Log.Warning($"Flag override '{name}' names no flag; ignored.");
         }
     }

@@ -127,7 +127,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public static bool ENDGAME_PODIUM => false;
     public static bool ENDGAME_ALL => false;
     public static bool SmileyOpponent => false;
-    public static bool RV_SKIP_LEVEL => false;
+    public static bool RV_SKIP_LEVEL => Forced(nameof(RV_SKIP_LEVEL), "ABT_150_RV_SKIP_LEVEL");
     public static bool UI_LEVEL_MANAGER => false;
     public static bool UI_TEMPORARY_EVENTS => false;
 
@@ -205,7 +205,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public bool NEW_LEVEL_BONUS => false;
     public bool DEFEAT_FASTER => true;
     public bool DRAWING_OBSTACLE => false;
-    public bool RV_START => false;
+    public bool RV_START => Forced(nameof(RV_START));
     public bool START_MINIGAME => false;
     public bool TIKTOK_SHARING_iOS => false;
 

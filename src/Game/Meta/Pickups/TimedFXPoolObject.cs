@@ -20,8 +20,15 @@ public class TimedFXPoolObject : PooledComponent
             _killTween?.Kill();
             _killTween = Tween.DelayedCall(duration, ReturnToPool, ignoreTimeScale: true);
         }
+        OnPlaced();
         return this;
     }
+
+    /// <summary>
+    /// After <see cref="Init"/> has parented and placed the effect. A pooled copy wakes before it is
+    /// placed, so an effect that moves from where it stands starts here rather than when enabled.
+    /// </summary>
+    protected virtual void OnPlaced() { }
 
     /// <summary>An effect returned early must not return a second time when its delay runs out.</summary>
     protected override void OnDisable()

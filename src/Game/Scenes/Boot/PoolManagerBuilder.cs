@@ -17,6 +17,8 @@ public static class PoolManagerBuilder
         pm.keyCollectableTemplate = KeyTemplates.Collectable();
         pm.textScoreInGameTemplate = TrackTemplates.TextScore();
         pm.deathFXTemplate = PieceBuilder.DeathEffect();
+        pm.boostFXTemplate = PieceBuilder.BoostEffect();
+        pm.CoinCollectedFXTemplate = PieceBuilder.CoinCollectedEffect();
         go.SetActive(true);
         return pm;
     }

@@ -44,6 +44,7 @@ public static class RaceSceneBuilder
         if (ABTestHandler.Peek(h => h.NEW_UI_UPGRADE)) IncrementalPanelBuilder.Build(upgrades);
         var hud = HudBuilder.Build(IMenuManager.instance);
         var preRace = PreRaceMenuBuilder.Build();
+        RaceOffersBuilder.Build(flag);
         // The reward modules' screen over the interface, hidden until one opens.
         var rewards = RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
         WheelOfFortuneEntryBuilder.Build(preRace.Left, rewards.Wrapper, rewards.Wheel.Wheel, preRace.Menu.GameObject);
@@ -167,6 +168,7 @@ public static class RaceSceneBuilder
             RacerListeners.RaceFlow(player, raceStarted, completed, reload);
             RacerListeners.Freeze(player);
             RacerListeners.LimbCuts(player, racers, EngineObject.Instantiate(racers.BreakParticles, gm.transform), gm.gameHasStartedGB);
+            RaceOffersBuilder.WireSelector(player, raceStarted, step);
         }
         foreach (var opponent in gm.AllOpponents)
         {

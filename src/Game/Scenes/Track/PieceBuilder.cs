@@ -23,7 +23,7 @@ public static partial class PieceBuilder
             string name = $"{p.kind.ToUpperInvariant()} {i++}";
             var (model, type) = p.kind switch
             {
-                "spikes" => (Spikes(portion.transform, name, p), ITEM_TYPE.SPIKE),
+                "spikes" => (Spikes(portion.transform, name, p), (ITEM_TYPE?)ITEM_TYPE.SPIKE),
                 "collapse" => (Collapse(portion.transform, name, p), ITEM_TYPE.ROAD_COLLAPSE),
                 "props" => (Props(portion.transform, name, p), ITEM_TYPE.ITEMS_HEAP),
                 "cannon" => (Cannon(portion.transform, name, p), ITEM_TYPE.CANNON),
@@ -38,9 +38,13 @@ public static partial class PieceBuilder
                 "drawbridge" => (DrawBridge(portion.transform, name, p), ITEM_TYPE.DOOR),
                 "escalator" => (Escalator(portion.transform, name, p), ITEM_TYPE.ESCALATOR),
                 "steps" => (Steps(portion.transform, name, p), ITEM_TYPE.BUMPER),
+                "boost" => (BoostPad(portion.transform, name, p), ITEM_TYPE.BOOST),
+                "button" => (CoinButton(portion.transform, name, p), ITEM_TYPE.COIN_BUTTON),
+                // A decoration: nothing to announce.
+                "diamond" => (Diamond(portion.transform, name, p), (ITEM_TYPE?)null),
                 _ => throw new LevelContentException($"portion '{c.Name}' names the unknown piece '{p.kind}'"),
             };
-            AddItem(portion, type, model);
+            if (type is { } kind) AddItem(portion, kind, model);
         }
     }
 

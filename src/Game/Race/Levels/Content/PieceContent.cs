@@ -3,7 +3,7 @@ namespace Movrant.Talvora;
 /// <summary>
 /// One track piece of an authored portion, in the portion's plane. <see cref="kind"/> names it ("spikes",
 /// "collapse", "props", "cannon", "launcher", "treadmill", "bridge", "chain", "ropes", "elevator", "trap",
-/// "wheel", "drawbridge", "escalator", "steps"); the other fields mean what the piece needs of them.
+/// "wheel", "drawbridge", "escalator", "steps", "boost", "button", "diamond"); the other fields mean what the piece needs of them.
 /// </summary>
 [Serializable]
 public class PieceContent
