@@ -29,16 +29,17 @@ public partial class ShopPurchaseHelper
         try
         {
             shop?.UpdatePayment();
-            shopView?.EnableInteractivity(false);
+            View()?.EnableInteractivity(false);
             var queue = Highlights(skins, skin);
             while (queue.Count > 0)
             {
-                shopView?.SelectSkin(queue.Dequeue());
+                var lit = queue.Dequeue();
+                View()?.SelectSkin(lit);
                 await Delay(selectionMaxDelay / (queue.Count + 1));
             }
             revealed = true;
             Reveal(skin);
-            shopView?.SelectToggle(skin);
+            View()?.SelectToggle(skin);
             await Task.WhenAny(OnSkinAcquiredInvoker(), Delay(lastFocusDuration));
         }
         catch (OperationCanceledException)
@@ -53,10 +54,10 @@ public partial class ShopPurchaseHelper
         {
             // Cut short, the skin is still announced as won, and the screen is never left dead.
             if (!revealed) Reveal(skin);
-            if (shopView.IsAlive())
+            if (View() is { } view)
             {
-                shopView!.SelectSkin(null);
-                shopView.EnableInteractivity(true);
+                view.SelectSkin(null);
+                view.EnableInteractivity(true);
             }
             _roulette = null;
         }
@@ -84,6 +85,9 @@ public partial class ShopPurchaseHelper
         queue.Enqueue(skin);
         return queue;
     }
+
+    /// <summary>The screen, found when first needed: it may wake after this does.</summary>
+    private ShopView? View() => shopView.IsAlive() ? shopView : shopView = ShopView.Instance;
 
     /// <summary>Announces the won skin (its analytics, the purchase relays, the listeners' refresh).</summary>
     private void Reveal(Skin skin)

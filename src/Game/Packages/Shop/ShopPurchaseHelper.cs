@@ -69,7 +69,7 @@ public partial class ShopPurchaseHelper : AnalyticsSingletonMB<ShopPurchaseHelpe
     private void GoToNextSubCategory()
     {
         int next = shop?.GetNextSubCategoryIndexWithCurrencyPurchasableElements() ?? -1;
-        shopView?.scrollRect?.ChangePage(next < 0 ? int.MaxValue : next, instant: false);
+        View()?.scrollRect?.ChangePage(next < 0 ? int.MaxValue : next, instant: false);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using BrenwickPackages.Tech;
 using BrenwickPackages.Tech.Items;
+using Movrant.Internal.Localization;
 using Movrant.Talvora;
 using Talvora.Engine;
 using Talvora.Engine.UI;
@@ -89,10 +90,10 @@ public partial class ShopView
             if (image is not null) image.Color = colors.topBarColor;
     }
 
-    /// <summary>The header shows the current page's title.</summary>
+    /// <summary>The header shows the current page's title, in the player's language.</summary>
     public void UpdateSubCategoryTitle()
     {
         if (titleText is not null && (shop ?? Shop.Instance)?.GetCurrentSubCategoryData() is { } page)
-            titleText.Value = page.title;
+            titleText.Value = KvLocalizationManager.Translate(page.title);
     }
 }

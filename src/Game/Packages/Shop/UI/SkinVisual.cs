@@ -19,7 +19,7 @@ public class SkinVisual : Component
     public static readonly Vector2 OutlineDistance = new(2f, -2f);
 
     [NonCopied] public int id = Item.NoId;
-    public Image? backgroundImage;
+    public Graphic? backgroundImage;
     public Image? skinIcon;
     public Image? placeholderIcon;
     public Image? LockedIcon;

@@ -55,6 +55,8 @@ public class SubCategoryVisual : Component
         if (dynamicGridLayoutGroupCanvas is null) return;
         dynamicGridLayoutGroupCanvas.line = page.line != 0 ? page.line : line;
         dynamicGridLayoutGroupCanvas.column = page.column != 0 ? page.column : column;
+        if (dynamicGridLayoutGroupCanvas.gridLayoutGroup is { Constraint: GridConstraint.FixedColumnCount } grid)
+            grid.ConstraintCount = (int)Math.Max(1, dynamicGridLayoutGroupCanvas.column);
         scrollRectTransform = scrollView?.GameObject.RectTransform;
         if (scrollRectTransform is not null) dynamicGridLayoutGroupCanvas.containerRectTransform = scrollRectTransform;
     }
