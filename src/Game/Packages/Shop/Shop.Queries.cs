@@ -95,8 +95,9 @@ public partial class Shop
     }
 
     /// <summary>
-    /// The first page of the current category paid in currency that still has something to win (a skin, a
-    /// bundle in stock); -1 when none.
+    /// The first page of the current category paid in currency that still has something to win (an enabled
+    /// skin not yet won, a bundle in stock); -1 when none. A disabled skin is never drawn, so it leaves
+    /// nothing to win.
     /// </summary>
     public int GetNextSubCategoryIndexWithCurrencyPurchasableElements()
     {
@@ -105,7 +106,7 @@ public partial class Shop
         for (int i = 0; i < pages.Count; i++)
         {
             if (pages[i]?.payment?.GetType() != typeof(PaymentCurrency)) continue;
-            if (pages[i] is SubCategorySkinData skins && !skins.skins.Any(s => s is not null && !s.isCollected)) continue;
+            if (pages[i] is SubCategorySkinData skins && !skins.skins.Any(s => s is not null && s.enabled && !s.isCollected)) continue;
             if (pages[i] is SubCategoryBundleData bundles && !bundles.bundles.Any(b => b is not null && b.AmountAvailable > 0)) continue;
             return i;
         }

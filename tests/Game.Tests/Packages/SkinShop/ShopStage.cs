@@ -3,6 +3,7 @@ using BrenwickPackages.Tech.Items;
 using BrenwickPackages.Tool.Shop;
 using Talvora.Engine;
 using Talvora.Engine.UI;
+using Movrant.Talvora.Tests.Services;
 
 namespace Movrant.Talvora.Tests.Packages.SkinShop;
 
@@ -24,9 +25,14 @@ internal sealed class ShopStage : IDisposable
     public PaymentCurrency Coins = null!;
     public Skin Owned = null!, Disabled = null!, A = null!, B = null!;
 
-    public ShopStage(Action<ShopStage>? beforeShop = null, string? dataDir = null, bool rethrow = true)
+    public ShopStage(Action<ShopStage>? beforeShop = null, string? dataDir = null, bool rethrow = true, bool videoReady = false, bool videoWatched = true)
     {
         H = new TempDataHost(rethrow: rethrow, dataDir: dataDir);
+        ServicesFixtures.Kit(k =>
+        {
+            k.rewardedVideoAvailable = videoReady;
+            k.headlessRewardedWatched = videoWatched;
+        });
         SceneManager.RegisterScene(0, "shop", _ =>
         {
             ItemManagersObject.Build();
@@ -49,7 +55,7 @@ internal sealed class ShopStage : IDisposable
         A = Skin("Acorn");
         B = Skin("Comet");
         Coins = ConfigAsset.CreateInstance<PaymentCurrency>("Payment_Test_Coins");
-        Coins.id = Guid.NewGuid().ToString();
+        Coins.id = "0b6f2c4e-5d1a-4c3b-9e8f-7a6d5c4b3a21";
         Coins.currency = Assets.Load<Currency>("Currency_Coins");
         Coins.cost = Price;
         CoinPage = Page("Coins", Coins, Owned, Disabled, A, B);
@@ -87,6 +93,12 @@ internal sealed class ShopStage : IDisposable
         Shop.ShowCategory(Category);
         H.Host.StepSeconds(0.5);
     }
+
+    /// <summary>The tile lit by the roulette, if any.</summary>
+    public SkinVisual? Lit(int page = 0) => Tiles(page).FirstOrDefault(t => t.Transform.LocalScale.X > 1.05f);
+
+    /// <summary>Frames of one millisecond, so the roulette's waits can be read to the millisecond.</summary>
+    public void FineClock() => H.Host.FrameSeconds = 0.001;
 
     public void Dispose() => H.Dispose();
 }

@@ -50,7 +50,7 @@ public class ShopButton : Component
         {
             if (c is null) continue;
             payment = c.Pages<SubCategorySkinData>()
-                .Where(p => p.payment is PaymentCurrency && p.skins.Any(s => s is not null && !s.isCollected))
+                .Where(p => p.payment is PaymentCurrency && p.skins.Any(s => s is not null && s.enabled && !s.isCollected))
                 .Select(p => (PaymentCurrency)p.payment!)
                 .FirstOrDefault();
             if (payment is not null) break;
