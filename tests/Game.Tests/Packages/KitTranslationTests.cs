@@ -6,8 +6,9 @@ namespace Movrant.Talvora.Tests.Packages;
 
 public class KitTranslationTests
 {
-    /// <summary>The words the reward kit translates: the claim popup's button, the price of a free purchase and the chest room's words.</summary>
-    private static readonly string[] Terms = ["CLAIM", BrenwickPackages.Tech.Items.PaymentPicker.FreeKey, "CHEST ROOM", "BEST REWARD", "+3 KEYS", "CONTINUE"];
+    /// <summary>The words the reward kit translates: the claim popup's button, the price of a free purchase, the chest room's words and the shop's.</summary>
+    private static readonly string[] Terms = ["CLAIM", BrenwickPackages.Tech.Items.PaymentPicker.FreeKey, "CHEST ROOM", "BEST REWARD", "+3 KEYS", "CONTINUE",
+        "Collect in Chest Room", "SHOP", "WATCH", "Skins", "Watch and win", "Chest room", "Coming soon"];
 
     [Fact]
     public void Each_table_translates_the_kits_words_in_characters_the_font_has()

@@ -125,7 +125,8 @@ public partial class Shop
         Log.Info(InitializedLog);
         IsInitialized = true;
         onInitializeSuccess.Invoke();
-        Hide();
+        // Put away as built, unless the player has opened it meanwhile.
+        if (shopView is not { IsVisible: true }) Hide();
         UpdateSkinPreview(currentlyUsedSkins.Values.FirstOrDefault());
     }
 

@@ -40,7 +40,12 @@ public static class ShopButtonBuilder
         button.graphicRaycaster = hits;
         look.Button.Clicked += button.DisplayShop;
         shop.onInitializeSuccess.AddListener(button.RefreshNotification);
-        EventWiring.Listen(go, SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent), _ => button.ShowButton(), ListenerPlacement.OnObject);
+        // The event comes before the shared flag turns: its own value says whether the race is on.
+        EventWiring.Listen(go, SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent), started =>
+        {
+            if (started) button.HideButton();
+            else button.ShowButton();
+        }, ListenerPlacement.OnObject);
         go.SetActive(true);
         button.ShowButton();
         return button;

@@ -106,7 +106,8 @@ public static class ShopScreenBuilder
         RewardKitLooks.CoinCounter(bar, new Vector2(400f, 0f), new Vector2(0f, 0.5f), out var coin);
         view.CoinDest = coin;
 
-        var close = RoundedButton("Close", bar, new Vector2(-100f, 0f), new Vector2(120f, 120f), new Color(0.9f, 0.3f, 0.32f), new Color(0.62f, 0.16f, 0.2f));
+        // Left of the testers' corner, which takes taps in the top-right corner over every screen.
+        var close = RoundedButton("Close", bar, new Vector2(-290f, 0f), new Vector2(120f, 120f), new Color(0.9f, 0.3f, 0.32f), new Color(0.62f, 0.16f, 0.2f));
         var a = close.Root;
         a.AnchorMin = a.AnchorMax = new Vector2(1f, 0.5f);
         Label(Fill("X", a), "X", 70f, Color.White);
@@ -235,7 +236,7 @@ public static class ShopScreenBuilder
 
         var pay = Fill("Payment Area", bottom);
         var buy = RoundedButton("Buy", pay, new Vector2(-230f, 0f), new Vector2(440f, 170f), GoFace, GoRim);
-        var picker = pay.GameObject.AddComponent<PaymentPicker>();
+        var picker = buy.Root.GameObject.AddComponent<PaymentPicker>();
         picker.buttonPicker = buy.Button;
         picker.paymentIcon = Picture(Box("Coin", buy.Root, new Vector2(-120f, 4f), new Vector2(100f, 100f)), UISprites.Coin(), Color.White);
         picker.paymentValue = Label(Box("Price", buy.Root, new Vector2(50f, 4f), new Vector2(240f, 110f)), "", 72f, Color.White);
