@@ -224,7 +224,7 @@ public sealed partial class CanvasModule : IPointerRouter, ILayoutStage
                 if (multiply.A <= 0f) continue;
                 _drawList.SetClip(it.Clip >= 0 ? _clips[it.Clip] : null);
                 _painter.Begin(_drawList, g.Transform.LocalToWorldMatrix, multiply);
-                try { g.Paint(_painter); }
+                try { g.PaintOutlined(_painter); }
                 catch (Exception e) { Host.ReportComponentException(g, "Paint", e); }
             }
         }

@@ -11,6 +11,8 @@ public sealed class CanvasPainter
     private CanvasDrawList _list = new();
     private Matrix4x4 _toScreen = Matrix4x4.Identity;
     private Color _multiply = Color.White;
+    private Vector2 _copyOffset;
+    private Color? _copyColor;
 
     internal CanvasPainter() { }
 
@@ -19,17 +21,38 @@ public sealed class CanvasPainter
         _list = list;
         _toScreen = toScreen;
         _multiply = multiply;
+        EndCopy();
     }
+
+    /// <summary>
+    /// Until <see cref="EndCopy"/>, everything painted is moved by <paramref name="offset"/> in the
+    /// element's space and takes <paramref name="color"/>, faded by the opacity it was painted with:
+    /// one copy of an outline.
+    /// </summary>
+    internal void BeginCopy(Vector2 offset, Color color)
+    {
+        _copyOffset = offset;
+        _copyColor = color;
+    }
+
+    internal void EndCopy()
+    {
+        _copyOffset = Vector2.Zero;
+        _copyColor = null;
+    }
+
+    private Color Final(Color color)
+        => (_copyColor is { } copy ? copy with { A = copy.A * color.A } : color) * _multiply;
 
     private Vector2 ToScreen(Vector2 p)
     {
-        var v = Vector3.Transform(new Vector3(p, 0f), _toScreen);
+        var v = Vector3.Transform(new Vector3(p + _copyOffset, 0f), _toScreen);
         return new Vector2(v.X, v.Y);
     }
 
     public void Triangle(Texture? texture, Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Color color)
     {
-        var col = color * _multiply;
+        var col = Final(color);
         if (col.A <= 0f) return;
         _list.AddTriangle(texture,
             new CanvasVertex(ToScreen(a), uvA, col),
@@ -56,9 +79,9 @@ public sealed class CanvasPainter
     /// <summary>One run of text whose box has the left end of its bottom edge at <paramref name="bottomLeft"/>.</summary>
     public void Text(string text, Font? font, float fontSize, Vector2 bottomLeft, Color color)
     {
-        var col = color * _multiply;
+        var col = Final(color);
         if (col.A <= 0f || text.Length == 0) return;
-        var origin = Vector3.Transform(new Vector3(bottomLeft, 0f), _toScreen);
+        var origin = Vector3.Transform(new Vector3(bottomLeft + _copyOffset, 0f), _toScreen);
         var up = Vector3.TransformNormal(Vector3.UnitY, _toScreen);
         var right = Vector3.TransformNormal(Vector3.UnitX, _toScreen);
         float scale = new Vector2(up.X, up.Y).Length();

@@ -79,10 +79,10 @@ public sealed class Text : Graphic
     /// <summary>A drop shadow behind the glyphs: one copy of the text moved by its distance.</summary>
     public TextEffect? Shadow { get; set; }
 
-    /// <summary>An outline around the glyphs: eight copies of the text moved by its distance, across, up and diagonally.</summary>
-    public TextEffect? Outline { get; set; }
-
     private static readonly Vector2[] ShadowDirection = [Vector2.One];
+
+    // The outline rings each run between the shadow and the glyphs, and never an inline sprite.
+    protected internal override void PaintOutlined(CanvasPainter painter) => Paint(painter);
 
     protected internal override void Paint(CanvasPainter painter)
     {
