@@ -75,6 +75,7 @@ internal static class ShopTemplates
         locked.OffsetMax = new Vector2(6f, 6f);
         Plate(locked, ShopLooks.LockedFrame, 40f);
         var slot = Plate(Fill("Slot", rt), Color.White, 36f, catchesTouches: true);
+        slot.Outline = new TextEffect(ShopLooks.TileRim, SkinVisual.OutlineDistance);
 
         var tile = rt.GameObject.AddComponent<SkinVisual>();
         tile.backgroundImage = slot;

@@ -63,6 +63,9 @@ public class ShopSelectionTests
         var worn = Assert.Single(Worn(s));
         Assert.Equal(expected == "free" ? free : ShopStage.Skin(expected), worn);
         Assert.Same(worn, s.Shop.currentlyUsedSkins[s.Category]);
+        // The worn skin's tile has the thick outline, every other the thin one.
+        foreach (var t in s.CategoryView.subCategoryVisuals.SelectMany(p => p.skinVisuals))
+            Assert.Equal(t.id == worn.id ? SkinVisual.SelectedOutlineDistance : SkinVisual.OutlineDistance, t.outline!.Outline!.Value.Distance);
         if (free is null) return;
         // The free skin's tile shows it wearable, its padlock faint.
         var tile = s.CategoryView.subCategoryVisuals.SelectMany(p => p.skinVisuals).Single(t => t.id == free.id);

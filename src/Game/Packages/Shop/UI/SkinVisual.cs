@@ -27,6 +27,8 @@ public class SkinVisual : Component
     public GameObject? LockedOutline;
     public Image? starImage;
     public Toggle? skinSelection;
+    /// <summary>The tile's outlined graphic: a thick outline on the worn skin, a thin one otherwise.</summary>
+    [NonCopied] public Graphic? outline;
     [NonCopied] public Shop? shop;
 
     [NonCopied] private Skin? _skin;
@@ -36,6 +38,7 @@ public class SkinVisual : Component
     public void Initialize(Skin? skin, ToggleGroup? toggleGroup)
     {
         skinSelection ??= GetComponent<Toggle>();
+        outline = GameObject.GetComponentsInChildren<Graphic>(includeInactive: true).FirstOrDefault(g => g.Outline is not null);
         if (skinSelection is not null) skinSelection.ValueChanged += OnToggled;
         UpdateSkinVisual(skin);
         if (skinSelection is not null && skin is not null)
@@ -96,6 +99,7 @@ public class SkinVisual : Component
     {
         skin.IsUsed = value;
         SelectedOutline?.SetActive(value);
+        if (outline?.Outline is { } effect) outline.Outline = effect with { Distance = value ? SelectedOutlineDistance : OutlineDistance };
     }
 
     public void EnableInteractivity(bool enabled)
