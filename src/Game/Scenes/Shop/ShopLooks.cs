@@ -10,7 +10,7 @@ internal static class ShopLooks
     public static readonly Color Gold = new(1f, 0.78f, 0.18f);
     public static readonly Color LockedFrame = new(0.05f, 0.07f, 0.16f, 0.85f);
     /// <summary>The tiles' outline, thick on the worn skin.</summary>
-    public static readonly Color TileRim = new(0.04f, 0.06f, 0.16f, 0.55f);
+    public static readonly Color TileRim = new(1f, 1f, 1f, 0.45f);
     public static readonly Color PreviewGlow = new(1f, 1f, 1f, 0.12f);
 
     private static readonly HostStatic<Sprite?> s_padlock = new();
