@@ -17,13 +17,6 @@ public enum ListenerPlacement
     /// listener is copied with the template, and each copy's listener answers for its copy.
     /// </summary>
     OnObject,
-
-    /// <summary>
-    /// On the object itself and signed up at once, awake or not, so it hears raises before its object wakes. On an
-    /// object still asleep it signs up a second time as the object wakes, and then answers twice a raise: the
-    /// harnesses' racers built while their test scene is built are driven that way.
-    /// </summary>
-    OnObjectAtOnce,
 }
 
 /// <summary>
@@ -104,13 +97,6 @@ public static class EventWiring
                     listener.Enabled = false;
                     wire(listener);
                     listener.Enabled = true;
-                    return listener;
-                }
-            case ListenerPlacement.OnObjectAtOnce:
-                {
-                    var listener = on.AddComponent<TListener>();
-                    wire(listener);
-                    e.RegisterListener(listener);
                     return listener;
                 }
             default:

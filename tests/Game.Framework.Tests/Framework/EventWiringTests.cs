@@ -14,9 +14,6 @@ public class EventWiringTests
     [InlineData(ListenerPlacement.OwnChild, false, 0, 1, 0)]
     [InlineData(ListenerPlacement.OnObject, true, 0, 1, 0)]
     [InlineData(ListenerPlacement.OnObject, false, 0, 1, 0)]
-    [InlineData(ListenerPlacement.OnObjectAtOnce, true, 0, 1, 0)]
-    // Signed up at once and again as the object wakes: twice a raise, and one sign-off leaves one.
-    [InlineData(ListenerPlacement.OnObjectAtOnce, false, 1, 2, 1)]
     public void A_wired_listener_hears_its_event_as_its_placement_says(ListenerPlacement placement, bool awake, int beforeWaking, int whileAwake, int switchedOff)
     {
         using var h = new TempDataHost();
@@ -49,7 +46,6 @@ public class EventWiringTests
     [Theory]
     [InlineData(ListenerPlacement.OwnChild)]
     [InlineData(ListenerPlacement.OnObject)]
-    [InlineData(ListenerPlacement.OnObjectAtOnce)]
     public void A_missing_event_wires_nothing(ListenerPlacement placement)
     {
         using var h = new TempDataHost();

@@ -24,21 +24,21 @@ public class PreRaceMenuRoadTests
         var wrapper = RVWrapper.Instance!;
         Assert.Contains(menu.GameObject, wrapper.objectToToggle);
 
-        var go = new GameObject("FreeChest");
+        var go = new GameObject("Test Module");
         go.SetActive(false);
         go.Transform.SetParent(wrapper.canvas!.Transform.Find("Modules")!, worldPositionStays: false);
         var module = go.AddComponent<TestModule>();
         module.data = ModuleStage.Picker([(ModuleStage.Coins50, 1f)]);
         go.SetActive(true);
         wrapper.rvModules.Add(module);
-        wrapper.Show("FreeChest");
+        wrapper.Show("Test Module");
         Assert.False(entries.ActiveInHierarchy);
         wrapper.Hide();
         Assert.True(entries.ActiveInHierarchy);
 
         EngineObject.FindObjectOfType<GameManager>()!.gameHasStarted = true;
         Assert.False(entries.ActiveSelf);
-        wrapper.Show("FreeChest");
+        wrapper.Show("Test Module");
         wrapper.Hide();
         Assert.True(menu.GameObject.ActiveSelf);
         Assert.False(entries.ActiveSelf);

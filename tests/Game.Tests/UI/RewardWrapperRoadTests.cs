@@ -28,14 +28,14 @@ public class RewardWrapperRoadTests
         Assert.Equal([hud, root], wrapper.objectToToggle.Take(2));
 
         var modules = wrapper.canvas!.Transform.Find("Modules")!;
-        var go = new GameObject("FreeChest");
+        var go = new GameObject("Test Module");
         go.SetActive(false);
         go.Transform.SetParent(modules, worldPositionStays: false);
         var module = go.AddComponent<TestModule>();
         module.data = ModuleStage.Picker([(ModuleStage.Coins50, 1f)]);
         go.SetActive(true);
         wrapper.rvModules.Add(module);
-        wrapper.Show("FreeChest");
+        wrapper.Show("Test Module");
         h.Step();
         Assert.Equal((false, false), (hud.ActiveSelf, root.ActiveSelf));
         // The boot scene's bootstrapper started the meta analytics, which saw the wrapper open.

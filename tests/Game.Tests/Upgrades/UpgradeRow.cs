@@ -20,7 +20,10 @@ internal sealed class UpgradeRow : IDisposable
     public GlobalBool Started { get; }
     public List<string> Upgrades { get; } = new();
 
-    public UpgradeRow(int raceLevel = 2, double? coins = 1000, Action? beforeBuild = null, string? dataDir = null, bool show = true)
+    /// <summary>The incremental panel given to the row's manager, when asked for.</summary>
+    public IncrementalPanelView? View { get; }
+
+    public UpgradeRow(int raceLevel = 2, double? coins = 1000, Action? beforeBuild = null, string? dataDir = null, bool show = true, bool panelView = false)
     {
         H = new TempDataHost(dataDir: dataDir);
         beforeBuild?.Invoke();
@@ -35,6 +38,7 @@ internal sealed class UpgradeRow : IDisposable
 
         Started = ConfigAsset.CreateInstance<GlobalBool>("UpgradeRowTests_started");
         Panel = UpgradePanelBuilder.Build(Started);
+        if (panelView) View = IncrementalPanelBuilder.Build(Panel);
         if (coins is { } amount) Coins.SetValue(amount);
         var upgraded = Assets.Load<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent);
         var l = new GameObject("upgrade counter").AddComponent<KvGameEventListenerString>();
@@ -52,6 +56,18 @@ internal sealed class UpgradeRow : IDisposable
 
     /// <summary>Until the press has played out and the button has refreshed.</summary>
     public void Settle() => H.Host.StepSeconds(0.5);
+
+    /// <summary>A pointer press and release in the middle of <paramref name="target"/>.</summary>
+    public void Tap(Component target)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        ((RectTransform)target.Transform).GetWorldCorners(c);
+        var at = new System.Numerics.Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+        H.Host.Input.Feed(at, true);
+        H.Step();
+        H.Host.Input.Feed(at, false);
+        H.Step();
+    }
 
     public void Dispose() => H.Dispose();
 

@@ -63,6 +63,8 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public GlobalBool? _maximumDeltaTime010;
     public GlobalBool? _RUBBER_ARMS;
     public GlobalBool? _CONTRE_ABTEST;
+    /// <summary>The panel presentation of the upgrades beside the row; off as shipped.</summary>
+    public GlobalBool? _NEW_UI_UPGRADE;
 
     // Persistent flags.
     public GlobalPlayerPrefsBool? _USE_YOUTUBE;
@@ -179,6 +181,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public bool maximumDeltaTime007 => Read(_maximumDeltaTime007);
     public bool maximumDeltaTime010 => Read(_maximumDeltaTime010);
     public bool RUBBER_ARMS => Read(_RUBBER_ARMS);
+    public bool NEW_UI_UPGRADE => Read(_NEW_UI_UPGRADE);
 
     // Persistent flags ----------------------------------------------------------------------------
 
@@ -204,7 +207,6 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public bool DRAWING_OBSTACLE => false;
     public bool RV_START => false;
     public bool START_MINIGAME => false;
-    public bool NEW_UI_UPGRADE => false;
     public bool TIKTOK_SHARING_iOS => false;
 
     // Derived -------------------------------------------------------------------------------------

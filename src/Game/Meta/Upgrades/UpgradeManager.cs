@@ -9,7 +9,8 @@ namespace Movrant.Internal;
 /// <summary>
 /// The panel of upgrade buttons before a race: hidden until the race director reports its start,
 /// shown from race level 2, hidden while an upgrade is celebrated and for the whole race, and
-/// refreshed when a rewarded video finishes loading (a button may turn to its video form).
+/// refreshed when a rewarded video finishes loading (a button may turn to its video form). A panel
+/// view, when the scene gives one, is shown and refreshed with the buttons.
 /// </summary>
 public class UpgradeManager : UIPanelContainer
 {
@@ -23,6 +24,8 @@ public class UpgradeManager : UIPanelContainer
     public GlobalBool? useUpgradeManager;
     public GlobalBool? gameHasStarted;
     public List<UpgradeButton> buttons = new();
+    /// <summary>The panel presentation of the same upgrades, shown and refreshed with the row when the scene gives one.</summary>
+    public IncrementalPanelView? IncrementalPanelView;
     public CurrentLevel? _currentLevel;
 
     [NonCopied] private bool _rvListening;
@@ -47,6 +50,7 @@ public class UpgradeManager : UIPanelContainer
         }
         foreach (var button in buttons)
             if (button.IsAlive()) button.GameObject.SetActive(true);
+        if (IncrementalPanelView.IsAlive()) IncrementalPanelView!.GameObject.SetActive(true);
         if (canvasGroup is not null) SUtil.DisableCG(canvasGroup);
         if (incrementalPanelConfigINK is not null && ABTestHandler.Peek(h => h.NEW_UI_UPGRADE))
             incrementalPanelConfigINK.AVAILABLE_SOON = true;
@@ -65,7 +69,7 @@ public class UpgradeManager : UIPanelContainer
             HideGroup();
             return;
         }
-        ShowGroupAndRefresh();
+        ShowGroupAndRefresh(checkTutorial: true);
     }
 
     public void OnGameManagerStarted() => Show();
@@ -112,11 +116,15 @@ public class UpgradeManager : UIPanelContainer
 
     public bool IsShown => canvasGroup is { Alpha: > 0f } cg && cg.GameObject.ActiveInHierarchy;
 
-    private void ShowGroupAndRefresh()
+    // Shown with fresh buttons; the panel view too, and at a show it may move to an upgrade worth pointing at.
+    private void ShowGroupAndRefresh(bool checkTutorial = false)
     {
         if (canvasGroup is not null) SUtil.EnableCG(canvasGroup);
         foreach (var button in buttons)
             if (button.IsAlive()) button.UpdateButtonDatas();
+        if (!IncrementalPanelView.IsAlive()) return;
+        if (checkTutorial) IncrementalPanelView!.CheckTutorial(true);
+        IncrementalPanelView!.Refresh();
     }
 
     private void HideGroup()

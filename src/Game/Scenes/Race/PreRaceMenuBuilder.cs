@@ -19,8 +19,8 @@ public static class PreRaceMenuBuilder
     public static readonly Vector2 SlotSize = new(200f, 200f);
     public const float SlotSpacing = 30f;
     public const float SideMargin = 24f;
-    /// <summary>The columns' span up the screen: clear of the start button (its top near 0.36) and the top corners (above 0.8).</summary>
-    public const float ColumnBottom = 0.4f, ColumnTop = 0.8f;
+    /// <summary>The columns' span up the screen: clear of the start button (its top near 0.36) and of the level bar and top corners (from 0.78 up).</summary>
+    public const float ColumnBottom = 0.4f, ColumnTop = 0.75f;
 
     public sealed record Parts(PreRaceMenu Menu, RectTransform Left, RectTransform Right);
 

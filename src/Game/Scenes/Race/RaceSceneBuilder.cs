@@ -40,10 +40,14 @@ public static class RaceSceneBuilder
         var shop = ShopBuilder.Build();
         var views = RaceViewsBuilder.Build();
         var upgrades = UpgradePanelBuilder.Build(flag);
+        // The panel presentation of the upgrades, under its switch (off as shipped).
+        if (ABTestHandler.Peek(h => h.NEW_UI_UPGRADE)) IncrementalPanelBuilder.Build(upgrades);
         var hud = HudBuilder.Build(IMenuManager.instance);
         var preRace = PreRaceMenuBuilder.Build();
         // The reward modules' screen over the interface, hidden until one opens.
-        RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
+        var rewards = RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
+        WheelOfFortuneEntryBuilder.Build(preRace.Left, rewards.Wrapper, rewards.Wheel.Wheel, preRace.Menu.GameObject);
+        FreeChestEntryBuilder.Wire(FreeChestEntryBuilder.Build(preRace.Right), preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
         ShopScreenBuilder.AttachConfetti(hud.Confetti);
         ShopButtonBuilder.Build(preRace.Left, shop);

@@ -12,14 +12,15 @@ namespace Movrant.Talvora;
 /// The race scene's reward-module wrapper (see RaceScene.md): a canvas over the interface, hidden until a
 /// module opens, that hides the race HUD, the interface root and the pre-race menu while a module shows. The root's coin
 /// counter goes with the root, so the wrapper has its own in the same corner: the coin flights land there.
-/// The reward modules hang under its canvas (the chest room first); the claim popup is theirs to share.
+/// The reward modules hang under its canvas (the chest room first, then the wheel and the free chest); the claim popup is theirs to share.
 /// </summary>
 public static class RewardWrapperBuilder
 {
     public const string Name = "RV WRAPPER";
     public const int SortingOrder = 60;
 
-    public sealed record Parts(RVWrapper Wrapper, RectTransform Canvas, CurrencyCounter Counter, ItemClaimer Claimer, ChestRoomBuilder.Parts Room);
+    public sealed record Parts(RVWrapper Wrapper, RectTransform Canvas, CurrencyCounter Counter, ItemClaimer Claimer, ChestRoomBuilder.Parts Room,
+        WheelOfFortuneBuilder.Parts Wheel, FreeChestBuilder.Parts FreeChest);
 
     /// <summary>The wrapper over <paramref name="hud"/>, the surviving interface root (when there is one) and the pre-race menu (when given).</summary>
     public static Parts Build(GameObject hud, IMenuManager? root, GameObject? preRaceMenu = null)
@@ -42,8 +43,10 @@ public static class RewardWrapperBuilder
         wrapper.CoinParent = modules;
         wrapper.CoinDestination = coin;
         var room = ChestRoomBuilder.Build(wrapper, modules, claimer);
+        var wheel = WheelOfFortuneBuilder.Build(wrapper, modules, claimer);
+        var freeChest = FreeChestBuilder.Build(wrapper, modules, claimer);
         canvasGo.SetActive(false);
         go.SetActive(true);
-        return new Parts(wrapper, modules, counter, claimer, room);
+        return new Parts(wrapper, modules, counter, claimer, room, wheel, freeChest);
     }
 }

@@ -1,4 +1,3 @@
-using BrenwickPackages.Tech;
 using Movrant.Internal;
 using Movrant.Internal.ABTests;
 using Movrant.Internal.Settings;
@@ -27,12 +26,7 @@ public static class FreezeTestScene
         TestSceneStage.Background();
         TestSceneStage.Sun();
 
-        var kit = ConfigAsset.CreateInstance<BrenwickSettings>("FreezeTestKit");
-        kit.initDelaySeconds = 0f;
-        kit.rewardedVideoAvailable = true;
-        BrenwickTamber.Configure(kit);
-        BrenwickTamber.Initialize();
-        KitOverlay.Create();
+        TestSceneStage.VideoKit("FreezeTestKit");
         var flags = new GameObject("ABTEST HANDLER").AddComponent<ABTestHandler>();
         SceneData.WireByFieldName(flags);
         flags._KvABTests ??= SceneData.Find<KvABTests>("KvABTests");

@@ -37,12 +37,7 @@ public static class RewardKitTestScene
     {
         TestSceneStage.Background();
         // The kit takes a while to start, and its first video is ready when it has.
-        var kit = ConfigAsset.CreateInstance<BrenwickSettings>("RewardKitTestKit");
-        kit.initDelaySeconds = KitStartSeconds;
-        kit.rewardedVideoAvailable = true;
-        BrenwickTamber.Configure(kit);
-        BrenwickTamber.Initialize();
-        if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();
+        TestSceneStage.VideoKit("RewardKitTestKit", KitStartSeconds);
         new GameObject("ANALYTICS BOOTSTRAPPER").AddComponent<AnalyticsBootStrapper>();
         ItemManagersObject.Build();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrenwickPackages.Tech;
 using Talvora.Engine;
 
 namespace Movrant.Talvora;
@@ -57,5 +58,19 @@ public static class TestSceneStage
         follow.Offset = offset;
         follow.PositionSpeed = 4f;
         return camera;
+    }
+
+    /// <summary>
+    /// The local services kit, started with a rewarded video always ready once it has started
+    /// (<paramref name="startSeconds"/> after the scene), and in a window its overlay that plays the videos.
+    /// </summary>
+    public static void VideoKit(string name, float startSeconds = 0f)
+    {
+        var kit = ConfigAsset.CreateInstance<BrenwickSettings>(name);
+        kit.initDelaySeconds = startSeconds;
+        kit.rewardedVideoAvailable = true;
+        BrenwickTamber.Configure(kit);
+        BrenwickTamber.Initialize();
+        if (!Application.IsHeadless && BrenwickTamber.Presenter is null) KitOverlay.Create();
     }
 }

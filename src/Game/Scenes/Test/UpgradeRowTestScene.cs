@@ -21,7 +21,10 @@ public static class UpgradeRowTestScene
     public const int CoinsShown = 300;
     public const string LevelAsset = "UpgradeRowTestScene_level";
 
-    public static void Build(Scene _)
+    public static void Build(Scene scene) => Build(scene, withPanelView: false);
+
+    /// <summary>The scene, with the incremental panel given to the row's manager when <paramref name="withPanelView"/>.</summary>
+    public static void Build(Scene _, bool withPanelView)
     {
         TestSceneStage.Sky(sunPitch: 30f);
         var camera = TestSceneStage.MainCamera();
@@ -44,6 +47,7 @@ public static class UpgradeRowTestScene
         var shop = ShopBuilder.Build();
         var starter = new GameObject("before the race").AddComponent<BeforeTheRace>();
         starter.shop = shop;
+        starter.withPanelView = withPanelView;
         starter.pack = ArmUpgradePack.instance ?? SceneData.Find<ArmUpgradePack>("ArmUpgradePack");
     }
 
@@ -53,15 +57,17 @@ public static class UpgradeRowTestScene
         public RacerHarness? harness;
         public Shop? shop;
         public UpgradeManager? panel;
+        public bool withPanelView;
         public ArmUpgradePack? pack;
 
         protected override void Start()
         {
             harness = RacerHarness.Build(Ground(), startRace: false, groundMaterial: new Material("ground") { Color = new Color(0.42f, 0.7f, 0.38f) });
             panel = UpgradePanelBuilder.Build(harness.Race.gameHasStartedGB);
+            if (withPanelView) IncrementalPanelBuilder.Build(panel);
             UpgradeBursts.Attach(harness.Player);
             EventWiring.Listen(harness.Player.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent), harness.Player.OnUpgradeCompetence,
-                ListenerPlacement.OnObjectAtOnce)?.Action.AddListener(OnUpgraded);
+                ListenerPlacement.OnObject)?.Action.AddListener(OnUpgraded);
             StartRoutine(Prepare());
         }
 

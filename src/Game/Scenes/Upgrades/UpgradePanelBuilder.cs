@@ -24,6 +24,8 @@ public static class UpgradePanelBuilder
 
     public static readonly Vector2 ButtonSize = new(300f, 340f);
     public const float ButtonSpacing = 330f;
+    /// <summary>The row's centre, as a share of the screen's height.</summary>
+    public const float RowHeight = 0.16f;
 
     /// <summary>One button of the row: its kind, its assets' stem (upgrade_X...), and how its effect is written.</summary>
     private sealed record Row(string Title, string Stem, Func<GameObject, UpgradeButton> Add, string ValueAsset, string? CurveAsset);
@@ -42,9 +44,11 @@ public static class UpgradePanelBuilder
         root.SetActive(false);
         var canvas = UiElements.ScreenCanvas(root, 20);
 
-        var group = UiElements.Span("Buttons", root.RectTransform!, new Vector2(0.5f, 0.16f), new Vector2(0.5f, 0.16f));
-        group.SizeDelta = new Vector2(ButtonSpacing * s_rows.Length, ButtonSize.Y);
+        // The group spans the screen, so a panel view given to the manager can sit anywhere and still come and go with the row.
+        var group = UiElements.Fill("Buttons", root.RectTransform!);
         var cg = group.GameObject.AddComponent<CanvasGroup>();
+        var rowRt = UiElements.Span("Row", group, new Vector2(0.5f, RowHeight), new Vector2(0.5f, RowHeight));
+        rowRt.SizeDelta = new Vector2(ButtonSpacing * s_rows.Length, ButtonSize.Y);
 
         var manager = root.AddComponent<UpgradeManager>();
         manager.canvas = canvas;
@@ -56,7 +60,7 @@ public static class UpgradePanelBuilder
         var coinsUpdated = SceneData.Find<KvGameEvent>(CoinsUpdatedEvent, required: true);
         for (int i = 0; i < s_rows.Length; i++)
         {
-            var button = BuildButton(s_rows[i], group, (i - (s_rows.Length - 1) / 2f) * ButtonSpacing);
+            var button = BuildButton(s_rows[i], rowRt, (i - (s_rows.Length - 1) / 2f) * ButtonSpacing);
             button.OnUpdateCoinEvent = coinsUpdated;
             EventWiring.Listen(button.GameObject, coinsUpdated, button.OnUpdateCoinsEvent, ListenerPlacement.OnObject);
             manager.buttons.Add(button);
@@ -123,7 +127,7 @@ public static class UpgradePanelBuilder
 
     // The pointing hand of the drawing hints, its fingertip tapping the button's lower edge from below:
     // over the card it would hide the level and the price the player is meant to read.
-    private static ButtonUpgradeTuto BuildHand(RectTransform button)
+    internal static ButtonUpgradeTuto BuildHand(RectTransform button)
     {
         var rt = UiElements.Span("Hand", button, new Vector2(0.55f, 0f), new Vector2(0.55f, 0f));
         rt.SizeDelta = new Vector2(120f, 120f);

@@ -57,8 +57,8 @@ public sealed class OpponentRaceHarness
         opponent.GameObject.Name = "Opponent";
         race.opponent = opponent;
 
-        RacerListeners.Drive(player, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent, required: true), ListenerPlacement.OnObjectAtOnce);
-        RacerListeners.Drive(opponent, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent, required: true), ListenerPlacement.OnObjectAtOnce);
+        RacerListeners.Drive(player, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent, required: true), ListenerPlacement.OnObject);
+        RacerListeners.Drive(opponent, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.UpdateEvent, required: true), ListenerPlacement.OnObject);
 
         Level? playerLevel = null;
         var opponentLevel = EngineObject.Instantiate(level);

@@ -65,11 +65,11 @@ public sealed class RacerHarness
         player.Init(level, drawing, null, null, 1f);
 
         var step = ConfigAsset.CreateInstance<KvGameEventBool>();
-        RacerListeners.Drive(player, step, ListenerPlacement.OnObjectAtOnce);
+        RacerListeners.Drive(player, step, ListenerPlacement.OnObject);
         new GameObject("physics step").AddComponent<PhysicsStepRaiser>().Init(step, race.gameHasStartedGB);
 
         var fx = EngineObject.Instantiate(templates.BreakParticles);
-        RacerListeners.LimbCuts(player, templates, fx, race.gameHasStartedGB, ListenerPlacement.OnObjectAtOnce);
+        RacerListeners.LimbCuts(player, templates, fx, race.gameHasStartedGB, ListenerPlacement.OnObject);
 
         if (startRace) player.OnRaceStarted();
         return new RacerHarness

@@ -1,3 +1,4 @@
+using BrenwickPackages.Tech.Items;
 using Movrant.Internal.SOEvent;
 
 namespace BrenwickPackages.Tech.ChestRoom;

@@ -1,3 +1,5 @@
+using BrenwickPackages.Tech.Items;
+
 namespace BrenwickPackages.Tech.ChestRoom;
 
 /// <summary>At the chest opening's "ReadyToHide" event the room is asked for the chest's reward.</summary>

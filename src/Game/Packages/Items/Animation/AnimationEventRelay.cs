@@ -1,11 +1,12 @@
 using Talvora.Engine;
 using Talvora.Engine.UI;
 
-namespace BrenwickPackages.Tech.ChestRoom;
+namespace BrenwickPackages.Tech.Items;
 
 /// <summary>
 /// Passes one named event of an animation on. A clip authored without its event still passes it on when
-/// it ends, so nothing waiting on it is left stuck.
+/// it ends, so nothing waiting on it is left stuck. The animation's other events go to
+/// <see cref="OnOtherEvent"/>.
 /// </summary>
 public abstract class AnimationEventRelay : Component, IAnimationEventReceiver
 {
@@ -17,6 +18,9 @@ public abstract class AnimationEventRelay : Component, IAnimationEventReceiver
     protected abstract string EventName { get; }
 
     protected abstract void Relay();
+
+    /// <summary>An event of the animation other than the relayed one.</summary>
+    protected virtual void OnOtherEvent(string name) { }
 
     protected override void Awake()
     {
@@ -31,7 +35,11 @@ public abstract class AnimationEventRelay : Component, IAnimationEventReceiver
 
     public void OnAnimationEvent(string name)
     {
-        if (name != EventName) return;
+        if (name != EventName)
+        {
+            OnOtherEvent(name);
+            return;
+        }
         _raised = true;
         Relay();
     }
