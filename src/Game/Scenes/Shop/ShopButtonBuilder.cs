@@ -50,4 +50,18 @@ public static class ShopButtonBuilder
         button.ShowButton();
         return button;
     }
+
+    /// <summary>The menu's entries stay off until the flag hub is ready; then each shows as it decides.</summary>
+    public static ButtonMetasVisibilityHandler KeepHiddenUntilFlags(PreRaceMenu menu, ShopButton shop, ButtonWOF? wheel, FreeChestButton? chest)
+    {
+        var go = new GameObject("Entries Visibility");
+        go.Transform.SetParent(menu.Transform, false);
+        go.SetActive(false);
+        var handler = go.AddComponent<ButtonMetasVisibilityHandler>();
+        handler.shopButton = shop;
+        handler.buttonWOF = wheel;
+        handler.freeChestButton = chest;
+        go.SetActive(true);
+        return handler;
+    }
 }

@@ -95,4 +95,27 @@ public class ShopButtonTests
         s.B.IsUsed = true;
         Assert.Equal(SkinLooks.TemplateName(s.B, "body"), setter.currentSkin!.Name);
     }
+
+    [Fact]
+    public void Before_the_flag_hub_no_menu_entry_shows_and_after_it_only_the_shop_entry_stays()
+    {
+        using var h = new TempDataHost();
+        ABTestHandler.isInit = false;
+        var shop = new GameObject("Shop Entry").AddComponent<ShopButton>();
+        var wheel = new GameObject("Wheel Entry").AddComponent<ButtonWOF>();
+        var chest = new GameObject("Chest Entry").AddComponent<FreeChestButton>();
+        var handler = Woken<ButtonMetasVisibilityHandler>("Entries Visibility", v =>
+        {
+            v.shopButton = shop;
+            v.buttonWOF = wheel;
+            v.freeChestButton = chest;
+        });
+        h.Step(3);
+        Assert.Equal([false, false, false], new Component[] { shop, wheel, chest }.Select(c => c.GameObject.ActiveSelf));
+
+        ABTestHandler.isInit = true;
+        h.Step(2);
+        Assert.Equal([true, false, false], new Component[] { shop, wheel, chest }.Select(c => c.GameObject.ActiveSelf));
+        Assert.False(handler.Enabled);
+    }
 }
