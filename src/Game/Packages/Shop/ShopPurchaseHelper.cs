@@ -78,6 +78,7 @@ public partial class ShopPurchaseHelper : AnalyticsSingletonMB<ShopPurchaseHelpe
     /// </summary>
     public void Purchase(List<Skin> skins, Payment? payment)
     {
+        // One roulette at a time: a video's answer can ask again while the screen is held.
         if (payment is null || !payment.IsPaymentAvailable() || _roulette is not null)
         {
             Log.Info(CantBuyLog);

@@ -32,9 +32,7 @@ public static class ShopScreenBuilder
     public static readonly Vector3 PreviewStage = new(0f, -8000f, 0f);
     public const int PreviewPixels = 512;
 
-    public sealed record Parts(ShopView View, ShopPurchaseHelper Purchases, ShopCategoryScrolling Indicator, Button Close);
-
-    public static Parts Build(Shop shop)
+    public static void Build(Shop shop)
     {
         var root = new GameObject(Name, ui: true);
         var canvas = ScreenCanvas(root, SortingOrder);
@@ -52,10 +50,10 @@ public static class ShopScreenBuilder
         var templates = Fill("Templates", screen);
         templates.GameObject.SetActive(false);
 
-        var close = TopBar(view, screen, shop);
+        TopBar(view, screen, shop);
         Header(view, screen);
         Preview(view, screen);
-        var indicator = Indicator(screen, shop.shopData);
+        Indicator(screen, shop.shopData);
         Pages(view, screen);
         PaymentAreas(view, screen);
 
@@ -75,8 +73,7 @@ public static class ShopScreenBuilder
         }
 
         go.SetActive(true);
-        var purchases = shop.GameObject.AddComponent<ShopPurchaseHelper>();
-        return new Parts(view, purchases, indicator, close);
+        shop.GameObject.AddComponent<ShopPurchaseHelper>();
     }
 
     /// <summary>The winning burst: the race's confetti, drawn over the shop.</summary>
@@ -93,7 +90,7 @@ public static class ShopScreenBuilder
         return image;
     }
 
-    private static Button TopBar(ShopView view, RectTransform screen, Shop shop)
+    private static void TopBar(ShopView view, RectTransform screen, Shop shop)
     {
         var bar = Span("Top Bar", screen, new Vector2(0f, 1f), Vector2.One);
         bar.OffsetMin = new Vector2(0f, -TopBarHeight);
@@ -112,8 +109,6 @@ public static class ShopScreenBuilder
         a.AnchorMin = a.AnchorMax = new Vector2(1f, 0.5f);
         Label(Fill("X", a), "X", 70f, Color.White);
         close.Button.Clicked += shop.Hide;
-        view.categoryButtonImages.Clear();
-        return close.Button;
     }
 
     private static void Header(ShopView view, RectTransform screen)
@@ -167,7 +162,7 @@ public static class ShopScreenBuilder
     }
 
     /// <summary>The page indicator: a marker under one number per page, arrows either side.</summary>
-    private static ShopCategoryScrolling Indicator(RectTransform screen, ShopData? data)
+    private static void Indicator(RectTransform screen, ShopData? data)
     {
         int pages = data?.SkinCategory?.subCategories.Count ?? 0;
         const float step = 90f;
@@ -182,11 +177,10 @@ public static class ShopScreenBuilder
             scrolling.CategoryPositions.Add(slot);
             scrolling.CategoryTexts.Add(Label(slot, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 46f, Color.White));
             slot.GameObject.AddComponent<Button>().Clicked += CategoryClick(scrolling, i);
-            ((Text)slot.GameObject.GetComponent<Text>()!).RaycastTarget = true;
+            scrolling.CategoryTexts[^1].RaycastTarget = true;
         }
         scrolling.LeftButton = Arrow(row, scrolling, left: true);
         scrolling.RightButton = Arrow(row, scrolling, left: false);
-        return scrolling;
     }
 
     private static Action CategoryClick(ShopCategoryScrolling scrolling, int index) => () => scrolling.OnCategoryClicked(index);

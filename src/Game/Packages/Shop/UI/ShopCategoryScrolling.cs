@@ -20,8 +20,6 @@ public class ShopCategoryScrolling : SingletonMB<ShopCategoryScrolling>
     [NonCopied] private Tween? _moveTween;
     [NonCopied] private int _currentIndex;
 
-    public int CurrentIndex => _currentIndex;
-
     public void OnPageChanged(int index, bool instant)
     {
         _currentIndex = index;

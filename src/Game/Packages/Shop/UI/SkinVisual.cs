@@ -33,8 +33,6 @@ public class SkinVisual : Component
 
     [NonCopied] private Skin? _skin;
 
-    public Skin? Skin => _skin;
-
     public void Initialize(Skin? skin, ToggleGroup? toggleGroup)
     {
         skinSelection ??= GetComponent<Toggle>();
