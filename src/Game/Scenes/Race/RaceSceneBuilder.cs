@@ -50,7 +50,7 @@ public static class RaceSceneBuilder
         var chestEntry = FreeChestEntryBuilder.Build(preRace.Right);
         FreeChestEntryBuilder.Wire(chestEntry, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
-        ShopScreenBuilder.AttachConfetti(hud.Confetti);
+        ShopScreenBuilder.AttachConfetti(shop, hud.Confetti);
         ShopButtonBuilder.KeepHiddenUntilFlags(preRace.Menu, ShopButtonBuilder.Build(preRace.Left, shop), wheelEntry, chestEntry);
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);

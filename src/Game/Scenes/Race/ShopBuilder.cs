@@ -23,7 +23,8 @@ public static class ShopBuilder
         shop.shopData = data ?? SceneData.Find<ShopData>(ShopDataAsset, required: true);
         EventWiring.Listen(go, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent), shop.OnLevelEnded, ListenerPlacement.OnObject);
         go.SetActive(true);
-        ShopScreenBuilder.Build(shop);
+        // Known before the shop starts, so the race scene can hand its screen the confetti.
+        shop.shopView = ShopScreenBuilder.Build(shop);
         return shop;
     }
 }

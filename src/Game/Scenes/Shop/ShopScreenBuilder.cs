@@ -32,7 +32,7 @@ public static class ShopScreenBuilder
     public static readonly Vector3 PreviewStage = new(0f, -8000f, 0f);
     public const int PreviewPixels = 512;
 
-    public static void Build(Shop shop)
+    public static ShopView Build(Shop shop)
     {
         var root = new GameObject(Name, ui: true);
         var canvas = ScreenCanvas(root, SortingOrder);
@@ -74,12 +74,13 @@ public static class ShopScreenBuilder
 
         go.SetActive(true);
         shop.GameObject.AddComponent<ShopPurchaseHelper>();
+        return view;
     }
 
     /// <summary>The winning burst: the race's confetti, drawn over the shop.</summary>
-    public static void AttachConfetti(UIConfettis confetti)
+    public static void AttachConfetti(Shop shop, UIConfettis confetti)
     {
-        if (ShopView.Instance is { } view) view.confetti = confetti;
+        if (shop.shopView is { } view) view.confetti = confetti;
     }
 
     private static Image Solid(RectTransform rt, Color color, bool catchesTouches = false)

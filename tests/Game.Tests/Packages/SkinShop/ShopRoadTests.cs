@@ -50,7 +50,9 @@ public class ShopRoadTests
         Assert.Equal([1, 2], opens.Select(o => o.Int("module_open_count")));
 
         race.Press(ShopView.Instance!.paymentPicker!.buttonPicker!);
-        h.Host.StepSeconds(9);
+        // The skin is revealed about 5.8 s later, with the race's confetti over the shop.
+        Assert.True(h.Host.StepUntil(() => ShopView.Instance!.confetti is { GameObject.ActiveSelf: true }, RaceDriver.Fps * 8), "no confetti for the won skin");
+        h.Host.StepSeconds(3);
         var won = BrenwickPackages.Tool.Shop.Shop.Instance!.currentlyUsedSkins[BrenwickPackages.Tool.Shop.Shop.Instance.SkinCategory!];
         Assert.NotEqual("Skin_Pebble", won.Name);
         Assert.True(won.isCollected);
