@@ -43,7 +43,7 @@ public static class ShopScreenBuilder
         var view = go.AddComponent<ShopView>();
         view.m_Group = group;
         view.canvas = canvas;
-        view.OnShopClosed = SceneData.Find<KvGameEvent>(ClosedEvent);
+        view.OnShopClosed = SceneData.Find<KvGameEvent>(ClosedEvent, required: true);
 
         // The backdrop catches every press: nothing under the open shop starts a race or a stroke.
         view.backgroundImage = Solid(Fill("Background", screen), ShopLooks.Backdrop, catchesTouches: true);
