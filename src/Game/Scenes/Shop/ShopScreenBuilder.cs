@@ -41,6 +41,7 @@ public static class ShopScreenBuilder
         go.SetActive(false);
         var group = go.AddComponent<CanvasGroup>();
         var view = go.AddComponent<ShopView>();
+        view.shop = shop;
         view.m_Group = group;
         view.canvas = canvas;
         view.OnShopClosed = SceneData.Find<KvGameEvent>(ClosedEvent, required: true);

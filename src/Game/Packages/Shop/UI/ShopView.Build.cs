@@ -19,7 +19,7 @@ public partial class ShopView
         titleText = header?.GetComponentInChildren<Text>(includeInactive: true);
         canvas ??= GameObject.GetComponentInParent<Canvas>(includeInactive: true);
         canvasGroup = m_Group;
-        shop = Shop.Instance;
+        shop ??= Shop.Instance;
         if (_listenedShop is null && shop is not null)
         {
             _listenedShop = shop;

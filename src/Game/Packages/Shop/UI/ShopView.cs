@@ -66,7 +66,7 @@ public partial class ShopView : MetaScopeView<ShopView>
         OnShow += Shown;
         OnHide -= Hidden;
         OnHide += Hidden;
-        _listenedShop = Shop.Instance;
+        _listenedShop = shop ?? Shop.Instance;
         if (_listenedShop is not null) _listenedShop.OnSkinAcquired += OnSkinAquired;
     }
 
