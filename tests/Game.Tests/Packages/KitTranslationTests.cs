@@ -6,8 +6,9 @@ namespace Movrant.Talvora.Tests.Packages;
 
 public class KitTranslationTests
 {
-    /// <summary>The words the reward kit translates: the claim popup's button, the price of a free purchase, the chest room's, the wheel's and the free chest's words.</summary>
-    private static readonly string[] Terms = ["CLAIM", BrenwickPackages.Tech.Items.PaymentPicker.FreeKey, "CHEST ROOM", "BEST REWARD", "+3 KEYS", "CONTINUE", "SPIN", "FREE CHEST", "OPEN", "NO THANKS"];
+    /// <summary>The words the reward kit translates: the claim popup's button, the price of a free purchase, the chest room's, the wheel's, the free chest's and the shop's words.</summary>
+    private static readonly string[] Terms = ["CLAIM", BrenwickPackages.Tech.Items.PaymentPicker.FreeKey, "CHEST ROOM", "BEST REWARD", "+3 KEYS", "CONTINUE", "SPIN", "FREE CHEST", "OPEN", "NO THANKS",
+        "Collect in Chest Room", "SHOP", "WATCH", "Skins", "Watch and win", "Chest room", "Coming soon"];
 
     [Fact]
     public void Each_table_translates_the_kits_words_in_characters_the_font_has()

@@ -23,3 +23,6 @@ public sealed record SavedPaymentCurrency(string id, int numberOfPurchaseDone) :
 /// <summary>The saved state of a pack, under the pack's id as decimal text. Only the shop's bundles keep one.</summary>
 [Serializable]
 public abstract record SavedPack(string id);
+
+[Serializable]
+public sealed record SavedBundle(string id, int currentAmount) : SavedPack(id);

@@ -94,7 +94,11 @@ public partial class Shop
         return pages is not null && currentPageIndex >= 0 && currentPageIndex < pages.Count ? pages[currentPageIndex] : null;
     }
 
-    /// <summary>The first page of the current category paid in currency that still has a skin to win; -1 when none.</summary>
+    /// <summary>
+    /// The first page of the current category paid in currency that still has something to win (an enabled
+    /// skin not yet won, a bundle in stock); -1 when none. A disabled skin is never drawn, so it leaves
+    /// nothing to win.
+    /// </summary>
     public int GetNextSubCategoryIndexWithCurrencyPurchasableElements()
     {
         var pages = currentCategory?.subCategories;
@@ -102,7 +106,8 @@ public partial class Shop
         for (int i = 0; i < pages.Count; i++)
         {
             if (pages[i]?.payment?.GetType() != typeof(PaymentCurrency)) continue;
-            if (pages[i] is SubCategorySkinData skins && !skins.skins.Any(s => s is not null && !s.isCollected)) continue;
+            if (pages[i] is SubCategorySkinData skins && !skins.skins.Any(s => s is not null && s.enabled && !s.isCollected)) continue;
+            if (pages[i] is SubCategoryBundleData bundles && !bundles.bundles.Any(b => b is not null && b.AmountAvailable > 0)) continue;
             return i;
         }
         return -1;
@@ -117,14 +122,24 @@ public partial class Shop
     /// <summary>Turns the free skin (usable while the free-skin event runs) on or off.</summary>
     public void SetSkinTestable(bool enable)
     {
-        if (enable && freeSkin is null) freeSkin = GetRandomSkinToUnlockForEvent();
-        else if (!enable) freeSkin = null;
+        if (enable && freeSkin is null)
+        {
+            freeSkin = GetRandomSkinToUnlockForEvent();
+            UpdateShop();
+        }
+        else if (!enable && freeSkin is not null)
+        {
+            freeSkin = null;
+            UpdateShop();
+        }
     }
 
     /// <summary>Cheat: takes back every skin that was not given at start.</summary>
     public void UnBuyEverySkins(bool areYouSure)
     {
         if (areYouSure) shopData?.DoOnAllItems(UnBuyItem);
+        UpdateShop();
+        UpdatePayment();
     }
 
     public void UnBuyItem(Item item)
@@ -146,8 +161,18 @@ public partial class Shop
     public static void OnTemporaryEventTriggered(TemporaryEventType type, bool firstShow)
         => Instance?.SetSkinTestable(type == TemporaryEventType.FREE_SKIN);
 
-    // The page the shop stands on, kept here for the shop screen to show. -------------------------
+    // The screen ----------------------------------------------------------------------------------
 
-    public void ShowCategory(CategoryData? category = null) => currentCategory = category ?? SkinCategory;
+    /// <summary>Opens the screen on a category, the skin category when none is given.</summary>
+    public void ShowCategory(CategoryData? category = null)
+    {
+        currentCategory = category ?? SkinCategory;
+        shopView?.ShowCategory(currentCategory);
+    }
+
     public void Show() => ShowCategory(SkinCategory);
+    public void Hide() => shopView?.Hide();
+    public void UpdateShop() => shopView?.UpdateShopView(shopData);
+    public void UpdatePayment() => shopView?.UpdatePayment();
+    public void UpdateSkinPreview(Skin? skin) => shopView?.UpdateSkinPreview(skin);
 }

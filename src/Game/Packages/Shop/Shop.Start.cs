@@ -5,8 +5,8 @@ using Talvora.Engine;
 
 namespace BrenwickPackages.Tool.Shop;
 
-// Start-up: waits for the items model, checks the data, finds the skin in use, and one second later
-// starts listening to the skin and currency relays.
+// Start-up: waits for the items model, checks the data, builds the screen, finds the skin in use, and
+// one second later starts listening to the skin and currency relays and puts the screen away.
 public partial class Shop
 {
     protected override void Start()
@@ -32,9 +32,12 @@ public partial class Shop
         if (IsDestroyed) return;
         skinManager = SkinManager.Instance;
         currencyManager = CurrencyManager.Instance;
+        shopView = ShopView.Instance;
+        shopPurchaseHelper = ShopPurchaseHelper.Instance;
         // The skin manager collects the skins given at start when it is first asked.
         skinManager?.GetSkins(static _ => false);
         CheckData();
+        shopView?.CreateVisualShop(shopData);
         InitSelectedSkins();
         currentCategory ??= SkinCategory;
         _delayed = StartRoutine(DelayedInitialize());
@@ -116,18 +119,28 @@ public partial class Shop
     {
         yield return new WaitForSeconds(DelayedInitializationSeconds);
         _delayed = null;
+        UpdateShop();
         Listen();
         if (IsInitialized) yield break;
         Log.Info(InitializedLog);
         IsInitialized = true;
         onInitializeSuccess.Invoke();
+        // Put away as built, unless the player has opened it meanwhile.
+        if (shopView is not { IsVisible: true }) Hide();
+        UpdateSkinPreview(currentlyUsedSkins.Values.FirstOrDefault());
     }
 
     private void Listen()
     {
         if (_listening) return;
         _listening = true;
-        if (skinManager is not null) skinManager.OnSkinSelected += OnSkinSelected;
+        if (skinManager is not null)
+        {
+            skinManager.OnSkinPurchasedSuccessfully += OnPurchaseSuccessful;
+            skinManager.OnSkinSelected += OnSkinSelected;
+        }
+        if (currencyManager is not null) currencyManager.OnCurrencyChanged += OnCurrencyChanged;
+        if (shopPurchaseHelper is not null) shopPurchaseHelper.OnSkinAcquired += OnSkinAcquiredInvoker;
     }
 
     private void StopWaitingForItems()
@@ -144,15 +157,31 @@ public partial class Shop
         _delayed = null;
         if (!_listening) return;
         _listening = false;
-        if (skinManager is not null) skinManager.OnSkinSelected -= OnSkinSelected;
+        if (skinManager.IsAlive())
+        {
+            skinManager!.OnSkinPurchasedSuccessfully -= OnPurchaseSuccessful;
+            skinManager.OnSkinSelected -= OnSkinSelected;
+        }
+        if (currencyManager.IsAlive()) currencyManager!.OnCurrencyChanged -= OnCurrencyChanged;
+        if (shopPurchaseHelper.IsAlive()) shopPurchaseHelper!.OnSkinAcquired -= OnSkinAcquiredInvoker;
     }
 
     // Handlers ------------------------------------------------------------------------------------
 
     private void OnSkinSelected(Skin skin)
     {
+        UpdateShop();
         UpdateSelectedSkins(skin);
+        UpdateSkinPreview(skin);
     }
+
+    private void OnPurchaseSuccessful(Skin skin)
+    {
+        UpdateShop();
+        UpdatePayment();
+    }
+
+    private void OnCurrencyChanged(Currency currency) => UpdatePayment();
 
     /// <summary>Every category with a page holding the skin now uses it.</summary>
     public void UpdateSelectedSkins(Skin skin)

@@ -9,10 +9,9 @@ namespace BrenwickPackages.Tool.Shop;
 /// <summary>
 /// The skin shop of the race scene: keeps the skin in use of each category, answers the skin queries
 /// of other modules (a random skin for an opponent, the skins still to win) and relays purchase
-/// requests. It starts before the race director, which dresses the player from
-/// <see cref="currentlyUsedSkins"/> when the scene starts. Partial files: start-up, queries.
-/// The shop screen and the purchase flow come with the shop's interface; until then the calls to them
-/// do nothing.
+/// requests to the purchase flow, and keeps its screen up to date. It starts before the race director,
+/// which dresses the player from <see cref="currentlyUsedSkins"/> when the scene starts. Partial files:
+/// start-up, queries, screen.
 /// </summary>
 [ExecutionOrder(-5)]
 public partial class Shop : SingletonMB<Shop>
@@ -36,6 +35,8 @@ public partial class Shop : SingletonMB<Shop>
     [NonCopied] public ItemManager? itemManager;
     [NonCopied] public SkinManager? skinManager;
     [NonCopied] public CurrencyManager? currencyManager;
+    [NonCopied] public ShopView? shopView;
+    [NonCopied] public ShopPurchaseHelper? shopPurchaseHelper;
 
     [NonCopied] private Skin? freeSkin;
     [NonCopied] private bool _waitingForItems;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using BrenwickPackages.Tech.Items;
 using Talvora.Engine;
 
@@ -7,9 +8,16 @@ namespace BrenwickPackages.Tool.Shop;
 /// The whole skin shop as content: its categories in display order, each with its pages. The first
 /// category is the skin category every skin query of the shop works on.
 /// </summary>
-public class ShopData : ConfigAsset
+public partial class ShopData : ConfigAsset
 {
     public int id = Guid.NewGuid().GetHashCode();
+    /// <summary>The tile made for every enabled skin of every skin page; the race scene hands it over as it builds the shop screen.</summary>
+    [NotStored, JsonIgnore] public SkinVisual? skinVisualTemplate;
+    /// <summary>No bundle page ships, so no bundle tile is ever made.</summary>
+    [NotStored, JsonIgnore] public BundleVisual? bundleVisualTemplate;
+    [NotStored, JsonIgnore] public Sprite? placeholderSpriteItem;
+    [JsonIgnore] public Color placeholderSpriteColor = new(0.5f, 0.5f, 0.5f, 1f);
+    [JsonIgnore] public Color itemBackgroundColor = Color.White;
     /// <summary>Default tile rows and columns of a page.</summary>
     public uint line = 2;
     public uint column = 3;

@@ -47,9 +47,12 @@ public static class RaceSceneBuilder
         RaceOffersBuilder.Build(flag);
         // The reward modules' screen over the interface, hidden until one opens.
         var rewards = RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
-        WheelOfFortuneEntryBuilder.Build(preRace.Left, rewards.Wrapper, rewards.Wheel.Wheel, preRace.Menu.GameObject);
-        FreeChestEntryBuilder.Wire(FreeChestEntryBuilder.Build(preRace.Right), preRace.Menu.GameObject);
+        var wheelEntry = WheelOfFortuneEntryBuilder.Build(preRace.Left, rewards.Wrapper, rewards.Wheel.Wheel, preRace.Menu.GameObject);
+        var chestEntry = FreeChestEntryBuilder.Build(preRace.Right);
+        FreeChestEntryBuilder.Wire(chestEntry, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
+        ShopScreenBuilder.AttachConfetti(shop, hud.Confetti);
+        ShopButtonBuilder.KeepHiddenUntilFlags(preRace.Menu, ShopButtonBuilder.Build(preRace.Left, shop), wheelEntry, chestEntry);
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         DrawingDoorBuilder.RaceAnalyser(board);

@@ -6,7 +6,8 @@ namespace Movrant.Talvora;
 
 /// <summary>
 /// The race scene's shop object: the shop over the "ShopData" asset, answering the race's end with its
-/// "Skin_Used" report. The race scene builds it before the race director, which dresses the player from it.
+/// "Skin_Used" report, its purchase flow and its screen. The race scene builds it before the race
+/// director, which dresses the player from it.
 /// </summary>
 public static class ShopBuilder
 {
@@ -22,6 +23,8 @@ public static class ShopBuilder
         shop.shopData = data ?? SceneData.Find<ShopData>(ShopDataAsset, required: true);
         EventWiring.Listen(go, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent), shop.OnLevelEnded, ListenerPlacement.OnObject);
         go.SetActive(true);
+        // Known before the shop starts, so the race scene can hand its screen the confetti.
+        shop.shopView = ShopScreenBuilder.Build(shop);
         return shop;
     }
 }
