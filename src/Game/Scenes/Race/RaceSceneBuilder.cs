@@ -45,6 +45,7 @@ public static class RaceSceneBuilder
         // The reward modules' screen over the interface, hidden until one opens.
         RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
+        OfflineEarningsBuilder.Build();
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         DrawingDoorBuilder.RaceAnalyser(board);
