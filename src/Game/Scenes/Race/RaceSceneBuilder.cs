@@ -46,6 +46,7 @@ public static class RaceSceneBuilder
         RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
         OfflineEarningsBuilder.Build();
+        SettingsMenuBuilder.Build(preRace.Menu.Transform);
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         DrawingDoorBuilder.RaceAnalyser(board);
