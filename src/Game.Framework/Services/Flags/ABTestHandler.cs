@@ -63,6 +63,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public GlobalBool? _maximumDeltaTime010;
     public GlobalBool? _RUBBER_ARMS;
     public GlobalBool? _CONTRE_ABTEST;
+    public GlobalBool? _DORMANT_VIEWS;
 
     // Persistent flags.
     public GlobalPlayerPrefsBool? _USE_YOUTUBE;
@@ -179,6 +180,8 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public bool maximumDeltaTime007 => Read(_maximumDeltaTime007);
     public bool maximumDeltaTime010 => Read(_maximumDeltaTime010);
     public bool RUBBER_ARMS => Read(_RUBBER_ARMS);
+    /// <summary>The views nothing in the game opens are opened: the revive, the feature preview, the start booster.</summary>
+    public bool DORMANT_VIEWS => Read(_DORMANT_VIEWS);
 
     // Persistent flags ----------------------------------------------------------------------------
 
