@@ -47,6 +47,7 @@ public static class RaceSceneBuilder
         HudBuilder.AttachUpgradeHand(upgrades);
         OfflineEarningsBuilder.Build();
         SettingsMenuBuilder.Build(preRace.Menu.Transform);
+        FeaturePreviewBuilder.Build();
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         DrawingDoorBuilder.RaceAnalyser(board);
