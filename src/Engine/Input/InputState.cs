@@ -28,6 +28,9 @@ public sealed class InputState
     private Vector2 _lastPosition;
     private readonly Queue<(double Time, Vector2 Position)> _recent = new();
 
+    /// <summary>Typed characters and editing keys, for the text fields.</summary>
+    public TextInput Text { get; } = new();
+
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public bool PointerHeld { get; private set; }
