@@ -28,6 +28,9 @@ public sealed class InputState
     private Vector2 _lastPosition;
     private readonly Queue<(double Time, Vector2 Position)> _recent = new();
 
+    /// <summary>The device's position source (none on a desktop).</summary>
+    public LocationService Location { get; } = new();
+
     /// <summary>Typed characters and editing keys, for the text fields.</summary>
     public TextInput Text { get; } = new();
 
