@@ -94,6 +94,9 @@ public static class RaceSceneBuilder
         gm.textStart = startText;
         gm.canvasBackgrounds = [sky, fog];
         gm.canvasBackgroundHideOpponent = fog;
+        var tools = CreativeTestBuilder.Build(preRace, board, rig, [sky, fog]);
+        gm._creativeTest = tools.Settings;
+        gm.boosterButton = tools.Booster;
         var spawn = new GameObject("LEVEL SPAWN POSITION");
         gm.levelSpawnPosition = spawn.Transform;
         gm.destroyerBottom = BuildBottomDestroyer();

@@ -88,6 +88,12 @@ public partial class CreativeTestCanvas
         apply(creativeTest);
     }
 
+    public void OnCameraZoomChanged(float value)
+    {
+        FindSettings();
+        creativeTestCamera?.ChangeCameraZoom(value);
+    }
+
     public void ShowPlayerTrackPoint(bool show)
     {
         showPlayerTrackPoint = show;

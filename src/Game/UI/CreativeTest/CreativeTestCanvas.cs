@@ -139,6 +139,7 @@ public partial class CreativeTestCanvas : Component
     {
         if (!creativeTest.IsAlive()) creativeTest = FindObjectOfType<CreativeTest>(includeInactive: true);
         if (!creativeTestCamera.IsAlive()) creativeTestCamera = FindObjectOfType<CreativeTestCamera>(includeInactive: true);
+        if (creativeTestCamera is not null) creativeTestCamera.cameraZoomSlider = cameraZoomSlider;
     }
 
     public static string Hex(Color c)

@@ -72,4 +72,14 @@ public static partial class UISprites
         float r = Vector2.Distance(new Vector2(x, y), new Vector2(0.5f));
         return r >= 0.38f && r <= 0.48f ? 1f : 0f;
     }))!;
+
+    /// <summary>A lightning bolt: the start booster.</summary>
+    public static Sprite Bolt() => Cached("bolt", () => Draw("bolt", 128, 128, (x, y) =>
+    {
+        // Two slanted halves meeting in the middle, offset sideways.
+        bool upper = y >= 0.45f && y <= 0.95f && x >= 0.35f + (y - 0.45f) * 0.3f && x <= 0.62f + (y - 0.45f) * 0.3f;
+        bool lower = y >= 0.05f && y <= 0.55f && x >= 0.38f - (0.55f - y) * 0.3f && x <= 0.65f - (0.55f - y) * 0.3f;
+        bool joint = y >= 0.45f && y <= 0.55f && x >= 0.3f && x <= 0.7f;
+        return upper || lower || joint ? 1f : 0f;
+    }))!;
 }
