@@ -66,8 +66,13 @@ internal sealed class RaylibInput : IInputStage
     {
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) text.Feed(new Rune(c).ToString());
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) text.FeedKey(TextKey.Backspace);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) text.FeedKey(TextKey.Submit);
+        // The window's queue of pressed keys, not their state: a press and its release in one poll is still a press.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Backspace) text.FeedKey(TextKey.Backspace);
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) text.FeedKey(TextKey.Submit);
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) text.FeedKey(TextKey.Backspace);
     }
 
     public void Poll(EngineHost host)

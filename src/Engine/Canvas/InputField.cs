@@ -68,14 +68,18 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
         _focusedThisFrame = false;
         string edited = _text;
-        foreach (char c in input.Text.TypedThisFrame)
-            if (CharacterLimit <= 0 || edited.Length < CharacterLimit) edited += c;
         bool submit = false;
-        foreach (var key in input.Text.KeysThisFrame)
+        foreach (var stroke in input.Text.ThisFrame)
         {
-            if (key == TextKey.Backspace && edited.Length > 0)
+            if (submit) break;
+            if (stroke.Character is { } c)
+            {
+                string add = c.ToString();
+                if (CharacterLimit <= 0 || edited.Length + add.Length <= CharacterLimit) edited += add;
+            }
+            else if (stroke.Key == TextKey.Backspace && edited.Length > 0)
                 edited = edited[..^(char.IsLowSurrogate(edited[^1]) && edited.Length > 1 ? 2 : 1)];
-            else if (key == TextKey.Submit) submit = true;
+            else if (stroke.Key == TextKey.Submit) submit = true;
         }
         Set(edited, notify: true);
         if (submit) EndEdit();

@@ -59,8 +59,13 @@ public class InputFieldTests
         Type(ui, "", TextKey.Backspace, TextKey.Backspace, TextKey.Backspace, TextKey.Backspace, TextKey.Backspace, TextKey.Backspace, TextKey.Backspace);
         Assert.Equal("", field.Text);
         Type(ui, "zz");
+        // One frame, in the order it came: the backspace takes the last "z", not the "q" after it.
+        ui.Host.Input.Text.FeedKey(TextKey.Backspace);
+        ui.Host.Input.Text.Feed("q");
+        ui.Host.Step();
+        Assert.Equal("zq", field.Text);
         ui.Tap(new Vector2(600, 600));
-        Assert.Equal(["zz"], ended);
+        Assert.Equal(["zq"], ended);
         Assert.False(field.IsFocused);
     }
 

@@ -85,16 +85,37 @@ public class CreativeTestTests
     {
         using var f = new PanelFixture();
         var gm = GameManager.instance!;
+        f.Panel.Exit();
         f.Race.PressStart();
-        for (int i = 0; i < 3; i++) f.Panel.OnClickedPreviousLevel();
+        f.Panel.Show();
+        // Each press waits out the button's press animation, during which it takes no taps.
+        for (int i = 0; i < 3; i++) Tap(f, f.Panel.buttonPreviousLevel!);
         Assert.Equal(1, f.Panel.currentLevel);
         Assert.Equal("1", f.Panel.textLevel!.Value);
-        for (int i = 0; i < 6; i++) f.Panel.OnClickedNextLevel();
+        for (int i = 0; i < 6; i++) Tap(f, f.Panel.buttonNextLevel!);
 
-        f.Panel.OnClickedApplyLevel();
+        f.Race.Press(f.Panel.buttonApplyLevel!);
         Assert.False(gm.gameHasStarted);
         f.Race.NextLevel();
         Assert.Equal(7, f.Race.WaitForNewRace(gm).currentLevel);
+    }
+
+    [Fact]
+    public void The_heavy_physics_button_switches_the_stored_flag_and_its_label_tells_what_a_tap_does()
+    {
+        using var f = new PanelFixture();
+        var hub = ABTestHandler.instance!;
+        bool before = hub.HEAVY_PHYSIC;
+        Assert.Equal((before ? "DISABLED" : "ENABLED") + CreativeTestCanvas.HeavyPhysicsLabel, f.Panel.text_HEAVY_PHYSICS!.Value);
+        f.Race.Press(f.Panel.buttonHeavyPhysics!);
+        Assert.Equal(!before, hub.HEAVY_PHYSIC);
+        Assert.Equal((before ? "ENABLED" : "DISABLED") + CreativeTestCanvas.HeavyPhysicsLabel, f.Panel.text_HEAVY_PHYSICS.Value);
+    }
+
+    private static void Tap(PanelFixture f, Button button)
+    {
+        f.Race.Press(button);
+        f.H.Host.StepSeconds(0.25);
     }
 
     public static TheoryData<string, string, bool> ColourRows => new()
@@ -113,7 +134,17 @@ public class CreativeTestTests
         using var f = new PanelFixture();
         var before = f.Panel.topColor;
         var sky = f.Settings.canvasBackground[0];
-        f.Panel.ChangeTopColorGradient(typed);
+        var field = f.Panel.topColorField!;
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)field.Transform).GetWorldCorners(c);
+        f.Race.Finger.Press(new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f)).Release();
+        f.H.Step(2);
+        Assert.True(field.IsFocused, "the field took no focus");
+        var keys = f.H.Host.Input.Text;
+        for (int i = 0; i < 9; i++) keys.FeedKey(TextKey.Backspace);
+        keys.Feed(typed);
+        keys.FeedKey(TextKey.Submit);
+        f.H.Step(2);
         if (taken)
         {
             Assert.Equal(hex, CreativeTestCanvas.Hex(f.Panel.topColor));

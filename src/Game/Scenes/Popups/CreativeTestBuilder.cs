@@ -52,7 +52,8 @@ public static class CreativeTestBuilder
 
     private static (ButtonEventHandler, ButtonTestAppUABrenwick) Spot(Transform menu)
     {
-        var testRt = Box("Test App Button", menu, new Vector2(130f, SpotSize + 90f), new Vector2(220f, 110f), Vector2.Zero);
+        // Beside the spot, under the upgrade row.
+        var testRt = Box("Test App Button", menu, new Vector2(SpotSize + 130f, 70f), new Vector2(220f, 110f), Vector2.Zero);
         var (buttonRt, button, _, _, _) = RoundedButton("Test App", testRt, Vector2.Zero, new Vector2(220f, 110f), new Color(0.55f, 0.3f, 0.9f), new Color(0.35f, 0.15f, 0.6f));
         Label(Box("Label", buttonRt, new Vector2(0f, 4f), new Vector2(190f, 80f)), "TEST", 48, Color.White);
         var testApp = testRt.GameObject.AddComponent<ButtonTestAppUABrenwick>();

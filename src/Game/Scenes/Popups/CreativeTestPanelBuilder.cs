@@ -23,7 +23,7 @@ public static class CreativeTestPanelBuilder
 
     public static void RegisterTemplate()
     {
-        if (!Templates.Get(ButtonTestAppUABrenwick.TemplateName).IsAlive()) Templates.Register(ButtonTestAppUABrenwick.TemplateName, Build);
+        if (!EngineHost.Current.Templates.Contains(ButtonTestAppUABrenwick.TemplateName)) Templates.Register(ButtonTestAppUABrenwick.TemplateName, Build);
     }
 
     private static GameObject Build()
@@ -43,38 +43,39 @@ public static class CreativeTestPanelBuilder
         float y = 820f;
         Label(Box("Title", card, new Vector2(0f, y), new Vector2(900f, 80f)), "CREATIVE TEST", 60, Color.White);
         y -= RowHeight;
-        Button(card, "-", new Vector2(-330f, y), 140f).Clicked += panel.OnClickedPreviousLevel;
+        panel.buttonPreviousLevel = Button(card, "-", new Vector2(-330f, y), 140f);
         panel.textLevel = Label(Box("Level", card, new Vector2(-170f, y), new Vector2(160f, 90f)), "1", 60, Color.White);
-        Button(card, "+", new Vector2(-10f, y), 140f).Clicked += panel.OnClickedNextLevel;
-        Button(card, "PLAY LEVEL", new Vector2(260f, y), 360f).Clicked += panel.OnClickedApplyLevel;
+        panel.buttonNextLevel = Button(card, "+", new Vector2(-10f, y), 140f);
+        panel.buttonApplyLevel = Button(card, "PLAY LEVEL", new Vector2(260f, y), 360f);
         y -= RowHeight;
-        Button(card, "UNLOCK SKINS", new Vector2(-225f, y), 430f).Clicked += panel.OnUnlockAllSkinsClicked;
-        Button(card, "LOCK SKINS", new Vector2(225f, y), 430f).Clicked += panel.OnLockAllSkinsClicked;
+        panel.buttonUnlockSkins = Button(card, "UNLOCK SKINS", new Vector2(-225f, y), 430f);
+        panel.buttonLockSkins = Button(card, "LOCK SKINS", new Vector2(225f, y), 430f);
         y -= RowHeight + 20f;
         var heavy = Button(card, "", new Vector2(-300f, y), 290f, 130f);
-        panel.text_HEAVY_PHYSICS = heavy.GetComponentInChildren<Text>()!;
-        heavy.Clicked += panel.OnClickedEnableHeavyPhysics;
-        Button(card, "+1 HOUR", new Vector2(0f, y), 290f, 130f).Clicked += panel.OnClickedAdd1Hour;
-        Button(card, "ALL A/B ON", new Vector2(300f, y), 290f, 130f).Clicked += panel.ActiavteAllABTests;
+        panel.text_HEAVY_PHYSICS = heavy.GetComponentInChildren<Text>(includeInactive: true)!;
+        // Three lines in the button's height.
+        panel.text_HEAVY_PHYSICS.FontSize = 28f;
+        panel.text_HEAVY_PHYSICS.BestFit = false;
+        panel.buttonHeavyPhysics = heavy;
+        panel.buttonAdd1Hour = Button(card, "+1 HOUR", new Vector2(0f, y), 290f, 130f);
+        panel.buttonAllABTests = Button(card, "ALL A/B ON", new Vector2(300f, y), 290f, 130f);
         y -= RowHeight + 20f;
-        panel.drawingPlaneXScale = SliderRow(card, "BOARD WIDTH", ref y, panel.OnDrawingPlaneChangeXScale);
-        panel.drawingPlaneYScale = SliderRow(card, "BOARD HEIGHT", ref y, panel.OnDrawingPlaneChangeYScale);
-        panel.drawingPlaneXPos = SliderRow(card, "BOARD X", ref y, panel.OnDrawingPlaneChangeXPos);
-        panel.drawingPlaneYPos = SliderRow(card, "BOARD Y", ref y, panel.OnDrawingPlaneChangeYPos);
-        panel.cameraZoomSlider = SliderRow(card, "CAMERA ZOOM", ref y, panel.OnCameraZoomChanged);
+        panel.drawingPlaneXScale = SliderRow(card, "BOARD WIDTH", ref y);
+        panel.drawingPlaneYScale = SliderRow(card, "BOARD HEIGHT", ref y);
+        panel.drawingPlaneXPos = SliderRow(card, "BOARD X", ref y);
+        panel.drawingPlaneYPos = SliderRow(card, "BOARD Y", ref y);
+        panel.cameraZoomSlider = SliderRow(card, "CAMERA ZOOM", ref y);
         panel.topColorField = FieldRow(card, "TOP COLOUR", ref y);
-        panel.topColorField.EditEnded += panel.ChangeTopColorGradient;
         panel.bottomColorField = FieldRow(card, "BOTTOM COLOUR", ref y);
-        panel.bottomColorField.EditEnded += panel.ChangeBottomColorGradient;
-        ToggleButton(card, "THUMB POINT", new Vector2(-300f, y), v => panel.ShowThumbTrackPoint(v), () => panel.showThumTrackPoint);
-        ToggleButton(card, "PLAYER POINT", new Vector2(0f, y), v => panel.ShowPlayerTrackPoint(v), () => panel.showPlayerTrackPoint);
-        ToggleButton(card, "HIDE FOG", new Vector2(300f, y), v => panel.HideFog(v), () => panel.hideFog);
+        (panel.buttonThumbPoint, panel.textThumbPoint) = Switch(card, "THUMB POINT", new Vector2(-300f, y));
+        (panel.buttonPlayerPoint, panel.textPlayerPoint) = Switch(card, "PLAYER POINT", new Vector2(0f, y));
+        (panel.buttonHideFog, panel.textHideFog) = Switch(card, "HIDE FOG", new Vector2(300f, y));
         y -= RowHeight + 20f;
-        Button(card, "HIDE UI", new Vector2(-300f, y), 290f).Clicked += panel.OnClickedButtonHideUI;
-        Button(card, "RESET", new Vector2(0f, y), 290f).Clicked += panel.Reset;
-        Button(card, "EXIT", new Vector2(300f, y), 290f).Clicked += panel.Exit;
+        panel.buttonHideUI = Button(card, "HIDE UI", new Vector2(-300f, y), 290f);
+        panel.buttonReset = Button(card, "RESET", new Vector2(0f, y), 290f);
+        panel.buttonExit = Button(card, "EXIT", new Vector2(300f, y), 290f);
         // Showing the panel brings the interface back too.
-        Button(card, "SHOW UI", new Vector2(-300f, y - RowHeight), 290f).Clicked += panel.ShowUIs;
+        panel.buttonShowUI = Button(card, "SHOW UI", new Vector2(-300f, y - RowHeight), 290f);
 
         var photo = Box("Take Photo", card, Vector2.Zero, Vector2.One);
         panel.canvasTakePhoto = photo.GameObject.AddComponent<CanvasTakePhoto>();
@@ -91,7 +92,7 @@ public static class CreativeTestPanelBuilder
         return button;
     }
 
-    private static Slider SliderRow(RectTransform card, string label, ref float y, Action<float> changed)
+    private static Slider SliderRow(RectTransform card, string label, ref float y)
     {
         Label(Box(label, card, new Vector2(-300f, y), new Vector2(340f, 80f)), label, 38, Color.White);
         var rt = Box(label + " Slider", card, new Vector2(180f, y), new Vector2(560f, 56f));
@@ -105,7 +106,6 @@ public static class CreativeTestPanelBuilder
         slider.FillRect = fill;
         slider.HandleRect = handle;
         slider.SetValueWithoutNotify(0.5f);
-        slider.ValueChanged += changed;
         y -= RowHeight;
         return slider;
     }
@@ -123,14 +123,9 @@ public static class CreativeTestPanelBuilder
         return field;
     }
 
-    private static void ToggleButton(RectTransform card, string label, Vector2 centre, Action<bool> set, Func<bool> get)
+    private static (Button, Text) Switch(RectTransform card, string label, Vector2 centre)
     {
         var button = Button(card, label + ": OFF", centre, 290f);
-        var text = button.GetComponentInChildren<Text>()!;
-        button.Clicked += () =>
-        {
-            set(!get());
-            text.Value = label + (get() ? ": ON" : ": OFF");
-        };
+        return (button, button.GetComponentInChildren<Text>(includeInactive: true)!);
     }
 }

@@ -97,6 +97,7 @@ public partial class CreativeTestCanvas
     public void ShowPlayerTrackPoint(bool show)
     {
         showPlayerTrackPoint = show;
+        ShowSwitches();
         FindSettings();
         creativeTest?.ShowPlayerTracking(show);
     }
@@ -104,6 +105,7 @@ public partial class CreativeTestCanvas
     public void ShowThumbTrackPoint(bool show)
     {
         showThumTrackPoint = show;
+        ShowSwitches();
         FindSettings();
         creativeTest?.ShowThumbTracking(show);
     }
@@ -111,6 +113,7 @@ public partial class CreativeTestCanvas
     public void HideFog(bool hide)
     {
         hideFog = hide;
+        ShowSwitches();
         FindSettings();
         creativeTest?.HideFog(hide);
     }

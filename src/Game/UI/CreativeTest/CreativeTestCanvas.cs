@@ -50,6 +50,7 @@ public partial class CreativeTestCanvas : Component
     {
         if (Instance is not null) return;
         Instance = this;
+        Bind();
         topColor = topColorSaved = _colorBackgroundTop?.value ?? Color.White;
         bottomColor = bottomColorSaved = _colorBackgroundBottom?.value ?? Color.White;
         canvasGroup ??= GetComponentInChildren<CanvasGroup>(includeInactive: true);
