@@ -26,7 +26,8 @@ public static class CreativeTestBuilder
     {
         CreativeTestPanelBuilder.RegisterTemplate();
         var (settings, zoom) = Settings(board, rig, backgrounds);
-        var (spot, testApp) = Spot(menu.Menu.Transform);
+        // With the menu's entries: gone once the game starts, like them.
+        var (spot, testApp) = Spot(menu.Menu.entries!.Transform);
         return new Parts(settings, zoom, spot, testApp, Booster(menu.Right));
     }
 
@@ -76,10 +77,10 @@ public static class CreativeTestBuilder
         var slot = new GameObject("Booster", ui: true);
         slot.RectTransform!.SetParent(column, false);
         var canvas = slot.AddComponent<Canvas>();
-        var (rt, button, _, _, _) = RoundedButton("Booster Button", slot.RectTransform, Vector2.Zero, new Vector2(180f, 180f),
+        var (rt, button, _, _, _) = RoundedButton("Booster Button", slot.RectTransform, Vector2.Zero, new Vector2(150f, 150f),
             UiElements.GoFace, UiElements.GoRim);
-        Picture(Box("Bolt", rt, new Vector2(0f, 20f), new Vector2(110f, 110f)), UISprites.Bolt(), Color.White);
-        Label(Box("Label", rt, new Vector2(0f, -58f), new Vector2(160f, 50f)), "BOOST", 36, Color.White);
+        Picture(Box("Bolt", rt, new Vector2(0f, 16f), new Vector2(90f, 90f)), UISprites.Bolt(), Color.White);
+        Label(Box("Label", rt, new Vector2(0f, -48f), new Vector2(130f, 44f)), "BOOST", 32, Color.White);
         var booster = slot.AddComponent<BoosterButton>();
         booster.canvas = canvas;
         booster.objectToHide = rt;

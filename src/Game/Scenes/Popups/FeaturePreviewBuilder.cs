@@ -32,7 +32,7 @@ public static class FeaturePreviewBuilder
         var texture = new RenderTexture(PictureSize, PictureSize);
         var camGo = new GameObject("FEATURE PREVIEW CAMERA") { Layer = Layers.UI_FEATURE_3D_REVIEW };
         camGo.Transform.SetParent(stage.Transform, false);
-        camGo.Transform.LocalPosition = new Vector3(0f, 9f, -22f);
+        camGo.Transform.LocalPosition = new Vector3(0f, 12f, -34f);
         camGo.Transform.LookAt(StagePosition);
         var cam = camGo.AddComponent<Camera>();
         cam.CullingMask = 1 << Layers.UI_FEATURE_3D_REVIEW;
