@@ -41,6 +41,7 @@ public class FeaturePreviewTests
         Assert.Equal($"NEW\n\"{feature}\" PORTION\nUNLOCKED", panel.nextFeature.title!.Value);
         Assert.True(panel.canvasGroup!.GameObject.ActiveInHierarchy);
         Assert.False(panel.canvasGroup.BlocksRaycasts);
+        Assert.True(panel.previewCamera!.Enabled);
         Assert.Empty(copy.GetComponentsInChildren<Rigidbody>(includeInactive: true));
         Assert.Empty(copy.GetComponentsInChildren<Joint>(includeInactive: true));
         Assert.DoesNotContain(copy.GetComponentsInChildren<Collider>(includeInactive: true), c => c.Enabled);
@@ -61,6 +62,7 @@ public class FeaturePreviewTests
         h.Step(2);
         Assert.False(copy.IsAlive());
         Assert.False(panel.canvasGroup.GameObject.ActiveSelf);
+        Assert.False(panel.previewCamera.Enabled);
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
 

@@ -50,6 +50,7 @@ public static class FeaturePreviewBuilder
         var panel = go.AddComponent<UILevelFeaturePreviewPanel>();
         panel.canvasGroup = group;
         panel.gameObject = rt.GameObject;
+        panel.previewCamera = cam;
         panel.nextFeature = Element("Next Feature", rt, stage.Transform, texture, new Vector2(0f, 0f));
         panel.laterFeature = Element("Later Feature", rt, stage.Transform, texture, new Vector2(0f, 0f));
         EventWiring.Listen(go, SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent, required: true),

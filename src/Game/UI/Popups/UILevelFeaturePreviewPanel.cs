@@ -12,6 +12,8 @@ public class UILevelFeaturePreviewPanel : UIPanelContainer
 {
     public UIFeatureElement? nextFeature;
     public UIFeatureElement? laterFeature;
+    /// <summary>The camera that films the copies: on only while the panel shows, so a closed preview draws nothing.</summary>
+    public Camera? previewCamera;
 
     protected override void Awake() => DOCLOSELevelFeaturePreviewPanel();
 
@@ -22,6 +24,7 @@ public class UILevelFeaturePreviewPanel : UIPanelContainer
     private void Open(UIFeatureElement? element, LevelPortion toSpawn, bool isNext)
     {
         canvasGroup?.GameObject.SetActive(true);
+        if (previewCamera is not null) previewCamera.Enabled = true;
         Show(1f, false, false);
         element?.Show(toSpawn, isNext);
     }
@@ -30,6 +33,7 @@ public class UILevelFeaturePreviewPanel : UIPanelContainer
     {
         Hide();
         canvasGroup?.GameObject.SetActive(false);
+        if (previewCamera is not null) previewCamera.Enabled = false;
     }
 
     public override void Hide()
