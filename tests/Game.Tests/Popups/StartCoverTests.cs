@@ -36,6 +36,17 @@ public class StartCoverTests
     }
 
     [Fact]
+    public void With_the_loading_page_switched_off_the_boot_takes_the_cover_away_at_once()
+    {
+        using var h = new TempDataHost();
+        SceneData.Find<GlobalBool>("useLoadingPage")!.value = false;
+        GameSetup.RegisterScenes();
+        h.Host.Scenes.LoadNow(GameScenes.Boot);
+        h.Step(3);
+        Assert.Null(EngineObject.FindObjectOfType<CanvasFixBlueBackgroundShopAtRun>(includeInactive: true));
+    }
+
+    [Fact]
     public void Without_a_loading_page_the_cover_goes_at_once()
     {
         using var h = new TempDataHost();

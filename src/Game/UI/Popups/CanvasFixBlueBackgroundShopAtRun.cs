@@ -15,9 +15,13 @@ public class CanvasFixBlueBackgroundShopAtRun : Component
     public CanvasGroup? canvasGroup;
     [NonCopied] private bool _going;
 
-    protected override void Start()
+    protected override void Start() => StartRoutine(GoWithoutPage());
+
+    // A frame later: a page switched off by its settings removes itself as it starts.
+    private System.Collections.IEnumerator GoWithoutPage()
     {
-        if (FindObjectOfType<Movrant.Internal.UI.UILoadingPage>(includeInactive: true) is null) Destroy(GameObject);
+        yield return null;
+        if (!_going && FindObjectOfType<Movrant.Internal.UI.UILoadingPage>(includeInactive: true) is null) Destroy(GameObject);
     }
 
     /// <summary>Scene-wired to the loading page's start of its final fill.</summary>

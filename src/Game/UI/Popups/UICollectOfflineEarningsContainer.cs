@@ -90,7 +90,8 @@ public partial class UICollectOfflineEarningsContainer : UIPanelContainer
 
     protected override void Start()
     {
-        if (canvasGroup is not null) SUtil.EnableCG(canvasGroup, 0f, false, false);
+        // Hidden until decided; an offer already made (its director started first) stays.
+        if (canvasGroup is not null && !_offerOpen && !aleadyChecked) SUtil.EnableCG(canvasGroup, 0f, false, false);
     }
 
     /// <summary>The stored reference moment; a missing or unreadable one becomes now.</summary>
