@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace Talvora.Engine.Desktop;
@@ -21,6 +22,7 @@ internal sealed class RaylibInput : IInputStage
     /// <summary>Reads the mouse as the window's last event poll left it.</summary>
     public void Sample(EngineHost host)
     {
+        SampleText(host.Input.Text);
         var p = Raylib.GetMousePosition();
         var screen = host.Screen;
         // Mouse positions are in window units; the screen state is in drawable pixels (they differ on high-density displays).
@@ -57,6 +59,20 @@ internal sealed class RaylibInput : IInputStage
             _pointer.Sample(position, down);
         }
         _pointer.Sample(position, _down);
+    }
+
+    /// <summary>The window's queue of typed characters and its editing keys, emptied by every event poll: read after each.</summary>
+    private static void SampleText(TextInput text)
+    {
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) text.Feed(new Rune(c).ToString());
+        // The window's queue of pressed keys, not their state: a press and its release in one poll is still a press.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Backspace) text.FeedKey(TextKey.Backspace);
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) text.FeedKey(TextKey.Submit);
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) text.FeedKey(TextKey.Backspace);
     }
 
     public void Poll(EngineHost host)

@@ -52,6 +52,7 @@ public sealed class WindowHost : EngineHost
             _input = AddModule(new RaylibInput());
             if (!_window.Silent && RaylibAudioDevice.TryOpen(Assets.Root) is { } audio) AddModule<IAudioDevice>(audio);
             _draw = AddModule(new RaylibDrawStage(textures, fonts));
+            App.Browser = SystemBrowser.Open;
         }
         catch
         {

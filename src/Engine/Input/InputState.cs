@@ -28,6 +28,12 @@ public sealed class InputState
     private Vector2 _lastPosition;
     private readonly Queue<(double Time, Vector2 Position)> _recent = new();
 
+    /// <summary>The device's position source (none on a desktop).</summary>
+    public LocationService Location { get; } = new();
+
+    /// <summary>Typed characters and editing keys, for the text fields.</summary>
+    public TextInput Text { get; } = new();
+
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public bool PointerHeld { get; private set; }

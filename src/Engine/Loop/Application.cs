@@ -1,7 +1,7 @@
 namespace Talvora.Engine;
 
 /// <summary>The application around the game: data folder, focus, pause and quit.</summary>
-public sealed class ApplicationState
+public sealed partial class ApplicationState
 {
     internal ApplicationState(string dataPath, bool headless)
     {
@@ -57,6 +57,9 @@ public static class Application
     public static bool IsFocused => S.IsFocused;
     public static int TargetFrameRate { get => Time.TargetFrameRate; set => Time.TargetFrameRate = value; }
     public static void Quit() => S.Quit();
+
+    /// <summary>Opens an https address in the system browser (recorded, not opened, without a window).</summary>
+    public static bool OpenURL(string? url) => S.OpenUrl(url);
 
     public static event Action<bool>? FocusChanged { add => S.FocusChanged += value; remove => S.FocusChanged -= value; }
     public static event Action<bool>? PauseChanged { add => S.PauseChanged += value; remove => S.PauseChanged -= value; }

@@ -64,6 +64,7 @@ public abstract partial class EngineHost
     {
         for (int i = 0; i < _modules.Count; i++)
             if (_modules[i] is IInputStage device) Guard(device, static (x, h) => x.Poll(h), "input");
+        Input.Text.BeginFrame();
         for (int i = 0; i < _modules.Count; i++)
             if (_modules[i] is IPointerRouter router) Guard(router, static (x, h) => x.RoutePointer(h), "pointer routing");
         Input.RaiseGestures(); // each listener is guarded on its own

@@ -119,7 +119,7 @@ public sealed partial class ParticleSystem
         }
         if (IsPaused) return;
         var time = EngineHost.Current.Time;
-        Advance(UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+        Advance((UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime) * Math.Max(0f, PlaybackSpeed));
     }
 
     // A system enabled to play on awake is about to emit: alive already, before its first particle step.

@@ -22,6 +22,8 @@ public sealed partial class ParticleSystem : Renderer
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
     public int MaxParticles { get; set; } = 1000;
     public bool UseUnscaledTime { get; set; }
+    /// <summary>How fast the system's own time runs against the frame's: 2 plays it twice as fast, 0 holds it.</summary>
+    public float PlaybackSpeed { get; set; } = 1f;
 
     public bool EmissionEnabled { get; set; } = true;
     /// <summary>Particles per second while emitting, before <see cref="EmissionRateMultiplier"/>.</summary>

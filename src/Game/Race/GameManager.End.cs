@@ -113,6 +113,11 @@ public partial class GameManager
     {
         Log.Info("GameManager OnGameOver");
         if (!gameHasStarted) return;
+        if (HubFlag(h => h.DORMANT_VIEWS))
+        {
+            OfferRevive(reasonOfGameOver);
+            return;
+        }
         wasSuccess = false;
         if (countTotalLoseCurrentLevel is not null) countTotalLoseCurrentLevel.value += 1;
         sceneAssets.gameOverWhyEvent?.Raise(reasonOfGameOver);

@@ -22,6 +22,7 @@ public partial class GameManager
         if (levelCreationDone is not null) levelCreationDone.value = false;
         if (smoothLookAt is not null) smoothLookAt.Active = false;
         checkPortionChrono = false;
+        if (_creativeTest.IsAlive()) _creativeTest!.GameObject.SetActive(false);
 
         ShowSceneObject(uiProgressionBarRoundLeftGO, true);
         if (inChronoMode)
@@ -123,6 +124,7 @@ public partial class GameManager
             else SetUpSingleOpponent();
         }
         PlaceFogPlane();
+        SetUpBooster();
         if (cameraSmoothTransform is not null && player is not null) cameraSmoothTransform.Target = player.transform;
         if (player is not null) drawingManager?.Init(player);
         sceneAssets.initMenuManager?.Raise(LevelNumberPlayed, 100);

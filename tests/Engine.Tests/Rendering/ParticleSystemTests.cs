@@ -36,6 +36,23 @@ public class ParticleSystemTests
         Assert.False(ps.IsEmitting);
     }
 
+    [Theory]
+    [InlineData(1f, 10)]
+    [InlineData(3f, 30)]
+    [InlineData(0f, 0)]
+    public void The_playback_speed_runs_the_system_faster_or_holds_it(float speed, int emitted)
+    {
+        using var t = new TempDataHost();
+        var ps = Make();
+        ps.StartLifetime = 10f;
+        ps.Duration = 10f;
+        ps.RateOverTime = 10f;
+        ps.PlaybackSpeed = speed;
+        ps.Play();
+        t.Host.StepSeconds(1);
+        Assert.InRange(ps.ParticleCount, emitted - 1, emitted + 1);
+    }
+
     [Fact]
     public void A_one_shot_is_alive_until_its_last_particle_dies()
     {

@@ -65,6 +65,7 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public GlobalBool? _CONTRE_ABTEST;
     /// <summary>The panel presentation of the upgrades beside the row; off as shipped.</summary>
     public GlobalBool? _NEW_UI_UPGRADE;
+    public GlobalBool? _DORMANT_VIEWS;
 
     // Persistent flags.
     public GlobalPlayerPrefsBool? _USE_YOUTUBE;
@@ -182,6 +183,8 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public bool maximumDeltaTime010 => Read(_maximumDeltaTime010);
     public bool RUBBER_ARMS => Read(_RUBBER_ARMS);
     public bool NEW_UI_UPGRADE => Read(_NEW_UI_UPGRADE);
+    /// <summary>The views nothing in the game opens are opened: the revive, the feature preview, the start booster.</summary>
+    public bool DORMANT_VIEWS => Read(_DORMANT_VIEWS);
 
     // Persistent flags ----------------------------------------------------------------------------
 

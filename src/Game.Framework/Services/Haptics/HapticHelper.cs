@@ -17,6 +17,7 @@ public static class HapticHelper
     {
         public double lastHaptic;
         public bool vibrationEnabled;
+        public bool deviceCanVibrate;
         public readonly int[] played = new int[Enum.GetValues<HapticTypes>().Length];
     }
 
@@ -30,6 +31,13 @@ public static class HapticHelper
     {
         get => s_state.Value.vibrationEnabled;
         set => s_state.Value.vibrationEnabled = value;
+    }
+
+    /// <summary>Whether the device has a vibration motor: never on a desktop; tests stand in for a phone.</summary>
+    public static bool DeviceCanVibrate
+    {
+        get => s_state.Value.deviceCanVibrate;
+        set => s_state.Value.deviceCanVibrate = value;
     }
 
     private static double Since => Time.RealtimeSinceStartupAsDouble - s_state.Value.lastHaptic;

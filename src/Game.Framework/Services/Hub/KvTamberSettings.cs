@@ -44,6 +44,8 @@ public class KvTamberSettings : SOSingleton<KvTamberSettings>
     public bool _BRENWICK_TESTING = true;
     public bool activateNotification;
     public bool showPopupContinue;
+    /// <summary>The studio's social-media page (https); empty: the gear menu has no link to it.</summary>
+    public string socialPageUrl = "";
 
     public string _name => _nameDefault;
     public string bundleId => bundleIdentifierDefault;

@@ -22,7 +22,13 @@ public class ButtonFX : KvComponent
         else if (GetComponent<Button>() is { } button) button.Clicked += OnClick;
     }
 
-    protected override void Start() => StartRoutine(ShowWhenReady());
+    protected override void Start()
+    {
+        SoundManager.SwitchChanged += Show;
+        StartRoutine(ShowWhenReady());
+    }
+
+    protected override void OnDestroy() => SoundManager.SwitchChanged -= Show;
 
     private IEnumerator ShowWhenReady()
     {

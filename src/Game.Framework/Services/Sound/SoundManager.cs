@@ -24,6 +24,7 @@ public class SoundManager : KvComponent
 
     private static readonly HostStatic<SoundManager?> s_instance = new();
     private static readonly HostStatic<bool> s_isActivate = new();
+    private static readonly HostStatic<Action?> s_switchChanged = new();
 
     public static SoundManager? instance
     {
@@ -35,7 +36,19 @@ public class SoundManager : KvComponent
     public static bool IsActivate
     {
         get => s_isActivate.Value;
-        set => s_isActivate.Value = value;
+        set
+        {
+            if (s_isActivate.Value == value) return;
+            s_isActivate.Value = value;
+            s_switchChanged.Value?.Invoke();
+        }
+    }
+
+    /// <summary>The switch changed (a button, or the stored choice read at set-up): every sound button shows it.</summary>
+    public static event Action? SwitchChanged
+    {
+        add => s_switchChanged.Value += value;
+        remove => s_switchChanged.Value -= value;
     }
 
     protected override void Awake()

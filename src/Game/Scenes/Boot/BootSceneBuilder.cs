@@ -47,6 +47,7 @@ public static class BootSceneBuilder
         new GameObject(AnalyticsBootStrapperName).AddComponent<AnalyticsBootStrapper>();
         // Before the boot loads the race: the page fills on that first scene change.
         LoadingPageBuilder.Place();
+        StartCoverBuilder.Build();
         BuildNicknameManager();
         BuildSoundService();
         BuildTestersPair();

@@ -68,6 +68,7 @@ public static partial class InterfaceBuilder
         counter.View.Transform.SetAsLastSibling();
         root.uiPanelSuccess = success.Panel;
         root.uiPanelGameOver = gameOver.Panel;
+        root._continueScreen = ContinueScreenBuilder.Build(rootRt);
         var panelShown = SceneData.Find<GlobalBool>(LevelEndPanelShown) ?? ConfigAsset.CreateInstance<GlobalBool>(LevelEndPanelShown);
         root.levelEndPanelShown = success.Panel.levelEndPanelShown = gameOver.Panel.levelEndPanelShown = panelShown;
 

@@ -53,6 +53,9 @@ public static class RaceSceneBuilder
         HudBuilder.AttachUpgradeHand(upgrades);
         ShopScreenBuilder.AttachConfetti(shop, hud.Confetti);
         ShopButtonBuilder.KeepHiddenUntilFlags(preRace.Menu, ShopButtonBuilder.Build(preRace.Left, shop), wheelEntry, chestEntry);
+        OfflineEarningsBuilder.Build();
+        SettingsMenuBuilder.Build(preRace.Menu.Transform);
+        FeaturePreviewBuilder.Build();
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         DrawingDoorBuilder.RaceAnalyser(board);
@@ -99,6 +102,9 @@ public static class RaceSceneBuilder
         gm.textStart = startText;
         gm.canvasBackgrounds = [sky, fog];
         gm.canvasBackgroundHideOpponent = fog;
+        var tools = CreativeTestBuilder.Build(preRace, board, rig, [sky, fog]);
+        gm._creativeTest = tools.Settings;
+        gm.boosterButton = tools.Booster;
         var spawn = new GameObject("LEVEL SPAWN POSITION");
         gm.levelSpawnPosition = spawn.Transform;
         gm.destroyerBottom = BuildBottomDestroyer();

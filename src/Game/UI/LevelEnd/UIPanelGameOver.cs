@@ -40,13 +40,15 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
     }
 
     /// <summary>
-    /// A revive request: offered once between two panels. The continue screen comes with a later part
-    /// of the game; until then the request is answered "not continued" at once.
+    /// A revive request: offered once between two panels, through the interface root's continue screen;
+    /// without one, or asked again, the answer is "not continued" at once.
     /// </summary>
     public void ShowPopupContinue(Action<bool>? callback)
     {
-        if (canShowContinue) canShowContinue = false;
-        callback?.Invoke(false);
+        bool armed = canShowContinue;
+        canShowContinue = false;
+        if (armed && IMenuManager.instance?._continueScreen is { } screen && screen.IsAlive()) screen.ShowPopupContinue(callback);
+        else callback?.Invoke(false);
     }
 
     /// <summary>Scene-wired to the game-over reason: an empty reason hides the text.</summary>

@@ -8,7 +8,7 @@ namespace Movrant.Internal.UI;
 /// (rays, star, crown, arrow, replay and video marks, hand, speaker, disc). The coin is the "CoinUI" text
 /// sprite, so the counter, the reward and the texts show the same coin.
 /// </summary>
-public static class UISprites
+public static partial class UISprites
 {
     public const string CoinPath = "TextSprites/CoinUI/coin";
 

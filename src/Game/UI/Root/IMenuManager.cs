@@ -56,6 +56,8 @@ public partial class IMenuManager : KvComponent
     public UIConfettis? uiConfettis;
     public UIPanelSuccess? uiPanelSuccess;
     public UIPanelGameOver? uiPanelGameOver;
+    /// <summary>The revive popup the game-over panel opens; without it a revive is refused at once.</summary>
+    public ContinueScreen? _continueScreen;
 
     public Canvas? canvas;
     /// <summary>The scene's main camera, taken again at every scene load.</summary>
