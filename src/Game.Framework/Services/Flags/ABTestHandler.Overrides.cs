@@ -19,8 +19,17 @@ public partial class ABTestHandler
     /// <summary>The asset names the flag fields expect (the field name without its underscore).</summary>
     public static IReadOnlyList<string> FlagAssetNames { get; } = s_flagFields.Select(f => f.Name[1..]).ToArray();
 
+    /// <summary>Switches a run may force that are no flag field: two constants and the race's world-map value.</summary>
+    public static IReadOnlyList<string> SwitchNames { get; } = [nameof(UI_LEVEL_MANAGER), nameof(UI_TEMPORARY_EVENTS), WorldMapSwitch];
+
+    /// <summary>The race director's asset that sends a won race to the world map.</summary>
+    public const string WorldMapSwitch = "useWorldMap";
+
+    private static bool ForcedOn(string name) => FlagOverrides.TryGet(name, out bool on) && on;
+
     private void ApplyOverrides()
     {
+        if (FlagOverrides.TryGet(WorldMapSwitch, out bool map) && Assets.TryLoad<GlobalBool>(WorldMapSwitch, out var worldMap)) worldMap.value = map;
         foreach (var field in s_flagFields)
         {
             string asset = field.Name[1..];
@@ -37,7 +46,7 @@ public partial class ABTestHandler
     {
         foreach (var name in FlagOverrides.All.Keys)
         {
-            if (FlagPropertyNames.Contains(name) || FlagAssetNames.Contains(name) || BrenwickPackages.Tech.BrenwickTamber.OverrideNames.Contains(name)) continue;
+            if (FlagPropertyNames.Contains(name) || FlagAssetNames.Contains(name) || SwitchNames.Contains(name) || BrenwickPackages.Tech.BrenwickTamber.OverrideNames.Contains(name)) continue;
             Log.Warning($"Flag override '{name}' names no flag; ignored.");
         }
     }

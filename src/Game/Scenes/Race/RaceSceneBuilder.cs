@@ -42,6 +42,7 @@ public static class RaceSceneBuilder
         var upgrades = UpgradePanelBuilder.Build(flag);
         var hud = HudBuilder.Build(IMenuManager.instance);
         var preRace = PreRaceMenuBuilder.Build();
+        LevelSelectorBuilder.Build(preRace.Right);
         // The reward modules' screen over the interface, hidden until one opens.
         RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
@@ -128,6 +129,7 @@ public static class RaceSceneBuilder
         EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent), gm.ONFixedUpdate);
         EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(FinishLineEvent, required: true), gm.OnEnteringFinishingLine);
         EventWiring.Listen(on, SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true), gm.OnWinAnimationDone);
+        EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(LevelSelectorBuilder.ChronoCompletedEvent, required: true), gm.OnLevelChronoCompleted);
         // The end of each stroke ends the slow pace of a sign the player has reached (only the player's level keeps signs).
         EventWiring.Listen(on, SceneData.Find<KvGameEvent>(LineDrawingBuilder.StopDrawingEvent, required: true), () =>
         {
