@@ -95,6 +95,7 @@ public partial class LevelSelectorEndGamePopup : UIPanelLevelEndInterface
         if (wonSkin is not null)
         {
             SkinManager.Instance?.CollectSkin(wonSkin);
+            wonSkin.LoadIcon();
             if (RewardSkin is not null) RewardSkin.Sprite = wonSkin.icon;
             _coinQuantity = 0;
         }

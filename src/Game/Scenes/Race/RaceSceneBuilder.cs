@@ -43,6 +43,7 @@ public static class RaceSceneBuilder
         var hud = HudBuilder.Build(IMenuManager.instance);
         var preRace = PreRaceMenuBuilder.Build();
         LevelSelectorBuilder.Build(preRace.Right);
+        TemporaryEventsBuilder.Build(hud.StartButton.GameObject.RectTransform!);
         // The reward modules' screen over the interface, hidden until one opens.
         RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
