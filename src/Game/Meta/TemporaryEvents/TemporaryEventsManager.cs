@@ -49,7 +49,15 @@ public class TemporaryEventsManager : KvComponent
         if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
-    protected override void Start() => DoRefreshEvents();
+    /// <summary>
+    /// The refresh waits for the loading page to go: the race scene made under it is replaced by the one the
+    /// player sees, and a new event announced under the page would never be seen.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!Offered || _refreshDone || FindObjectOfType<Movrant.Internal.UI.UILoadingPage>() is not null) return;
+        DoRefreshEvents();
+    }
 
     /// <summary>The saved last event; a save that cannot be read (broken text, a type or a date out of range) is left aside with one line.</summary>
     public void Load()
@@ -98,6 +106,7 @@ public class TemporaryEventsManager : KvComponent
         if (!IsOn(now) && level >= MinLevel && SinceLastEnd(now) >= MinDurationBetweenEvents && EngineRandom.Value < PercentToAppear)
         {
             _lastEvent = new TemporaryEventsState(PickType(), now);
+            Log.Info($"TemporaryEvents: {_lastEvent.EventType} starts for {DurationInSeconds} s.");
             Save();
             firstShow = true;
         }

@@ -29,6 +29,7 @@ public class TemporaryEventsView : KvComponent
     public Color SkinColor = new(0.75f, 0.35f, 0.95f), SkinMaskColor = new(0.5f, 0.18f, 0.7f);
     [NonCopied] public TweenSequence? _anim;
     [NonCopied] private Vector2? _origin;
+    [NonCopied] private TemporaryEventType? _waiting;
 
     protected override void Awake() => VisualParentDock?.SetActive(false);
 
@@ -39,6 +40,21 @@ public class TemporaryEventsView : KvComponent
             Tween.DelayedCall(0.1f, () => OnAnimationDone?.Raise(type, firstShow)).SetTarget(this);
             return;
         }
+        _waiting = type;
+    }
+
+    /// <summary>A new event is announced once the screen can be seen, not under the fader's cover.</summary>
+    protected override void Update()
+    {
+        if (_waiting is not { } type || ScreenCovered) return;
+        Announce(type);
+    }
+
+    private static bool ScreenCovered
+        => FadeManager.instance?.canvasHidder is { Alpha: > 0.5f, BlocksRaycasts: true } cover && cover.GameObject.ActiveInHierarchy;
+
+    private void Announce(TemporaryEventType type)
+    {
         CancelAnimation();
         FXItemSelector?.Setup(type);
         BannerItemSelector?.Setup(type);
@@ -68,7 +84,7 @@ public class TemporaryEventsView : KvComponent
                 break;
         }
         VisualParentDock?.SetActive(true);
-        Play(type, firstShow, flying, target);
+        Play(type, firstShow: true, flying, target);
     }
 
     private void Play(TemporaryEventType type, bool firstShow, RectTransform? flying, RectTransform? target)
@@ -100,6 +116,7 @@ public class TemporaryEventsView : KvComponent
 
     public void CancelAnimation()
     {
+        _waiting = null;
         _anim?.Kill();
         if (FXItemSelector?.GameObject.RectTransform is { } flying) Tween.Kill(flying);
         _anim = null;

@@ -37,8 +37,9 @@ public static partial class LevelSelectorBuilder
         popup.OnMainSceneWillBeReloaded = SceneData.Find<KvGameEvent>(InterfaceBuilder.SceneWillReloadEvent, required: true);
         popup.levelEndPanelShown = SceneData.Find<GlobalBool>(InterfaceBuilder.LevelEndPanelShown);
 
-        Translated(Box("Title", pop, new Vector2(0f, 640f), new Vector2(800f, 120f)), "TIME TRIAL", 88, Color.White);
-        var banner = Box("New Best", pop, new Vector2(0f, 770f), new Vector2(560f, 120f));
+        Translated(Box("Title", pop, new Vector2(0f, 580f), new Vector2(800f, 120f)), "TIME TRIAL", 88, Color.White);
+        // Inside the panel's top edge, clear of the coin counter in the corner above.
+        var banner = Box("New Best", pop, new Vector2(0f, 700f), new Vector2(560f, 120f));
         banner.LocalRotation = Rotations.Euler(0f, 0f, 6f);
         Plate(banner, new Color(0.95f, 0.25f, 0.3f), 40f);
         Translated(Fill("Text", banner), "NEW BEST", 72, Color.White);
@@ -125,7 +126,8 @@ public static partial class LevelSelectorBuilder
         ScreenCanvas(go, PreRaceMenuBuilder.SortingOrder - 1);
         TextSpriteSets.Current.Register("Stars", new TextSpriteSet([MetaSprites.YellowStar()]));
         var badge = go.AddComponent<LevelSelectorLogoChronoParent>();
-        var container = Box("Container", go.RectTransform!, new Vector2(0f, -400f), new Vector2(900f, 200f), HudLook.Top);
+        // Under the HUD's level bar and race bar.
+        var container = Box("Container", go.RectTransform!, new Vector2(0f, -560f), new Vector2(900f, 200f), HudLook.Top);
         Plate(container, new Color(0.05f, 0.08f, 0.2f, 0.6f), 50f);
         badge.container = container.GameObject;
         Text Slot(string name, float x)

@@ -72,8 +72,9 @@ public static class TemporaryEventsBuilder
 
         var fx = Fill("FX", dock);
         view.FXCanvas = fx.GameObject.AddComponent<CanvasGroup>();
-        Picture(Box("Rays", fx, new Vector2(0f, 200f), new Vector2(700f, 700f)), UISprites.Rays(), new Color(1f, 0.95f, 0.6f, 0.6f));
-        view.FXItemSelector = Selector(Box("Flying Picture", dock, new Vector2(0f, 200f), new Vector2(220f, 220f)));
+        Picture(Box("Rays", fx, new Vector2(0f, 470f), new Vector2(700f, 700f)), UISprites.Rays(), new Color(1f, 0.95f, 0.6f, 0.6f));
+        // Above the banner, so its words stay clear until the picture flies off.
+        view.FXItemSelector = Selector(Box("Flying Picture", dock, new Vector2(0f, 470f), new Vector2(220f, 220f)));
         view.PlayButtonReference = startButton;
         view.OnAnimationDone = SceneData.Find<KvGameEventTemporaryEventTypeBool>(AnimationDoneEvent);
         go.SetActive(true);

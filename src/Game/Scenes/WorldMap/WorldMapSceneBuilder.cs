@@ -53,7 +53,8 @@ public static class WorldMapSceneBuilder
         var go = new GameObject("CANVAS WORLD MAP", ui: true);
         ScreenCanvas(go, 40);
         var root = go.RectTransform!;
-        var level = Box("Level", root, new Vector2(0f, -170f), new Vector2(800f, 130f), HudLook.Top);
+        // Clear of the corners, where the interface root keeps its sound switch and coin counter.
+        var level = Box("Level", root, new Vector2(0f, -270f), new Vector2(520f, 120f), HudLook.Top);
         Plate(level, new Color(0.05f, 0.08f, 0.2f, 0.55f), 60f);
         var number = Label(Fill("Text", level), "", 80, Color.White);
         number.Value = Localization() + " " + (manager.currentLevelToUse + 1);

@@ -176,6 +176,24 @@ public class TemporaryEventsTests
         Assert.False(f.BannerShown);
     }
 
+    [Fact]
+    public void The_refresh_waits_for_the_loading_page_to_go()
+    {
+        GameObject? page = null;
+        using var f = new EventsFixture(offered: true, level: 9, configure: p =>
+        {
+            p.Manager.PercentToAppear = 1f;
+            page = new GameObject("loading page");
+            page.AddComponent<UILoadingPage>();
+        });
+        f.H.Host.StepSeconds(1);
+        Assert.Empty(f.Raised);
+        EngineObject.Destroy(page);
+        f.H.Step(3);
+        Assert.Single(f.Raised);
+        Assert.True(f.BannerShown);
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]
