@@ -182,4 +182,26 @@ public class LevelSelectorTests
         Assert.True(f.Mode.value);
         Assert.Equal(4, f.ModeLevel.value);
     }
+
+    [Theory]
+    [InlineData(false, 20, false)] // as shipped: never
+    [InlineData(true, 5, false)]
+    [InlineData(true, 6, true)]
+    public void The_menu_button_shows_only_when_switched_on_and_from_level_6(bool offered, int level, bool shown)
+    {
+        using var h = new TempDataHost();
+        Movrant.Internal.ABTests.FlagOverrides.Set("UI_LEVEL_MANAGER", offered);
+        Movrant.Internal.Settings.CurrentLevel? current = null;
+        SceneManager.RegisterScene(0, "race", _ =>
+        {
+            current = SceneData.Find<Movrant.Internal.Settings.CurrentLevel>("CurrentLevel")!;
+            current.INIT();
+            current.currentLevel = level;
+            LevelSelectorBuilder.EntryButton(new GameObject("column", ui: true).RectTransform!);
+        });
+        h.Host.Scenes.LoadNow(0);
+        h.Step(2);
+        var button = EngineObject.FindObjectOfType<LevelSelectorButton>(includeInactive: true)!;
+        Assert.Equal(shown, button.GameObject.ActiveInHierarchy && button.canvas!.Enabled);
+    }
 }
