@@ -42,6 +42,8 @@ public static class TestScenes
         new("hud-test-upgrade", "the HUD at level 2 with the upgrade row, the start button waiting beside the hand", HudTestScene.Variants["hud-test-upgrade"]),
         new("hud-test-grid", "the HUD's grid of cells", HudTestScene.Variants["hud-test-grid"]),
         new(LocationTestScene.Name, "the location test script writing to its console (no position source on a desktop)", LocationTestScene.Build),
+        new(WorldMapTestScene.Name, "the world map at --level N: its theme, the passed, current and locked markers; play opens it again", WorldMapTestScene.Build),
+        new(LevelSelectorTestScene.Name, "the time trial's level selector alone at level 14, a few levels already timed", LevelSelectorTestScene.Build),
     ];
 
     public static IReadOnlyDictionary<string, Action<Scene>> All { get; } =

@@ -141,10 +141,11 @@ public partial class GameManager
         HoldReload();
     }
 
+    /// <summary>The next race, held; with the world map on, a won race goes to the map first (a lost one is replayed at once).</summary>
     private void HoldReload()
     {
         if (_async is not null) return;
-        _async = KvSceneManager.ReLoadScene();
+        _async = wasSuccess && useWorldMap?.value == true ? KvSceneManager.LoadNextScene() : KvSceneManager.ReLoadScene();
         if (_async is null) return;
         _async.Priority = -1;
         _async.AllowSceneActivation = false;

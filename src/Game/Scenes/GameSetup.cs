@@ -2,7 +2,7 @@ using Talvora.Engine;
 
 namespace Movrant.Talvora;
 
-/// <summary>Registers the game's scenes with the host: the boot scene and the race scene (<see cref="GameScenes"/>).</summary>
+/// <summary>Registers the game's scenes with the host: the boot scene, the race scene and the world map (<see cref="GameScenes"/>).</summary>
 public static class GameSetup
 {
     /// <summary>
@@ -18,5 +18,6 @@ public static class GameSetup
         TrackTemplates.Register();
         SceneManager.RegisterScene(GameScenes.Boot, "Boot", BootSceneBuilder.Build);
         SceneManager.RegisterScene(GameScenes.Race, "Race", RaceSceneBuilder.Build);
+        SceneManager.RegisterScene(GameScenes.WorldMap, "WorldMap", WorldMapSceneBuilder.Build);
     }
 }

@@ -162,6 +162,24 @@ public class FlagHubTests
         Assert.False(h.Host.Log.Contains("'KIT_REWARDED_VIDEO' names no flag"));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pieces_not_offered_answer_off_unless_forced_and_their_names_are_known(bool? forced)
+    {
+        using var h = new TempDataHost();
+        var worldMap = ConfigAsset.CreateInstance<GlobalBool>(ABTestHandler.WorldMapSwitch);
+        if (forced is { } on)
+            foreach (var name in ABTestHandler.ForcedOnlyNames) FlagOverrides.Set(name, on);
+        Hub().UpdateCohort();
+        bool expected = forced ?? false;
+        Assert.Equal(expected, ABTestHandler.UI_LEVEL_MANAGER);
+        Assert.Equal(expected, ABTestHandler.UI_TEMPORARY_EVENTS);
+        Assert.Equal(expected, worldMap.value);
+        Assert.False(h.Host.Log.Contains("names no flag"));
+    }
+
     public static TheoryData<string, string?, bool?, bool> FileCases => new()
     {
         // scenario, file (each char below U+0100 one byte), MULTI_OPPONENTS (null: no override), a warning names the file

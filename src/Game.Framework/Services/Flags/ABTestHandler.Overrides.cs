@@ -19,14 +19,21 @@ public partial class ABTestHandler
     /// <summary>The asset names the flag fields expect (the field name without its underscore).</summary>
     public static IReadOnlyList<string> FlagAssetNames { get; } = s_flagFields.Select(f => f.Name[1..]).ToArray();
 
-    /// <summary>The switches off in this game that only a run's forced value turns on (the two race video offers).</summary>
-    public static IReadOnlyList<string> ForcedOnlyNames { get; } = ["RV_START", "RV_SKIP_LEVEL"];
+    /// <summary>
+    /// The switches off in this game that only a run's forced value turns on: the two race video offers,
+    /// the level selector, the temporary events and the race's world-map value.
+    /// </summary>
+    public static IReadOnlyList<string> ForcedOnlyNames { get; } = ["RV_START", "RV_SKIP_LEVEL", nameof(UI_LEVEL_MANAGER), nameof(UI_TEMPORARY_EVENTS), WorldMapSwitch];
+
+    /// <summary>The race director's asset that sends a won race to the world map.</summary>
+    public const string WorldMapSwitch = "useWorldMap";
 
     private static bool Forced(string name, string? assetName = null)
         => (assetName is null ? FlagOverrides.TryGet(name, out bool value) : FlagOverrides.TryGet(name, assetName, out value)) && value;
 
     private void ApplyOverrides()
     {
+        if (FlagOverrides.TryGet(WorldMapSwitch, out bool map) && Assets.TryLoad<GlobalBool>(WorldMapSwitch, out var worldMap)) worldMap.value = map;
         foreach (var field in s_flagFields)
         {
             string asset = field.Name[1..];

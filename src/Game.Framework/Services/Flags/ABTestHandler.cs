@@ -129,8 +129,9 @@ public partial class ABTestHandler : ABTestHandlerInterface
     public static bool ENDGAME_ALL => false;
     public static bool SmileyOpponent => false;
     public static bool RV_SKIP_LEVEL => Forced(nameof(RV_SKIP_LEVEL), "ABT_150_RV_SKIP_LEVEL");
-    public static bool UI_LEVEL_MANAGER => false;
-    public static bool UI_TEMPORARY_EVENTS => false;
+    /// <summary>The level selector and the temporary events are not offered: off unless forced for the run.</summary>
+    public static bool UI_LEVEL_MANAGER => Forced(nameof(UI_LEVEL_MANAGER));
+    public static bool UI_TEMPORARY_EVENTS => Forced(nameof(UI_TEMPORARY_EVENTS));
 
     // Experiment flags ----------------------------------------------------------------------------
 

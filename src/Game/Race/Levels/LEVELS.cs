@@ -13,6 +13,8 @@ public class LEVELS
     public List<string> levelNames = new();
     public List<string> levelBonusNames = new();
 
+    /// <summary>The editor's view of the list, one record per level.</summary>
+    [NotStored] public List<LevelInterfaceDrawer> REAL_LEVEL_LIST_IN_GAME = new();
     [NotStored] public List<LevelInterface> levels = new();
     [NotStored] public List<LevelInterface> levelBonus = new();
     [NotStored] public List<string> levels_PATH = new();
@@ -25,6 +27,7 @@ public class LEVELS
     {
         levelNames = new List<string>(other.levelNames);
         levelBonusNames = new List<string>(other.levelBonusNames);
+        REAL_LEVEL_LIST_IN_GAME = new List<LevelInterfaceDrawer>(other.REAL_LEVEL_LIST_IN_GAME);
         levels = new List<LevelInterface>(other.levels);
         levelBonus = new List<LevelInterface>(other.levelBonus);
     }

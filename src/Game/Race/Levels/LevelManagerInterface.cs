@@ -69,7 +69,9 @@ public class LevelManagerInterface : SOSingleton<LevelManagerInterface>
     public virtual bool levelsIsOk() => true;
 
     public List<LevelInterface> GetRealLevelListInGame()
-        => dicLevels.TryGetValue("LEVEL_VARIATIONS", out var l) ? new List<LevelInterface>(l.levels) : new List<LevelInterface>();
+        => dicLevels.TryGetValue("LEVEL_VARIATIONS", out var l)
+            ? l.REAL_LEVEL_LIST_IN_GAME.Select(d => d.level).OfType<LevelInterface>().ToList()
+            : new List<LevelInterface>();
 
     /// <summary>The game always runs here: there is no editing mode.</summary>
     public bool isPlaying => true;

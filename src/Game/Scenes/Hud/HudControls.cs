@@ -47,6 +47,9 @@ internal static class HudControls
         Picture(Box("Icon", rt, new Vector2(0f, 4f), new Vector2(80f, 80f)), UISprites.Replay(), Color.White);
         back.container = rt.GameObject;
         back._mainSceneWillBeReloaded = SceneData.Find<KvGameEvent_OnMainSceneWillBeReloaded>(InterfaceBuilder.SceneWillReloadEvent);
+        back.OnSpecificLevelSelected = SceneData.Find<KvGameEventInt>(LevelSelectorBuilder.SpecificLevelSelectedEvent);
+        back.IN_CHRONO_MODE = SceneData.Find<GlobalBool>(LevelSelectorBuilder.ChronoFlag);
+        back.LEVEL_CHRONO_MODE = SceneData.Find<GlobalInt>(LevelSelectorBuilder.ChronoLevel);
         button.Clicked += back.OnClickedButtonBackInGame;
         return back;
     }

@@ -45,6 +45,7 @@ public static class RaceSceneBuilder
         var hud = HudBuilder.Build(IMenuManager.instance);
         var preRace = PreRaceMenuBuilder.Build();
         RaceOffersBuilder.Build(flag);
+        var events = TemporaryEventsBuilder.Build(hud.StartButton.GameObject.RectTransform!);
         // The reward modules' screen over the interface, hidden until one opens.
         var rewards = RewardWrapperBuilder.Build(hud.Root, IMenuManager.instance, preRace.Menu.GameObject);
         var wheelEntry = WheelOfFortuneEntryBuilder.Build(preRace.Left, rewards.Wrapper, rewards.Wheel.Wheel, preRace.Menu.GameObject);
@@ -52,7 +53,10 @@ public static class RaceSceneBuilder
         FreeChestEntryBuilder.Wire(chestEntry, preRace.Menu.GameObject);
         HudBuilder.AttachUpgradeHand(upgrades);
         ShopScreenBuilder.AttachConfetti(shop, hud.Confetti);
-        ShopButtonBuilder.KeepHiddenUntilFlags(preRace.Menu, ShopButtonBuilder.Build(preRace.Left, shop), wheelEntry, chestEntry);
+        var shopButton = ShopButtonBuilder.Build(preRace.Left, shop);
+        ShopButtonBuilder.KeepHiddenUntilFlags(preRace.Menu, shopButton, wheelEntry, chestEntry);
+        TemporaryEventsBuilder.AttachShopBadge(shopButton.GameObject.RectTransform!, events.View);
+        LevelSelectorBuilder.Build(preRace.Right);
         OfflineEarningsBuilder.Build();
         SettingsMenuBuilder.Build(preRace.Menu.Transform);
         FeaturePreviewBuilder.Build();
@@ -142,6 +146,7 @@ public static class RaceSceneBuilder
         EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(FrameDispatchBuilder.FixedUpdateEvent), gm.ONFixedUpdate);
         EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(FinishLineEvent, required: true), gm.OnEnteringFinishingLine);
         EventWiring.Listen(on, SceneData.Find<KvGameEvent>(WinAnimationDoneEvent, required: true), gm.OnWinAnimationDone);
+        EventWiring.Listen(on, SceneData.Find<KvGameEventBool>(LevelSelectorBuilder.ChronoCompletedEvent, required: true), gm.OnLevelChronoCompleted);
         // The end of each stroke ends the slow pace of a sign the player has reached (only the player's level keeps signs).
         EventWiring.Listen(on, SceneData.Find<KvGameEvent>(LineDrawingBuilder.StopDrawingEvent, required: true), () =>
         {

@@ -128,7 +128,7 @@ public static partial class UISprites
     public static Sprite Disc() => Cached("disc", () => Draw("disc", 128, 128, (x, y) =>
         Vector2.Distance(new Vector2(x, y), new Vector2(0.5f)) <= 0.5f ? 1f : 0f))!;
 
-    private static bool InStar(float x, float y, float rOut, float rIn)
+    internal static bool InStar(float x, float y, float rOut, float rIn)
     {
         Span<Vector2> pts = stackalloc Vector2[10];
         for (int k = 0; k < 10; k++)
@@ -146,7 +146,7 @@ public static partial class UISprites
         return inside;
     }
 
-    private static Sprite? Cached(string key, Func<Sprite?> make)
+    internal static Sprite? Cached(string key, Func<Sprite?> make)
     {
         var cache = s_cache.Value;
         if (cache.TryGetValue(key, out var s)) return s;
@@ -156,7 +156,7 @@ public static partial class UISprites
     }
 
     /// <summary>A white sprite whose opacity is the shape's coverage, sampled on a grid inside each pixel for smooth edges.</summary>
-    private static Sprite Draw(string name, int w, int h, Func<float, float, float> coverage, int samples = 4)
+    internal static Sprite Draw(string name, int w, int h, Func<float, float, float> coverage, int samples = 4)
     {
         var pixels = new Color[w * h];
         float inv = 1f / (samples * samples);

@@ -1,0 +1,6 @@
+using Movrant.Internal;
+
+namespace Movrant.Talvora.WorldMap;
+
+/// <summary>The game's theme decor.</summary>
+public class WorldMapTheme : IWorldMapTheme;
