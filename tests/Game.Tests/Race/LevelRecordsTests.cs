@@ -28,7 +28,11 @@ public class LevelRecordsTests
         var level = new GameObject("LEVEL_X").AddComponent<Level>();
         var drawer = new LevelInterfaceDrawer
         {
-            level = level, index = 7, lengthByPortion = 123.8f, isBonusLevel = bonus, features = features?.ToList(),
+            level = level,
+            index = 7,
+            lengthByPortion = 123.8f,
+            isBonusLevel = bonus,
+            features = features?.ToList(),
             items = items?.Select(ItemOf).ToList(),
         };
         Assert.Equal(label, drawer.Name);
