@@ -8,7 +8,8 @@ public class PreRaceMenuRoadTests
 {
     /// <summary>
     /// The shipped boot up to the race scene: the pre-race menu shows its entries until the game starts,
-    /// goes under a reward module, and a module closed after the start does not bring the entries back.
+    /// goes under a reward module, and neither a module closed after the start nor the race's end (the
+    /// level-end panels show then) brings the entries back.
     /// </summary>
     [Fact]
     public void The_pre_race_menu_shows_before_the_start_and_goes_at_the_start_and_under_a_module()
@@ -41,6 +42,12 @@ public class PreRaceMenuRoadTests
         wrapper.Show("Test Module");
         wrapper.Hide();
         Assert.True(menu.GameObject.ActiveSelf);
+        Assert.False(entries.ActiveSelf);
+
+        EngineObject.FindObjectOfType<GameManager>()!.gameHasStarted = false;
+        Assert.False(entries.ActiveSelf);
+        wrapper.Show("Test Module");
+        wrapper.Hide();
         Assert.False(entries.ActiveSelf);
         Assert.Equal(0, h.Host.Log.ErrorCount);
     }
