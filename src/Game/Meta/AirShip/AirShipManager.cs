@@ -126,13 +126,13 @@ public partial class AirShipManager : KvComponent
         KillLeave();
         if (SkinRoot is null) return;
         SkinRoot.LocalRotation = Quaternion.Identity;
+        // Both back on the figure's spot on deck (their parents' origins), upright.
         if (SkinAnimations is not null)
         {
-            SkinAnimations.Transform.Position = Vector3.Zero;
-            SkinAnimations.Transform.Rotation = Quaternion.Identity;
+            SkinAnimations.Transform.LocalPosition = Vector3.Zero;
+            SkinAnimations.Transform.LocalRotation = Quaternion.Identity;
         }
-        SkinRoot.Position = Vector3.Zero;
-        SkinRoot.Rotation = Quaternion.Identity;
+        SkinRoot.LocalPosition = Vector3.Zero;
         SkinRoot.GameObject.SetActive(true);
         if (SkinAnimations is not null) SkinAnimations.Enabled = true;
     }
@@ -154,6 +154,7 @@ public partial class AirShipManager : KvComponent
     {
         var shop = Shop.Instance;
         if (shop is null) return null;
+        if (shop.SkinCategory is { } skins && shop.currentlyUsedSkins.TryGetValue(skins, out var worn)) return worn;
         foreach (var skin in shop.currentlyUsedSkins.Values) return skin;
         return null;
     }

@@ -11,6 +11,7 @@ namespace Movrant.Internal;
 /// </summary>
 public class AirShipUpgradeButton : UpgradeButton
 {
+    public const string GearSetName = "gear-icon";
     public const string GearPriceFormat = "<sprite=\"gear-icon\" index=0>{0}";
 
     private static bool GearVariant => ABTestHandler.instance.IsAlive() && ABTestHandler.instance!.CURRENCY_WORLD_BUILDER;
