@@ -30,10 +30,16 @@ public class WorldBuilderElement : Component
             if (instant || InCardBoard)
                 foreach (var holder in Holders()) holder.PlayAppearAnim(instant, seconds);
             if (instant) SetDissolve(0f);
-            else if (!InCardBoard) Dissolve(show: true, seconds);
+            else if (!InCardBoard)
+            {
+                foreach (var holder in Holders()) holder.ReleaseCardBoard();
+                Dissolve(show: true, seconds);
+            }
         }
         else if (level + 1 == EnableLevel)
         {
+            // Only a piece that comes out of boxes is announced by them; one that dissolves in just appears.
+            if (!InCardBoard) return;
             foreach (var holder in Holders())
             {
                 if (instant) holder.SetupCardBoard();
@@ -80,7 +86,7 @@ public class WorldBuilderElement : Component
             Tween.Kill(material, complete: true);
             material.SetFloat(DissolveProperty, show ? 1f : 0f);
             var tween = Tween.To(() => material.GetFloat(DissolveProperty), v => material.SetFloat(DissolveProperty, v), show ? 0f : 1f, seconds)
-                .SetTarget(material);
+                .SetEase(Ease.Linear).SetTarget(material);
             if (!show) tween.OnComplete(() => { if (renderer.IsAlive()) renderer.GameObject.SetActive(false); });
         }
     }
