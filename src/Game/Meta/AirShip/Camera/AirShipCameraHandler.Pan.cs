@@ -16,8 +16,7 @@ public partial class AirShipCameraHandler
         if (!_isScrolling)
         {
             if (!Input.GetMouseButtonDown(0) && !Input.GetMouseButton(0)) return;
-            _lastScrollPosition = pointer;
-            _isScrolling = true;
+            StartScroll(pointer);
         }
         if (Input.GetMouseButtonUp(0) && !Input.GetMouseButton(0))
         {
@@ -25,6 +24,13 @@ public partial class AirShipCameraHandler
             return;
         }
         Drag(pointer, Time.DeltaTime);
+    }
+
+    /// <summary>A finger went down at <paramref name="finger"/> (screen pixels): the pan follows it from there.</summary>
+    public void StartScroll(Vector2 finger)
+    {
+        _lastScrollPosition = finger;
+        _isScrolling = true;
     }
 
     /// <summary>One frame of the pan toward <paramref name="finger"/> (screen pixels).</summary>
