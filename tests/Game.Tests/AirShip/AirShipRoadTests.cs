@@ -57,5 +57,14 @@ public class AirShipRoadTests
         Assert.Equal(0, AirShipCurrencyManager.Instance!.CurrentCount);
         Assert.True(lantern.GameObject.ActiveSelf);
         Assert.Same(next, GameManager.instance);
+
+        // Start: the figure jumps back into the racer and the camera flies back to follow it.
+        var ship = AirShipManager.instance!;
+        h.Host.StepSeconds(1);
+        race.PressStart();
+        Assert.True(ship.IsAnimating, "the figure stayed aboard");
+        h.Host.StepSeconds(AirShipCameraHandler.BackToRaceSeconds + 0.1);
+        Assert.False(camera.CanScroll);
+        Assert.True(next.cameraParent!.smoothTransform!.Active, "the camera never flew back to the racer");
     }
 }

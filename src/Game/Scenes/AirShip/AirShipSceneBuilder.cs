@@ -54,7 +54,10 @@ public static class AirShipSceneBuilder
         var ship = BuildShip(upgrades);
         EventWiring.Listen(ship.Manager.GameObject, upgradeEvent, ship.Manager.OnUpgradeClicked);
         EventWiring.Listen(ship.Manager.GameObject, SceneData.Find<KvGameEvent>(InterfaceBuilder.SceneWillReloadEvent), ship.Manager.OnSceneReloading);
-        EventWiring.Listen(ship.Manager.GameObject, SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent), ship.Manager.OnStartClicked);
+        var start = SceneData.Find<KvGameEvent>(RaceSceneBuilder.StartButtonEvent);
+        EventWiring.Listen(ship.Manager.GameObject, start, ship.Manager.OnStartClicked);
+        // The start flies the camera back from the airship to the racer.
+        EventWiring.Listen(rig.GameObject, start, rig.OnClickedStartButton);
 
         var camera = AttachCamera(rig, ship.Manager, hud, upgrades, preRace);
         var counter = AirShipUi.Counter();

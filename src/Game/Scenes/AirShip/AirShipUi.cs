@@ -7,7 +7,7 @@ using static Movrant.Talvora.UiElements;
 namespace Movrant.Talvora;
 
 /// <summary>
-/// The airship's interface: the gear counter under the top row, the unlock panel over everything, and the
+/// The airship's interface: the gear counter in the top left corner, the unlock panel over everything, and the
 /// menu's airship toggle (button variant) in the pre-race menu's right column.
 /// </summary>
 public static class AirShipUi
@@ -19,8 +19,9 @@ public static class AirShipUi
     public const int CounterSorting = 43;
     /// <summary>Over the interface root (50) and the reward screens.</summary>
     public const int UnlockSorting = 70;
-    public static readonly Vector2 CounterSize = new(230f, 96f);
-    public static readonly Vector2 CounterPosition = new(-150f, -95f);
+    public static readonly Vector2 CounterSize = new(210f, 90f);
+    /// <summary>Under the sound button in the top left corner, clear of the coin counter (top right) and the level bar.</summary>
+    public static readonly Vector2 CounterPosition = new(130f, -300f);
 
     public static AirShipCurrencyParent Counter()
     {
@@ -32,9 +33,9 @@ public static class AirShipUi
         group.Interactable = false;
         var rt = go.RectTransform!;
 
-        var counterRt = Box("Counter", rt, CounterPosition, CounterSize, new Vector2(1f, 1f));
+        var counterRt = Box("Counter", rt, CounterPosition, CounterSize, new Vector2(0f, 1f));
         Plate(counterRt, new Color(0.08f, 0.16f, 0.3f, 0.75f), 44f);
-        var icon = Box("Gear", counterRt, new Vector2(-70f, 0f), new Vector2(84f, 84f));
+        var icon = Box("Gear", counterRt, new Vector2(-62f, 0f), new Vector2(80f, 80f));
         var gear = GearSprite();
         Picture(icon, gear, Color.White);
         var amount = Label(Box("Amount", counterRt, new Vector2(40f, 0f), new Vector2(130f, 80f)), "0", 60, Color.White);
@@ -59,7 +60,7 @@ public static class AirShipUi
         panel.animatedImageDestination = destination;
         go.SetActive(true);
         // The destination where the counter's icon is on a reference screen (the canvas scales both alike).
-        destination.AnchoredPosition = new Vector2(540f + CounterPosition.X - 70f, 960f + CounterPosition.Y);
+        destination.AnchoredPosition = new Vector2(-540f + CounterPosition.X - 62f, 960f + CounterPosition.Y);
         return panel;
     }
 
