@@ -67,4 +67,23 @@ public class AirShipCurrencyTests
         Assert.Equal(left, PlayerPrefs.GetInt(AirShipCurrencyManager.TOTAL_COLLECTED));
         Assert.Equal(spent ? [false] : [], changes);
     }
+
+    [Fact]
+    public void Parts_paid_as_an_item_by_the_airship_packs_become_gears_in_the_one_count()
+    {
+        using var row = new Movrant.Talvora.Tests.Upgrades.UpgradeRow(show: false, beforeBuild: () => Hub());
+        var parts = BrenwickPackages.Tech.Items.CurrencyManager.Instance!.currencies
+            .Single(c => c is not null && c.Name == AirShipSceneBuilder.PartsItem)!;
+        parts.Add(2, true);                        // paid before the race scene's count woke
+        StoreGears(1);
+        var changes = new List<bool>();
+        var gears = Gears(changes, parts);
+        row.H.Step(1);
+        Assert.Equal(3, gears.CurrentCount);
+        parts.Collect(5);                          // a pack's content
+        Assert.Equal(8, gears.CurrentCount);
+        Assert.Equal(8, PlayerPrefs.GetInt(AirShipCurrencyManager.TOTAL_COLLECTED));
+        Assert.Equal(0, parts.currentAmount);
+        Assert.Equal([true, true], changes);
+    }
 }

@@ -29,7 +29,7 @@ internal static class AirShipFixtures
     }
 
     /// <summary>The gear count as a scene wakes it, with a log of its changed event (true a gain, false a spending).</summary>
-    public static AirShipCurrencyManager Gears(List<bool>? changes = null)
+    public static AirShipCurrencyManager Gears(List<bool>? changes = null, BrenwickPackages.Tech.Items.Currency? parts = null)
     {
         var changed = ConfigAsset.CreateInstance<KvGameEventBool>("AirShipTests_changed");
         if (changes is not null)
@@ -43,6 +43,7 @@ internal static class AirShipFixtures
         {
             g.currentLevel = CurrentLevel.instance;
             g.onAirShipCurrencyChangedEvent = changed;
+            g.parts = parts;
         });
     }
 

@@ -1,4 +1,5 @@
 using BrenwickPackages.Tech;
+using BrenwickPackages.Tech.Items;
 using Movrant.Internal.Settings;
 using Movrant.Internal.SOEvent;
 using Movrant.Talvora;
@@ -7,7 +8,9 @@ using Talvora.Engine;
 /// <summary>
 /// The gears the airship is built with: one may wait in each level from race level 7, collecting it adds
 /// one, and the airship upgrade pays its price in them. Both the count and the last level of a collection
-/// are read once when the manager wakes and written through at every change.
+/// are read once when the manager wakes and written through at every change. Gears paid as an item
+/// (the airship reward packs pay the "Airship parts" currency) pass into the count as they come, so the
+/// count is the one gear store.
 /// </summary>
 public class AirShipCurrencyManager : SingletonMB<AirShipCurrencyManager>
 {
@@ -18,6 +21,8 @@ public class AirShipCurrencyManager : SingletonMB<AirShipCurrencyManager>
     public int minLevel = 6;
     /// <summary>Raised with true after a gain, false after a spending.</summary>
     public KvGameEventBool? onAirShipCurrencyChangedEvent;
+    /// <summary>The item the airship packs pay; emptied into the count.</summary>
+    public Currency? parts;
 
     [NonCopied] private int _lastCollected;
     [NonCopied] private int _Count;
@@ -30,6 +35,25 @@ public class AirShipCurrencyManager : SingletonMB<AirShipCurrencyManager>
         base.Awake();
         _lastCollected = PlayerPrefs.GetInt(LastCollectedLevelKey, 0);
         _Count = PlayerPrefs.GetInt(TOTAL_COLLECTED, 0);
+        if (parts is not null) parts.OnCurrencyAdded += TakeParts;
+    }
+
+    protected override void Start() => TakeParts(parts);
+
+    protected override void OnDestroySpecific()
+    {
+        if (parts is not null) parts.OnCurrencyAdded -= TakeParts;
+    }
+
+    /// <summary>Parts paid as an item become gears: the item is emptied and the count grows by as much.</summary>
+    private void TakeParts(Currency? item)
+    {
+        if (item is null || item.currentAmount < 1) return;
+        int gained = (int)Math.Min(item.currentAmount, int.MaxValue - _Count);
+        item.SetValue(0);
+        _Count += gained;
+        PlayerPrefs.SetInt(TOTAL_COLLECTED, _Count);
+        onAirShipCurrencyChangedEvent?.Raise(true);
     }
 
     /// <summary>

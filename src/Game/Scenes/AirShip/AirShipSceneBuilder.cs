@@ -19,6 +19,8 @@ public static class AirShipSceneBuilder
     public const string GearsName = "AirShipCurrencyManager";
     public const string CurrencyChangedEvent = "onAirShipCurrencyChangedEvent";
     public const string ButtonClickedEvent = "onAirShipButtonClicked";
+    /// <summary>The item the airship reward packs pay, emptied into the gear count.</summary>
+    public const string PartsItem = "Currency_AirShip";
 
     /// <summary>Where the airship floats: up behind the start line, beyond the opponents' lane.</summary>
     public static readonly Vector3 Anchor = new(-3f, 7.5f, 16f);
@@ -44,6 +46,7 @@ public static class AirShipSceneBuilder
         var gears = go.AddComponent<AirShipCurrencyManager>();
         gears.currentLevel = CurrentLevel.instance;
         gears.onAirShipCurrencyChangedEvent = SceneData.Find<KvGameEventBool>(CurrencyChangedEvent, required: true);
+        gears.parts = SceneData.Find<BrenwickPackages.Tech.Items.Currency>(PartsItem);
         go.SetActive(true);
         return gears;
     }
