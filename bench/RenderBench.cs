@@ -12,7 +12,9 @@ namespace Talvora.Bench;
 /// Frame time in a real window (run it under Xvfb on a machine without a display): 200 lit meshes,
 /// a fifth of them turning every frame, with fog and a gradient background, under an interface
 /// canvas of 100 elements (images, radial fills and texts), with the finish stadium behind them: its
-/// stands, a crowd of 120 waving people coloured one by one and its confetti.
+/// stands, a crowd of 120 waving people coloured one by one and its confetti, and the airship as the
+/// menu shows it: its body, the rooms furnished to level 6 and the pieces of level 7 dissolving in again
+/// and again.
 /// </summary>
 public sealed class RenderBench : IBench
 {
@@ -74,6 +76,7 @@ public sealed class RenderBench : IBench
         {
             Build();
             BuildStadium();
+            BuildAirShip();
             BuildInterface();
             for (int i = 0; i < 120; i++) host.Step(); // warm-up: JIT, uploads, glyph atlas
             host.Timings.Reset();
@@ -135,6 +138,42 @@ public sealed class RenderBench : IBench
         var stadium = EngineObject.Instantiate(Movrant.Talvora.StadiumBuilder.Template());
         stadium.Setup(level, anchor);
         stadium.OnFinishLineReached(true);
+    }
+
+    /// <summary>The airship's body and rooms beside the meshes, furnished to level 6; level 7's pieces dissolve in every 1.2 s.</summary>
+    private static void BuildAirShip()
+    {
+        var ship = new GameObject("airship");
+        ship.Transform.Position = new Vector3(14f, 2f, 22f);
+        Movrant.Talvora.AirShipModel.Body(ship.Transform);
+        var rooms = Movrant.Talvora.AirShipRooms.Build(ship.Transform);
+        var go = new GameObject("world builder");
+        go.SetActive(false);
+        var builder = go.AddComponent<WorldBuilderIncrementalManager>();
+        builder.m_CurrentWorkShopVisual = rooms;
+        builder.m_CardboardTemplate = Movrant.Talvora.AirShipRooms.BoxTemplate(go.Transform);
+        builder.m_propsAnimator = Movrant.Talvora.AirShipRooms.PropsAnimator();
+        go.SetActive(true);
+        builder.DoLoading(6);
+        builder.GoToLevel(6, true);
+        go.AddComponent<Redissolve>().builder = builder;
+    }
+
+    /// <summary>Goes back and forth between levels 6 and 7 of the airship, so level 7's pieces keep dissolving.</summary>
+    private sealed class Redissolve : Component
+    {
+        public WorldBuilderIncrementalManager? builder;
+        private float _next = 0.1f;
+        private bool _up;
+
+        protected internal override void Update()
+        {
+            _next -= Time.DeltaTime;
+            if (_next > 0f || builder is null) return;
+            _next = 1.2f;
+            _up = !_up;
+            builder.GoToLevel(_up ? 7 : 6, !_up);
+        }
     }
 
     private static Mesh Sphere()

@@ -106,6 +106,7 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
         // transform turns them round once more.
         SetCulling(model.GetDeterminant() < 0f ? 1 : 0);
         _shader.SetLit(mat?.Lit ?? true);
+        _shader.SetDissolve(mat);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = mr.DrawColor.ToNative();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat?.MainTexture);
         var native = RaylibConvert.ToNative(model);

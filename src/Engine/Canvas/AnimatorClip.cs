@@ -29,6 +29,12 @@ public sealed class AnimatorClip
     /// <summary>Called every frame the clip plays with its progress (0 to 1); drives whatever the clip shows.</summary>
     public Action<float>? Sample { get; set; }
 
+    /// <summary>
+    /// Like <see cref="Sample"/>, given the animator that plays the clip as well: a clip of a shared
+    /// <see cref="AnimatorController"/> poses whichever object it is playing on.
+    /// </summary>
+    public Action<UIAnimator, float>? Pose { get; set; }
+
     public AnimatorClip WithEvent(float time, string name)
     {
         Events.Add(new AnimatorEvent(time, name));

@@ -35,7 +35,29 @@ public sealed class UIAnimator : Component
 
     public float NormalizedTime => _current is { Length: > 0 } c ? Mathf.Clamp01(_time / c.Length) : 1f;
 
-    public IReadOnlyList<AnimatorClip> Clips => _clips;
+    /// <summary>The clips played: those of <see cref="Controller"/> when one is set, else the animator's own.</summary>
+    public IReadOnlyList<AnimatorClip> Clips => Controller?.Clips ?? _clips;
+
+    /// <summary>
+    /// A shared clip set standing in for the animator's own clips and transitions. Setting one (or
+    /// none) stops what plays and clears the parameters; a set with a default clip starts it at once.
+    /// </summary>
+    public AnimatorController? Controller
+    {
+        get;
+        set
+        {
+            field = value;
+            _current = null;
+            _time = 0f;
+            IsPlaying = false;
+            _triggers.Clear();
+            _bools.Clear();
+            if (value?.DefaultClip is { } first && FindClip(first) is not null && IsActiveAndEnabled) Play(first);
+        }
+    }
+
+    private List<AnimatorTransition> Transitions => Controller?.Transitions ?? _transitions;
 
     public AnimatorClip AddClip(AnimatorClip clip)
     {
@@ -46,7 +68,12 @@ public sealed class UIAnimator : Component
 
     public void AddTransition(AnimatorTransition transition) => _transitions.Add(transition);
 
-    public AnimatorClip? FindClip(string name) => _clips.Find(c => c.Name == name);
+    public AnimatorClip? FindClip(string name)
+    {
+        foreach (var c in Clips)
+            if (c.Name == name) return c;
+        return null;
+    }
 
     public bool IsInState(string name) => _current?.Name == name;
 
@@ -66,7 +93,13 @@ public sealed class UIAnimator : Component
         _time = 0f;
         _startPending = true;
         IsPlaying = true;
-        clip.Sample?.Invoke(0f);
+        Sample(clip, 0f);
+    }
+
+    private void Sample(AnimatorClip clip, float progress)
+    {
+        clip.Sample?.Invoke(progress);
+        clip.Pose?.Invoke(this, progress);
     }
 
     public void SetTrigger(string name)
@@ -89,7 +122,8 @@ public sealed class UIAnimator : Component
 
     protected internal override void OnEnable()
     {
-        if (DefaultClip is not null && FindClip(DefaultClip) is not null) Play(DefaultClip);
+        string? first = Controller is not null ? Controller.DefaultClip : DefaultClip;
+        if (first is not null && FindClip(first) is not null) Play(first);
     }
 
     protected internal override void OnDisable() => IsPlaying = false;
@@ -117,7 +151,7 @@ public sealed class UIAnimator : Component
             if (!ends)
             {
                 _time = end;
-                clip.Sample?.Invoke(_time / length);
+                Sample(clip, _time / length);
                 return;
             }
             remaining = end - length;
@@ -129,7 +163,7 @@ public sealed class UIAnimator : Component
                 continue;
             }
             _time = length;
-            clip.Sample?.Invoke(1f);
+            Sample(clip, 1f);
             IsPlaying = false;
             ClipEnded?.Invoke(clip.Name);
             if (_current != clip || IsPlaying) return;
@@ -176,7 +210,7 @@ public sealed class UIAnimator : Component
 
     private AnimatorTransition? FindTransition()
     {
-        foreach (var t in _transitions)
+        foreach (var t in Transitions)
         {
             if (t.From is not null && t.From != _current?.Name) continue;
             if (t.Trigger is not null && !_triggers.Contains(t.Trigger)) continue;

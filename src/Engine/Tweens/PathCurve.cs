@@ -2,9 +2,19 @@ using System.Numerics;
 
 namespace Talvora.Engine.Tweens;
 
+/// <summary>How a path joins its waypoints.</summary>
+public enum PathType
+{
+    /// <summary>A smooth curve through every waypoint.</summary>
+    CatmullRom,
+    /// <summary>Straight segments from waypoint to waypoint, turning sharply at each.</summary>
+    Linear,
+}
+
 /// <summary>
-/// A Catmull-Rom curve through a start point and waypoints, travelled at even speed: progress maps
-/// to distance along the curve through a table of sampled lengths, not to the curve parameter.
+/// A Catmull-Rom curve (or straight segments) through a start point and waypoints, travelled at even
+/// speed: progress maps to distance along the path through a table of sampled lengths, not to the
+/// curve parameter.
 /// </summary>
 internal sealed class PathCurve
 {
@@ -14,8 +24,11 @@ internal sealed class PathCurve
     private Vector3[] _knots = [];
     private float[] _lengths = [];
 
-    public PathCurve(IReadOnlyList<Vector3> waypoints)
+    private readonly bool _straight;
+
+    public PathCurve(IReadOnlyList<Vector3> waypoints, PathType type = PathType.CatmullRom)
     {
+        _straight = type == PathType.Linear;
         ArgumentNullException.ThrowIfNull(waypoints);
         if (waypoints.Count == 0) throw new ArgumentException("A path needs at least one waypoint.", nameof(waypoints));
         _waypoints = waypoints.ToArray();
@@ -77,6 +90,7 @@ internal sealed class PathCurve
 
     private Vector3 PointOnSegment(int segment, float u)
     {
+        if (_straight) return Vector3.Lerp(_knots[segment + 1], _knots[segment + 2], u);
         var (p0, p1, p2, p3) = (_knots[segment], _knots[segment + 1], _knots[segment + 2], _knots[segment + 3]);
         float u2 = u * u, u3 = u2 * u;
         return 0.5f * (2f * p1 + (p2 - p0) * u + (2f * p0 - 5f * p1 + 4f * p2 - p3) * u2 + (3f * p1 - p0 - 3f * p2 + p3) * u3);
@@ -84,6 +98,7 @@ internal sealed class PathCurve
 
     private Vector3 TangentOnSegment(int segment, float u)
     {
+        if (_straight) return _knots[segment + 2] - _knots[segment + 1];
         var (p0, p1, p2, p3) = (_knots[segment], _knots[segment + 1], _knots[segment + 2], _knots[segment + 3]);
         return 0.5f * ((p2 - p0) + 2f * (2f * p0 - 5f * p1 + 4f * p2 - p3) * u + 3f * (3f * p1 - p0 - 3f * p2 + p3) * u * u);
     }

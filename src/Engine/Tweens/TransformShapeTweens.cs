@@ -7,12 +7,12 @@ public static class TransformShapeTweens
 {
     /// <summary>
     /// Moves through <paramref name="waypoints"/> (world positions, or offsets from the start when set
-    /// relative) on a smooth curve at even speed; with <paramref name="orientToPath"/> the transform faces
-    /// the way it travels.
+    /// relative) at even speed, on a smooth curve or on straight segments; with
+    /// <paramref name="orientToPath"/> the transform faces the way it travels.
     /// </summary>
-    public static Tweener<Vector3> PathTo(this Transform t, IReadOnlyList<Vector3> waypoints, float duration, bool orientToPath = false)
+    public static Tweener<Vector3> PathTo(this Transform t, IReadOnlyList<Vector3> waypoints, float duration, bool orientToPath = false, PathType type = PathType.CatmullRom)
     {
-        var curve = new PathCurve(waypoints);
+        var curve = new PathCurve(waypoints, type);
         var tween = Tween.Create(t, () => t.Position, v => t.Position = v, curve.LastWaypoint, duration, TweenMath.ForVector3);
         return FollowCurve(tween, curve, orientToPath ? q => t.Rotation = q : null);
     }

@@ -115,4 +115,36 @@ public class UIAnimatorTests
         Assert.True(animator.GetBool("Loop"));
         Assert.NotSame(animator.FindClip("Open"), copy.FindClip("Open"));
     }
+
+    [Fact]
+    public void A_shared_clip_set_handed_over_at_run_time_poses_each_animator_it_plays_on()
+    {
+        var (test, first, _) = Scene();
+        using var _t = test;
+        var grow = new AnimatorClip("Appear", 0.5f) { Pose = (a, p) => a.Transform.LocalScale = new System.Numerics.Vector3(p) };
+        var shared = new AnimatorController("props").WithClip(grow);
+        shared.DefaultClip = "Appear";
+        first.AddClip(new AnimatorClip("Own", 1f) { Loop = true });
+        first.Play("Own");
+        first.SetTrigger("pending");
+        var second = new GameObject("lamp").AddComponent<UIAnimator>();
+
+        first.Controller = shared;
+        second.Controller = shared;
+        Assert.True(first.IsInState("Appear"));      // the set's default starts at once
+        Assert.False(first.IsTriggerSet("pending")); // the old parameters went with the old clips
+        Assert.Null(first.FindClip("Own"));
+        test.Step(15);
+        Assert.InRange(first.Transform.LocalScale.X, 0.4f, 0.6f);
+        Assert.Equal(first.Transform.LocalScale, second.Transform.LocalScale);
+
+        // Taken away: the animator's own clips are back and nothing plays.
+        first.Controller = null;
+        Assert.False(first.IsPlaying);
+        Assert.NotNull(first.FindClip("Own"));
+        var kept = first.Transform.LocalScale;
+        test.Step(30);
+        Assert.Equal(kept, first.Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.One, second.Transform.LocalScale);
+    }
 }

@@ -108,4 +108,29 @@ public class ShapeTweenTests
         else Assert.True(low >= -1e-6f, $"lowest swing {low}");
         Assert.Equal(Vector3.One, t.LocalScale);
     }
+
+    [Fact]
+    public void A_straight_path_keeps_to_its_segments_at_even_speed_and_turns_at_the_waypoint()
+    {
+        using var h = TweenClock.NewHost();
+        var t = new GameObject("camera").Transform;
+        // Legs of 1 and 3: a quarter of the time reaches the corner exactly, half is a third up the second leg.
+        t.PathTo([new(1, 0, 0), new(1, 3, 0)], 1f, type: PathType.Linear).SetEase(Ease.Linear);
+        float worstOffLine = 0f;
+        Vector3 atQuarter = default, atHalf = default;
+        for (int frame = 1; frame <= 1100; frame++)
+        {
+            h.Host.Step(1, FineFrame);
+            var p = t.Position;
+            // Every point lies on one of the two legs: y = 0 up to x = 1, then x = 1.
+            float off = p.X < 1f - 1e-4f ? MathF.Abs(p.Y) : MathF.Abs(p.X - 1f);
+            worstOffLine = MathF.Max(worstOffLine, off);
+            if (frame == 256) atQuarter = p;
+            if (frame == 512) atHalf = p;
+        }
+        Assert.True(worstOffLine < 1e-4f, $"left the segments by {worstOffLine}");
+        Assert.True(Vector3.Distance(atQuarter, new Vector3(1, 0, 0)) < 0.02f, $"at a quarter: {atQuarter}");
+        Assert.True(Vector3.Distance(atHalf, new Vector3(1, 1, 0)) < 0.02f, $"at half: {atHalf}");
+        Assert.Equal(new Vector3(1, 3, 0), t.Position);
+    }
 }

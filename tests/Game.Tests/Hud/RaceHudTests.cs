@@ -119,6 +119,8 @@ public class RaceHudTests
     public void From_level_2_the_hand_points_at_the_first_upgrade_and_holds_the_start_button_aside_until_it_is_bought()
     {
         using var h = new TempDataHost();
+        // The limb-strength card first: the airship, on as shipped, takes its slot and stays locked to level 4.
+        Movrant.Internal.ABTests.FlagOverrides.Set("CURRENCY_WORLD_BUILDER", false);
         var race = new RaceDriver(h);
         var first = race.Boot();
         Movrant.Talvora.Tests.Upgrades.UpgradeRow.Coins.SetValue(60);

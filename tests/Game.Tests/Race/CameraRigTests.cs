@@ -125,7 +125,7 @@ public class CameraRigTests
         using var s = new RigScene(flags);
         PlayerPrefs.SetInt(AirShipManager.TutorialSeenKey, seen ? 1 : 0);
         var manager = new GameObject("AIRSHIP").AddComponent<AirShipManager>();
-        manager.inAirShipState = stored;
+        manager.InAirShip = stored;
         Assert.Equal(available, AirShipManager.IsAvailable);
         Assert.Equal(inAirShip, manager.InAirShip);
     }

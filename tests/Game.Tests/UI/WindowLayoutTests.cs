@@ -31,6 +31,8 @@ public class WindowLayoutTests
     public void Nothing_shown_together_overlaps_or_leaves_the_view(int windowWidth, int windowHeight)
     {
         using var h = new TempDataHost();
+        // The row with its limb-strength card: the airship, on as shipped, takes that card's slot.
+        Movrant.Internal.ABTests.FlagOverrides.Set("CURRENCY_WORLD_BUILDER", false);
         var screen = h.Host.Screen;
         screen.ViewAspect = GameSetup.ViewAspect;
         screen.FitToWindow(windowWidth, windowHeight);

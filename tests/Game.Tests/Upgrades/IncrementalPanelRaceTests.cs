@@ -21,6 +21,8 @@ public class IncrementalPanelRaceTests
     {
         using var h = new TempDataHost();
         FlagOverrides.Set("NEW_UI_UPGRADE", flag);
+        // The limb-strength card in its slot: the airship card, on as shipped, would take it.
+        FlagOverrides.Set("CURRENCY_WORLD_BUILDER", false);
         FlagOverrides.Set("KIT_REWARDED_VIDEO", true);
         var screen = h.Host.Screen;
         screen.ViewAspect = GameSetup.ViewAspect;
@@ -35,7 +37,8 @@ public class IncrementalPanelRaceTests
         Assert.True(h.Host.StepUntil(() => StartButton().GameObject.ActiveInHierarchy, RaceDriver.Fps * 8), "the start button never came");
 
         var manager = EngineObject.FindObjectOfType<UpgradeManager>()!;
-        Assert.Equal(3, manager.buttons.Count);
+        // Limb strength, speed, offline earnings, and the airship card that shares the first slot.
+        Assert.Equal(4, manager.buttons.Count);
         Assert.True(manager.IsShown);
         var view = EngineObject.FindObjectOfType<IncrementalPanelView>(includeInactive: true);
         Assert.Same(view, manager.IncrementalPanelView);

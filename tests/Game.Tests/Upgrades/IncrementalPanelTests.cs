@@ -214,7 +214,9 @@ public class IncrementalPanelTests
     [InlineData("row")]
     public void Both_presentations_show_the_level_bought_in_either(string where)
     {
-        using var row = new UpgradeRow(coins: 1000, panelView: true);
+        // The limb-strength card in its slot: the airship card, on as shipped, would take it.
+        using var row = new UpgradeRow(coins: 1000, panelView: true,
+            beforeBuild: () => Movrant.Internal.ABTests.FlagOverrides.Set("CURRENCY_WORLD_BUILDER", false));
         var view = row.View!;
         row.H.Step(1); // the shown panel laid out, so touches find it
         if (where == "panel") row.Tap(view._buyButton!);

@@ -19,7 +19,8 @@ public class UpgradePanelTests
         // A video that finishes loading re-decides the same way.
         row.Panel.ONRvAvailable(true);
         Assert.Equal(shown, row.Panel.IsShown);
-        Assert.All(row.Panel.buttons, b => Assert.Equal(shown, b.GameObject.ActiveInHierarchy));
+        // Three cards: the limb-strength slot shows one of its two (the airship card, as shipped).
+        Assert.Equal(shown ? 3 : 0, row.Panel.buttons.Count(b => b.GameObject.ActiveInHierarchy));
 
         row.Started.value = true;
         row.Panel.OnGameStarted(true);

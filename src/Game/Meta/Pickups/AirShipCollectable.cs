@@ -1,10 +1,7 @@
 using System.Numerics;
 using Talvora.Engine;
 
-/// <summary>
-/// The airship-currency pickup. A level places one only when an airship-currency manager asks for it, and
-/// this game has none yet, so none is placed.
-/// </summary>
+/// <summary>The airship gear waiting over a level's middle checkpoint: one more gear for the airship.</summary>
 public class AirShipCollectable : LevelPickup
 {
     public AirShipCollectable Init(Transform parent, Vector3 position)
@@ -12,4 +9,6 @@ public class AirShipCollectable : LevelPickup
         Arm(parent, position);
         return this;
     }
+
+    protected override void OnPicked() => AirShipCurrencyManager.Instance?.OnCollected();
 }

@@ -95,7 +95,7 @@ public partial class UpgradeButton : KvComponent
         }
     }
 
-    public bool IsAtMaxLevel => Level >= MaxLevel;
+    public virtual bool IsAtMaxLevel => Level >= MaxLevel;
 
     public bool alreadyUpdatedOneTime
     {

@@ -15,6 +15,7 @@ public static class PoolManagerBuilder
         pm.meshBenderTemplate = LimbTemplates.Bender();
         pm.SplineMeshColliderContainer = LimbTemplates.Collider();
         pm.keyCollectableTemplate = KeyTemplates.Collectable();
+        pm.airShipCollectableTemplate = GearTemplates.Collectable();
         pm.textScoreInGameTemplate = TrackTemplates.TextScore();
         pm.deathFXTemplate = PieceBuilder.DeathEffect();
         pm.boostFXTemplate = PieceBuilder.BoostEffect();

@@ -39,6 +39,7 @@ public static class RaceSceneBuilder
         // The pieces the director is handed, each through its own builder.
         var shop = ShopBuilder.Build();
         var views = RaceViewsBuilder.Build();
+        var gears = AirShipSceneBuilder.BuildGears();
         var upgrades = UpgradePanelBuilder.Build(flag);
         // The panel presentation of the upgrades, under its switch (off as shipped).
         if (ABTestHandler.Peek(h => h.NEW_UI_UPGRADE)) IncrementalPanelBuilder.Build(upgrades);
@@ -70,6 +71,7 @@ public static class RaceSceneBuilder
         var rig = CameraRigBuilder.Spawn();
         // The upgrade shot ends with the event that brings the start button back after a purchase.
         EventWiring.Listen(rig.GameObject, SceneData.Find<KvGameEventString>(UpgradePanelBuilder.UpgradeEvent, required: true), rig.OnUpgradeCompetence);
+        AirShipSceneBuilder.Build(gears, rig, upgrades, preRace, hud.Root);
         var light = BuildLight();
         var startText = BuildStartText(rig);
         var sky = BuildSky(rig);

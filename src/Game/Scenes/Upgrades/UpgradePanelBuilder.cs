@@ -27,15 +27,22 @@ public static class UpgradePanelBuilder
     /// <summary>The row's centre, as a share of the screen's height.</summary>
     public const float RowHeight = 0.16f;
 
-    /// <summary>One button of the row: its kind, its assets' stem (upgrade_X...), and how its effect is written.</summary>
-    private sealed record Row(string Title, string Stem, Func<GameObject, UpgradeButton> Add, string ValueAsset, string? CurveAsset);
+    /// <summary>
+    /// One button of the row: its kind, its assets' stem (upgrade_X...), how its effect is written, and its
+    /// slot (two buttons share one when only one of them is ever shown).
+    /// </summary>
+    private sealed record Row(string Title, string Stem, Func<GameObject, UpgradeButton> Add, string ValueAsset, string? CurveAsset, int Slot);
 
     private static readonly Row[] s_rows =
     [
-        new("ARMS", "upgrade_armsStrenght", go => go.AddComponent<ArmsButton>(), "upgrade_armsStrenghtValue", "upgrade_armsStrenghtCurve"),
-        new("SPEED", "upgrade_speed", go => go.AddComponent<SpeedUpgradeButton>(), "upgrade_speedValue", "upgrade_speedCurve"),
-        new("OFFLINE", "upgrade_offlineEarnings", go => go.AddComponent<OfflineEarningsUpgradeButton>(), "upgrade_offlineEarningsValue", null),
+        new("ARMS", "upgrade_armsStrenght", go => go.AddComponent<ArmsButton>(), "upgrade_armsStrenghtValue", "upgrade_armsStrenghtCurve", 0),
+        new("SPEED", "upgrade_speed", go => go.AddComponent<SpeedUpgradeButton>(), "upgrade_speedValue", "upgrade_speedCurve", 1),
+        new("OFFLINE", "upgrade_offlineEarnings", go => go.AddComponent<OfflineEarningsUpgradeButton>(), "upgrade_offlineEarningsValue", null, 2),
+        // In the limb-strength upgrade's slot: the row shows one of the two (UpgradeButtonABTestSelector).
+        new("AIRSHIP", "upgrade_airShip", go => go.AddComponent<AirShipUpgradeButton>(), "upgrade_airShipValue", null, 0),
     ];
+
+    private static readonly int s_slots = s_rows.Max(r => r.Slot) + 1;
 
     public static UpgradeManager Build(GlobalBool? gameHasStarted = null)
     {
@@ -48,7 +55,7 @@ public static class UpgradePanelBuilder
         var group = UiElements.Fill("Buttons", root.RectTransform!);
         var cg = group.GameObject.AddComponent<CanvasGroup>();
         var rowRt = UiElements.Span("Row", group, new Vector2(0.5f, RowHeight), new Vector2(0.5f, RowHeight));
-        rowRt.SizeDelta = new Vector2(ButtonSpacing * s_rows.Length, ButtonSize.Y);
+        rowRt.SizeDelta = new Vector2(ButtonSpacing * s_slots, ButtonSize.Y);
 
         var manager = root.AddComponent<UpgradeManager>();
         manager.canvas = canvas;
@@ -60,11 +67,16 @@ public static class UpgradePanelBuilder
         var coinsUpdated = SceneData.Find<KvGameEvent>(CoinsUpdatedEvent, required: true);
         for (int i = 0; i < s_rows.Length; i++)
         {
-            var button = BuildButton(s_rows[i], rowRt, (i - (s_rows.Length - 1) / 2f) * ButtonSpacing);
+            var button = BuildButton(s_rows[i], rowRt, (s_rows[i].Slot - (s_slots - 1) / 2f) * ButtonSpacing);
             button.OnUpdateCoinEvent = coinsUpdated;
             EventWiring.Listen(button.GameObject, coinsUpdated, button.OnUpdateCoinsEvent, ListenerPlacement.OnObject);
             manager.buttons.Add(button);
         }
+
+        // The two cards of the limb-strength slot: one of them shows, as the flags say.
+        var selector = root.AddComponent<UpgradeButtonABTestSelector>();
+        selector.ArmsButton = manager.buttons.OfType<ArmsButton>().FirstOrDefault()?.GameObject;
+        selector.AirShipButton = manager.buttons.OfType<AirShipUpgradeButton>().FirstOrDefault()?.GameObject;
 
         EventWiring.Listen(root, SceneData.Find<KvGameEventString>(UpgradeEvent, required: true), manager.OnUpgrade, ListenerPlacement.OnObject);
         EventWiring.Listen(root, SceneData.Find<KvGameEvent>(CameraDoneEvent, required: true), manager.OnAnimCamUpgradeCompleted, ListenerPlacement.OnObject);
