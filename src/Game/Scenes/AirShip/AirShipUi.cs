@@ -20,8 +20,11 @@ public static class AirShipUi
     /// <summary>Over the interface root (50) and the reward screens.</summary>
     public const int UnlockSorting = 70;
     public static readonly Vector2 CounterSize = new(210f, 90f);
-    /// <summary>Under the sound button in the top left corner, clear of the coin counter (top right) and the level bar.</summary>
-    public static readonly Vector2 CounterPosition = new(130f, -300f);
+    /// <summary>
+    /// Beside the sound button in the top left corner, before the level's title: the settings gear unfolds
+    /// under the sound button, the coin counter holds the top right.
+    /// </summary>
+    public static readonly Vector2 CounterPosition = new(300f, -110f);
 
     public static AirShipCurrencyParent Counter()
     {
