@@ -14,13 +14,6 @@ public static class GearTemplates
     public static readonly Color GearRim = new(0.15f, 0.36f, 0.55f);
     public const int Teeth = 10;
 
-    private static readonly HostStatic<AnimatorController?> s_clips = new();
-
-    /// <summary>The pickups' clip set, one per run, shared by every gear.</summary>
-    public static AnimatorController PickupClips() => s_clips.Value ??= new AnimatorController("pickup clips")
-        .WithClip(new AnimatorClip(LevelPickup.IDLE_ANIMATION, 2f) { Loop = true })
-        .WithClip(new AnimatorClip(LevelPickup.COLLECT_TRIGGER, 0.4f));
-
     /// <summary>The template the pool manager copies for each placed gear.</summary>
     public static AirShipCollectable Collectable() => EngineHost.Current.World.BuildTemplate(() =>
     {
@@ -33,24 +26,10 @@ public static class GearTemplates
         model.Transform.SetParent(go.Transform, false);
         Cog(model.Transform, 0.5f, new Material("gear") { Color = GearBlue }, new Material("gear rim") { Color = GearRim });
 
-        var burst = new GameObject("gear burst");
-        burst.Transform.SetParent(go.Transform, false);
-        var ps = burst.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.6f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 30));
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.3f;
-        ps.StartSpeed = new MinMax(2f, 5f);
-        ps.StartSize = new MinMax(0.08f, 0.18f);
-        ps.StartLifetime = new MinMax(0.4f, 0.8f);
-        ps.StartColor = GearBlue;
-        ps.SizeOverLifetimeEnd = 0f;
+        var ps = KeyTemplates.PickupBurst(go, "gear burst", GearBlue);
 
         var anim = go.AddComponent<UIAnimator>();
-        anim.Controller = PickupClips();
+        anim.Controller = KeyTemplates.PickupClips();
         go.AddComponent<PickupPose>().model = model.Transform;
 
         var gear = go.AddComponent<AirShipCollectable>();

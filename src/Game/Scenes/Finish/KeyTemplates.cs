@@ -14,6 +14,34 @@ public static class KeyTemplates
 {
     public static readonly Color Gold = new(1f, 0.78f, 0.18f);
 
+    private static readonly HostStatic<AnimatorController?> s_clips = new();
+
+    /// <summary>The level pickups' clip set (idle turn, collect), one per run, shared by every key and gear.</summary>
+    public static AnimatorController PickupClips() => s_clips.Value ??= new AnimatorController("pickup clips")
+        .WithClip(new AnimatorClip(LevelPickup.IDLE_ANIMATION, 2f) { Loop = true })
+        .WithClip(new AnimatorClip(LevelPickup.COLLECT_TRIGGER, 0.4f));
+
+    /// <summary>The burst a level pickup (the key, the airship's gear) gives off when a racer takes it.</summary>
+    public static ParticleSystem PickupBurst(GameObject pickup, string name, Color color)
+    {
+        var burst = new GameObject(name);
+        burst.Transform.SetParent(pickup.Transform, false);
+        var ps = burst.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 0.6f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 30));
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.3f;
+        ps.StartSpeed = new MinMax(2f, 5f);
+        ps.StartSize = new MinMax(0.08f, 0.18f);
+        ps.StartLifetime = new MinMax(0.4f, 0.8f);
+        ps.StartColor = color;
+        ps.SizeOverLifetimeEnd = 0f;
+        return ps;
+    }
+
     /// <summary>The template the pool manager copies for each placed key.</summary>
     public static KeyCollectable Collectable() => EngineHost.Current.World.BuildTemplate(() =>
     {
@@ -30,25 +58,10 @@ public static class KeyTemplates
         FinishShapes.Piece(model.Transform, "bit 1", MeshShapes.Box(new Vector3(0.26f, 0.12f, 0.14f)), gold, new Vector3(0.18f, -0.55f, 0f));
         FinishShapes.Piece(model.Transform, "bit 2", MeshShapes.Box(new Vector3(0.2f, 0.12f, 0.14f)), gold, new Vector3(0.15f, -0.33f, 0f));
 
-        var burst = new GameObject("key burst");
-        burst.Transform.SetParent(go.Transform, false);
-        var ps = burst.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.6f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 30));
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.3f;
-        ps.StartSpeed = new MinMax(2f, 5f);
-        ps.StartSize = new MinMax(0.08f, 0.18f);
-        ps.StartLifetime = new MinMax(0.4f, 0.8f);
-        ps.StartColor = Gold;
-        ps.SizeOverLifetimeEnd = 0f;
+        var ps = PickupBurst(go, "key burst", Gold);
 
         var anim = go.AddComponent<UIAnimator>();
-        anim.AddClip(new AnimatorClip(LevelPickup.IDLE_ANIMATION, 2f) { Loop = true });
-        anim.AddClip(new AnimatorClip(LevelPickup.COLLECT_TRIGGER, 0.4f));
+        anim.Controller = PickupClips();
         go.AddComponent<PickupPose>().model = model.Transform;
 
         var key = go.AddComponent<KeyCollectable>();
