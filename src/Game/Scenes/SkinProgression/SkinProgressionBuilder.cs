@@ -28,9 +28,9 @@ public static class SkinProgressionBuilder
 
     /// <summary>
     /// The gauge in the reward's upper part, over the rays; the claim buttons move into a dock of their own, which
-    /// a full gauge takes away.
+    /// a full gauge takes away. The win is heard on <paramref name="panel"/>, which stays awake while the reward is put away.
     /// </summary>
-    public static SkinProgressionView AttachGauge(UICollectRewardContainer reward, IEnumerable<GameObject> buttons)
+    public static SkinProgressionView AttachGauge(UICollectRewardContainer reward, IEnumerable<GameObject> buttons, GameObject panel)
     {
         var rt = (RectTransform)reward.Transform;
         var dock = Fill("Buttons Dock", rt);
@@ -40,7 +40,7 @@ public static class SkinProgressionBuilder
         view.ButtonsDock = dock.GameObject;
         view.ParentGroup = reward.canvasGroup;
         view.OnSkinProgressionReadyEvent = SceneData.Find<KvGameEventSkin>(ReadyEvent, required: true);
-        EventWiring.Listen(rt.GameObject, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true), view.OnLevelCompleted);
+        EventWiring.Listen(panel, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true), view.OnLevelCompleted);
 
         var root = Box("Skin Progression", rt, new Vector2(0f, 500f), new Vector2(860f, 140f));
         view.Root = root.GameObject;
