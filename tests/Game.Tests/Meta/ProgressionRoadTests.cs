@@ -1,4 +1,5 @@
 using BrenwickPackages.Tech.Times;
+using Movrant.Internal.SOEvent;
 using Movrant.Internal.UI;
 using Movrant.Talvora.Tests.Race;
 using Talvora.Engine;
@@ -25,6 +26,12 @@ public class ProgressionRoadTests
         Assert.True(button.canvas!.Enabled);
         Assert.False(button.Notification!.ActiveSelf);
 
+        // The stroke is measured as it becomes limbs: the board still holds its points then.
+        var strokes = new List<int>();
+        Assert.Same(gm.lineDrawingExtrusion, quests.lineDrawingExtrusion);
+        EventWiring.Listen(new GameObject("stroke points"), SceneData.Find<KvGameEvent>(LineDrawingBuilder.MeshCreatedEvent)!,
+            () => strokes.Add(gm.lineDrawingExtrusion!.pointList.Count));
+
         race.PressStart();
         Assert.False(button.canvas.Enabled);
         race.Draw(RaceDriver.Circle());
@@ -36,6 +43,8 @@ public class ProgressionRoadTests
         var current = QuestsManager.Instance!.CurrentSave.CurrentQuests;
         Assert.True(current[0].IsCompleted);
         Assert.Equal(1f, current[1].Progress);
+        Assert.Single(strokes);
+        Assert.True(strokes[0] > 10, $"the stroke had {strokes[0]} points when it became limbs");
         Assert.Equal(1, SkinProgressionManager._progress);
         var gauge = EngineObject.FindObjectOfType<SkinProgressionView>()!;
         Assert.True(gauge.Root!.ActiveInHierarchy);
