@@ -20,7 +20,6 @@ public static class QuestsScreenBuilder
     public static readonly Color PanelFace = new(0.16f, 0.22f, 0.46f, 0.97f), RowFace = new(0.24f, 0.32f, 0.6f);
     public static readonly Color BarBack = new(0.08f, 0.1f, 0.24f), BarFill = new(0.32f, 0.86f, 0.42f);
     public static readonly Color Gold = new(1f, 0.63f, 0.1f), GoldRim = new(0.78f, 0.42f, 0.02f);
-    public static readonly Color StepUndone = new(0.5f, 0.56f, 0.75f), StepDone = new(0.32f, 0.86f, 0.42f);
 
     public static QuestsView Build()
     {
@@ -38,7 +37,8 @@ public static class QuestsScreenBuilder
         dim.Color = new Color(0.02f, 0.04f, 0.12f, 0.72f);
         dim.RaycastTarget = true;
 
-        RewardKitLooks.CoinCounter(screen, new Vector2(400f, -85f), new Vector2(0f, 1f), out var coin);
+        // Where the interface root's counter stands, which the screen dims.
+        RewardKitLooks.CoinCounter(screen, new Vector2(-232f, -113f), Vector2.One, out var coin);
         view.CoinDestination = coin;
 
         var panel = Box("Panel", screen, new Vector2(0f, -40f), PanelSize);
@@ -122,11 +122,10 @@ public static class QuestsScreenBuilder
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         view.GlobalQuestToggleParent = steps;
         var step = Box("Step", rt, Vector2.Zero, new Vector2(90f, 90f));
-        view.DefaultGlobalQuestToggle = Picture(step, UISprites.Disc(), Color.White);
+        view.DefaultGlobalQuestToggle = Picture(step, UISprites.Ring(), Color.White);
         step.GameObject.SetActive(false);
-        view.UndoneSprite = UISprites.Disc();
-        view.DoneSprite = UISprites.Star();
-        view.DefaultGlobalQuestToggle.Color = new Color(1f, 0.85f, 0.3f);
+        view.UndoneSprite = UISprites.Ring();
+        view.DoneSprite = MetaSprites.YellowStar();
 
         var reward = Box("Reward", rt, new Vector2(300f, 0f), new Vector2(220f, 80f));
         Picture(Box("Coin", reward, new Vector2(-70f, 0f), new Vector2(70f, 70f)), UISprites.Coin(), Color.White);

@@ -19,7 +19,7 @@ public static class SkinProgressionBuilder
     public const string OfferName = "SKIN RV UNLOCK POPUP";
     /// <summary>Over the level-end panels (50) and the shop (55), under the reward modules (60).</summary>
     public const int OfferSortingOrder = 57;
-    public static readonly Vector2 GaugeBar = new(540f, 60f);
+    public static readonly Vector2 GaugeBar = new(520f, 56f);
     public static readonly Vector2 PreviewSize = new(640f, 640f);
     /// <summary>Where the look-alike stands, far from the track, the shop's stage and every other camera.</summary>
     public static readonly Vector3 OfferStage = new(0f, -9000f, 0f);
@@ -42,9 +42,10 @@ public static class SkinProgressionBuilder
         view.OnSkinProgressionReadyEvent = SceneData.Find<KvGameEventSkin>(ReadyEvent, required: true);
         EventWiring.Listen(panel, SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true), view.OnLevelCompleted);
 
-        var root = Box("Skin Progression", rt, new Vector2(0f, 500f), new Vector2(860f, 140f));
+        // Under the tilted banner, whose lower edge rises to the right: the skin at the right end.
+        var root = Box("Skin Progression", rt, new Vector2(0f, 478f), new Vector2(860f, 130f));
         view.Root = root.GameObject;
-        var skinDock = Box("Skin Dock", root, new Vector2(-340f, 0f), new Vector2(140f, 140f));
+        var skinDock = Box("Skin Dock", root, new Vector2(320f, 12f), new Vector2(130f, 130f));
         Picture(skinDock, UISprites.Disc(), new Color(0.16f, 0.22f, 0.46f));
         view.FX = Box("FX", skinDock, Vector2.Zero, new Vector2(300f, 300f)).GameObject;
         Picture((RectTransform)view.FX.Transform, UISprites.Rays(), new Color(1f, 0.9f, 0.45f, 0.8f));
@@ -52,7 +53,7 @@ public static class SkinProgressionBuilder
         view.SkinImages.Add(Picture(Box("Skin", skinDock, Vector2.Zero, new Vector2(110f, 110f)), null, Color.White));
         view.SkinDock = skinDock;
 
-        var bar = Box("Gauge", root, new Vector2(60f, 0f), GaugeBar);
+        var bar = Box("Gauge", root, new Vector2(-60f, -14f), GaugeBar);
         Picture(bar, GiftSprites.Bar(), BarBack).PreserveAspect = false;
         var fill = Picture(Fill("Fill", bar), GiftSprites.Bar(), BarFill);
         fill.PreserveAspect = false;
