@@ -118,7 +118,9 @@ public class DailyRewardManager : KvComponent
     public void UnlockSkin()
     {
         if (SkinProgressionManager.GetNextSkin() is not { } skin) return;
-        if (RVWrapper.Instance is { rvModules.Count: > 0 } wrapper && wrapper.rvModules[0].itemClaimer.IsAlive())
+        // The claim popup lives on the wrapper's screen: shown while that screen is put away, it would wait
+        // unseen and hold back the next module's items. The opened card shows the skin then.
+        if (RVWrapper.Instance is { rvModules.Count: > 0, VisibilityState: true } wrapper && wrapper.rvModules[0].itemClaimer.IsAlive())
             wrapper.rvModules[0].itemClaimer!.ShowItem(skin);
         skin.Collect(0);
         SkinProgressionManager.Wear(skin);

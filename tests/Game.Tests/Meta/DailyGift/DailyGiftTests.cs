@@ -161,4 +161,34 @@ public class DailyGiftTests
         items.Host.Host.StepSeconds(2.5);
         Assert.Equal(3, m.CurrentDailyIndex);
     }
+
+    [Fact]
+    public void A_skin_gift_gives_and_dresses_the_gauges_next_skin_and_pays_no_coins()
+    {
+        using var h = new TempDataHost();
+        SceneManager.RegisterScene(0, "shop", _ =>
+        {
+            ItemManagersObject.Build();
+            ShopBuilder.Build();
+        });
+        h.Host.Scenes.LoadNow(0);
+        h.Step(2);
+        FinishFixtures.Hub(("_ABT_160_END_LEVEL_PROGRESSION", true));
+        At(FirstLaunch);
+        var m = Manager();
+        Assert.False(m.IsRewardAvailable());
+        PlayerPrefs.SetInt(DailyRewardManager.CURRENT_DAILY_INDEX, 6);
+        var worn = BrenwickPackages.Tool.Shop.Shop.Instance!.currentlyUsedSkins.Values.Single();
+        double coins = BrenwickPackages.Tech.Items.CurrencyManager.Instance!.MainCurrency!.currentAmount;
+        At(FirstLaunch.AddDays(1));
+
+        m.Claim();
+
+        var mint = SceneData.Find<BrenwickPackages.Tech.Items.Skin>("Skin_Mint")!;
+        Assert.True(mint.isCollected);
+        Assert.True(mint.IsUsed);
+        Assert.False(worn.IsUsed);
+        Assert.Equal(coins, BrenwickPackages.Tech.Items.CurrencyManager.Instance.MainCurrency.currentAmount);
+        Assert.Equal(7, m.CurrentDailyIndex);
+    }
 }
