@@ -28,6 +28,7 @@ public static partial class InterfaceBuilder
 
         var reward = BuildReward(pop, counter, out var wheel, out var claim, out var claimX5, out var noThanks);
         panel.uiCollectRewardContainer = reward;
+        SkinProgressionBuilder.AttachGauge(reward, [claim.GameObject, claimX5.GameObject, noThanks.GameObject, wheel.GameObject], rt.GameObject);
 
         var buttons = Box("Buttons", pop, new Vector2(0f, -640f), new Vector2(1000f, 200f));
         var (next, nextButton) = NextLevelButton(buttons, new Vector2(0f, 0f), 560f, "NEXT");

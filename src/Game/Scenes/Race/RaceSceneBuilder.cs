@@ -64,6 +64,10 @@ public static class RaceSceneBuilder
 
         var board = LineDrawingBuilder.Spawn(LineDrawingBuilder.FarFromTrack);
         DrawingDoorBuilder.RaceAnalyser(board);
+        // After the shop's entry, so the quests take the left column's third slot.
+        QuestsBuilder.Build(board, preRace.Left);
+        DailyGiftBuilder.Build();
+        SkinProgressionBuilder.BuildOffer();
         RaceVisualsBuilder.BuildForRace();
         var gameOver = SceneData.Find<KvGameEventString>(InterfaceBuilder.GameOverWhyEvent, required: true);
         var completed = SceneData.Find<KvGameEventIntBoolInt>(BootSceneBuilder.LevelCompletedEvent, required: true);

@@ -71,6 +71,7 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
         {
             collect.GameObject.SetActive(true);
             collect.Show();
+            collect.GetComponent<global::Movrant.Talvora.SkinProgressionView>()?.Refresh();
             if (buttonNextLevel.IsAlive()) buttonNextLevel!.GameObject.SetActive(false);
         }
         else

@@ -16,20 +16,22 @@ public partial class RewardManager
     /// With <paramref name="addToCurrency"/> the coins earned go into the main currency now and the
     /// counter catches up as they land; without it <paramref name="fakeAmount"/> only sets how many fly.
     /// <paramref name="callback"/> runs once, when the last coin has landed (at once when none fly).
+    /// <paramref name="alreadyCredited"/>: the <paramref name="fakeAmount"/> coins are in the currency already
+    /// (paid where the reward was decided), so the counter holds them back until they land.
     /// </summary>
     public static CoinFlight? SpawnUICoins(RectTransform? startT, RectTransform? targetT, RectTransform? parent, Action? callback,
-        bool ForceStartPos, bool addToCurrency, int fakeAmount)
+        bool ForceStartPos, bool addToCurrency, int fakeAmount, bool alreadyCredited = false)
     {
         if (instance is not { } m)
         {
             callback?.Invoke();
             return null;
         }
-        return m.Fly(startT, targetT, parent, callback, ForceStartPos, addToCurrency, fakeAmount);
+        return m.Fly(startT, targetT, parent, callback, ForceStartPos, addToCurrency, fakeAmount, alreadyCredited);
     }
 
     private CoinFlight Fly(RectTransform? startT, RectTransform? targetT, RectTransform? parent, Action? callback,
-        bool forceStartPos, bool addToCurrency, int fakeAmount)
+        bool forceStartPos, bool addToCurrency, int fakeAmount, bool alreadyCredited)
     {
         coinUiParent?.ForceShow();
         Time.TimeScale = 1f;
@@ -40,7 +42,7 @@ public partial class RewardManager
         int amount = Math.Max(0, addToCurrency ? coinsEarned : fakeAmount);
         int flying = Math.Min(amount, MaxFlyingCoins);
         int perLanding = amount >= MaxFlyingCoins ? amount / MaxFlyingCoins : 1;
-        int heldBack = 0;
+        int heldBack = alreadyCredited && !addToCurrency ? amount : 0;
         if (addToCurrency && amount > 0 && CurrencyManager.Instance?.MainCurrency is { } main)
         {
             double before = Math.Floor(main.currentAmount);
