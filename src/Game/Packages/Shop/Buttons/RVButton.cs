@@ -20,8 +20,6 @@ public class RVButton : Component, IMetaRVAnalytics, IMetaCollectorAnalytics
     [NonCopied] public CurrencyManager? currencyManager;
     [NonCopied] public Currency? RVBonusCurrency;
     [NonCopied] public double RVBonusValue;
-    [NonCopied] private bool _subscribed;
-    [NonCopied] private bool _attached;
 
     public event RVEvent? onRVCompleted;
     public event PackEvent? packCollected { add { } remove { } }
@@ -41,12 +39,6 @@ public class RVButton : Component, IMetaRVAnalytics, IMetaCollectorAnalytics
             icon.Color = RVBonusCurrency.color;
         }
         UpdateInteractivity();
-        if (_attached) AnalyticsFacade.DettachObservable(this);
-        AnalyticsFacade.AttachObservable(this);
-        _attached = true;
-        if (_subscribed) BrenwickTamber.UnsubscribeOnRewardedVideoLoaded(OnRewardedVideoLoaded);
-        BrenwickTamber.SubscribeOnRewardedVideoLoaded(OnRewardedVideoLoaded);
-        _subscribed = true;
     }
 
     public void UpdateInteractivity()
@@ -82,9 +74,18 @@ public class RVButton : Component, IMetaRVAnalytics, IMetaCollectorAnalytics
         if (buttonPicker.IsAlive()) buttonPicker!.Interactable = false;
     }
 
-    protected override void OnDestroy()
+    // Heard only while the button is up: a hidden or never shown button (the payment area starts hidden)
+    // holds nothing in the services kit or the analytics that would keep a finished scene alive.
+    protected override void OnEnable()
     {
-        if (_subscribed) BrenwickTamber.UnsubscribeOnRewardedVideoLoaded(OnRewardedVideoLoaded);
-        if (_attached) AnalyticsFacade.DettachObservable(this);
+        UpdateInteractivity();
+        AnalyticsFacade.AttachObservable(this);
+        BrenwickTamber.SubscribeOnRewardedVideoLoaded(OnRewardedVideoLoaded);
+    }
+
+    protected override void OnDisable()
+    {
+        BrenwickTamber.UnsubscribeOnRewardedVideoLoaded(OnRewardedVideoLoaded);
+        AnalyticsFacade.DettachObservable(this);
     }
 }

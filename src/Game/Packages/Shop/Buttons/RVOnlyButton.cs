@@ -13,15 +13,8 @@ public class RVOnlyButton : Component
 
     public Button? buttonPicker;
     [NonCopied] public CurrencyManager? currencyManager;
-    [NonCopied] private bool _subscribed;
 
-    public void UpdateValue()
-    {
-        UpdateInteractivity();
-        if (_subscribed) BrenwickTamber.UnsubscribeOnRewardedVideoLoaded(ONRewardedVideoLoadComplete);
-        BrenwickTamber.SubscribeOnRewardedVideoLoaded(ONRewardedVideoLoadComplete);
-        _subscribed = true;
-    }
+    public void UpdateValue() => UpdateInteractivity();
 
     public void ONRewardedVideoLoadComplete(bool loaded)
     {
@@ -51,8 +44,13 @@ public class RVOnlyButton : Component
         if (buttonPicker.IsAlive()) buttonPicker!.Interactable = false;
     }
 
-    protected override void OnDestroy()
+    // Heard only while the button is up: the video area starts hidden, and a button never shown holds
+    // nothing in the services kit that would keep a finished scene alive.
+    protected override void OnEnable()
     {
-        if (_subscribed) BrenwickTamber.UnsubscribeOnRewardedVideoLoaded(ONRewardedVideoLoadComplete);
+        UpdateInteractivity();
+        BrenwickTamber.SubscribeOnRewardedVideoLoaded(ONRewardedVideoLoadComplete);
     }
+
+    protected override void OnDisable() => BrenwickTamber.UnsubscribeOnRewardedVideoLoaded(ONRewardedVideoLoadComplete);
 }
