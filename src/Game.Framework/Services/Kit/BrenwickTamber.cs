@@ -185,6 +185,9 @@ public static class BrenwickTamber
 
     public static void UnsubscribeOnRewardedVideoLoaded(Action<bool> callback) => State.loadedSubscribers.Remove(callback);
 
+    /// <summary>How many callers wait to hear of a ready video; a scene that has gone leaves none of its own.</summary>
+    public static int RewardedVideoLoadedSubscriberCount => State.loadedSubscribers.Count;
+
     private static void RaiseVideoLoaded()
     {
         if (!IsRewardedVideoAvailable()) return;
