@@ -16,6 +16,21 @@ internal static class ShopServerLoading
     public static Payment? PaymentById(string id)
         => id.Length == 0 ? null : Resources.LoadAll<Payment>(RewardSubcategories.PagesFolder).FirstOrDefault(p => p.id == id);
 
+    /// <summary>
+    /// A shipped sprite of the "Sprites" folder, named by a record from outside the game: a plain name
+    /// only, so the record can never point the load elsewhere. Anything else is refused with a warning.
+    /// </summary>
+    public static Sprite? ShippedSprite(string name)
+    {
+        if (name.Length == 0) return null;
+        if (!name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or ' '))
+        {
+            Log.Warning($"Shop record: sprite name '{name}' refused, a plain name of the Sprites folder is expected.");
+            return null;
+        }
+        return Resources.Load<Sprite>("Sprites/" + name);
+    }
+
     public static void ParseColor(string html, ref Color target)
     {
         if (Color.TryParseHtml(html, out var c)) target = c;
@@ -33,7 +48,7 @@ public partial class ShopData
         RVBonusValue = server.RVBonusValue;
         ShopServerLoading.ParseColor(server.placeholderSpriteColor, ref placeholderSpriteColor);
         ShopServerLoading.ParseColor(server.itemBackgroundColor, ref itemBackgroundColor);
-        if (server.placeholderSpriteItem.Length > 0) placeholderSpriteItem = Resources.Load<Sprite>("Sprites/" + server.placeholderSpriteItem);
+        if (ShopServerLoading.ShippedSprite(server.placeholderSpriteItem) is { } placeholder) placeholderSpriteItem = placeholder;
         if (Resources.LoadAll<Currency>(ItemManager.DataFolder).FirstOrDefault(c => c.id == server.RVBonusCurrencyId) is { } currency)
             RVBonusCurrency = currency;
         if (server.categoryIds.Length > 0)
