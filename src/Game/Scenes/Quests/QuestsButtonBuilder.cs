@@ -16,24 +16,15 @@ public static class QuestsButtonBuilder
 
     public static QuestsButton Build(RectTransform column)
     {
-        var slot = Box(Name, column, Vector2.Zero, PreRaceMenuBuilder.SlotSize);
-        var go = slot.GameObject;
-        go.SetActive(false);
-        // Its own canvas, so the button can hide without leaving its column.
-        var canvas = go.AddComponent<Canvas>();
-        var hits = go.AddComponent<CanvasGroup>();
-        var look = RoundedButton("Button", slot, Vector2.Zero, PreRaceMenuBuilder.SlotSize, Face, Rim);
-        Picture(Box("Icon", look.Root, new Vector2(0f, 22f), new Vector2(96f, 108f)), GiftSprites.QuestList(), Color.White);
-        Translated(Box("Label", look.Root, new Vector2(0f, -62f), new Vector2(190f, 60f)), "QUESTS", 42f, Color.White);
-        var dot = Box("Notification", slot, new Vector2(-18f, -18f), new Vector2(54f, 54f), Vector2.One);
-        Picture(dot, UISprites.Disc(), ShopButtonBuilder.Dot);
+        var entry = PreRaceMenuBuilder.Entry(column, Name, Face, Rim, GiftSprites.QuestList(), new Vector2(96f, 108f), "QUESTS", 42f);
+        var go = entry.Slot;
 
         var button = go.AddComponent<QuestsButton>();
         button.gameHasStarted = SceneData.Find<GlobalBool>(FrameDispatchBuilder.GameStartedFlag, required: true);
-        button.Notification = dot.GameObject;
-        button.canvas = canvas;
-        button.graphicRaycaster = hits;
-        look.Button.Clicked += button.DisplayQuests;
+        button.Notification = entry.Dot;
+        button.canvas = entry.Canvas;
+        button.graphicRaycaster = entry.Hits;
+        entry.Button.Clicked += button.DisplayQuests;
         // Up with the race scene's ready event, gone at the start (the event's own value: the shared flag turns after it).
         EventWiring.Listen(go, SceneData.Find<KvGameEvent>(HudBuilder.GameManagerStartedEvent, required: true), button.ShowButton, ListenerPlacement.OnObject);
         EventWiring.Listen(go, SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent, required: true), started =>

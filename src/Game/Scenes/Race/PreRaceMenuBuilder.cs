@@ -24,6 +24,30 @@ public static class PreRaceMenuBuilder
 
     public sealed record Parts(PreRaceMenu Menu, RectTransform Left, RectTransform Right);
 
+    /// <summary>An entry's slot: a round square of its colours with an icon over its translated label, and a red dot in its corner.</summary>
+    public sealed record EntryLook(GameObject Slot, Canvas Canvas, CanvasGroup Hits, Button Button, GameObject Dot);
+
+    public static readonly Color DotColor = new(0.95f, 0.2f, 0.22f);
+
+    /// <summary>
+    /// The look of an entry in <paramref name="column"/>, asleep until its builder has wired it. It has a
+    /// canvas of its own, so the entry can hide without leaving its place in the column.
+    /// </summary>
+    public static EntryLook Entry(RectTransform column, string name, Color face, Color rim, Sprite icon, Vector2 iconSize, string label, float labelSize)
+    {
+        var slot = UiElements.Box(name, column, Vector2.Zero, SlotSize);
+        var go = slot.GameObject;
+        go.SetActive(false);
+        var canvas = go.AddComponent<Canvas>();
+        var hits = go.AddComponent<CanvasGroup>();
+        var look = UiElements.RoundedButton("Button", slot, Vector2.Zero, SlotSize, face, rim);
+        UiElements.Picture(UiElements.Box("Icon", look.Root, new Vector2(0f, 22f), iconSize), icon, Color.White);
+        UiElements.Translated(UiElements.Box("Label", look.Root, new Vector2(0f, -62f), new Vector2(190f, 60f)), label, labelSize, Color.White);
+        var dot = UiElements.Box("Notification", slot, new Vector2(-18f, -18f), new Vector2(54f, 54f), Vector2.One);
+        UiElements.Picture(dot, Movrant.Internal.UI.UISprites.Disc(), DotColor);
+        return new EntryLook(go, canvas, hits, look.Button, dot.GameObject);
+    }
+
     public static Parts Build()
     {
         var go = new GameObject(Name, ui: true);

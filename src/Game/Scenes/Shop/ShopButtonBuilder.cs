@@ -14,31 +14,21 @@ public static class ShopButtonBuilder
 {
     public const string Name = "Shop Button";
     public static readonly Color Face = new(0.98f, 0.58f, 0.2f), Rim = new(0.72f, 0.36f, 0.08f);
-    public static readonly Color Dot = new(0.95f, 0.2f, 0.22f);
 
     public static ShopButton Build(RectTransform column, Shop shop)
     {
-        var slot = Box(Name, column, Vector2.Zero, PreRaceMenuBuilder.SlotSize);
-        var go = slot.GameObject;
-        go.SetActive(false);
-        // Its own canvas, so the button can hide without leaving its column.
-        var canvas = go.AddComponent<Canvas>();
-        var hits = go.AddComponent<CanvasGroup>();
-        var look = RoundedButton("Button", slot, Vector2.Zero, PreRaceMenuBuilder.SlotSize, Face, Rim);
-        Picture(Box("Icon", look.Root, new Vector2(0f, 22f), new Vector2(110f, 110f)), ShopLooks.Body(), Color.White);
-        Translated(Box("Label", look.Root, new Vector2(0f, -62f), new Vector2(190f, 60f)), "SHOP", 46f, Color.White);
-        var dot = Box("Notification", slot, new Vector2(-18f, -18f), new Vector2(54f, 54f), Vector2.One);
-        Picture(dot, global::Movrant.Internal.UI.UISprites.Disc(), Dot);
-        dot.GameObject.SetActive(false);
+        var entry = PreRaceMenuBuilder.Entry(column, Name, Face, Rim, ShopLooks.Body(), new Vector2(110f, 110f), "SHOP", 46f);
+        var go = entry.Slot;
+        entry.Dot.SetActive(false);
 
         var button = go.AddComponent<ShopButton>();
         button.currentLevel = CurrentLevel.instance;
         button.gameHasStarted = SceneData.Find<GlobalBool>(FrameDispatchBuilder.GameStartedFlag);
         button.category = shop.SkinCategory;
-        button.Notification = dot.GameObject;
-        button.canvas = canvas;
-        button.graphicRaycaster = hits;
-        look.Button.Clicked += button.DisplayShop;
+        button.Notification = entry.Dot;
+        button.canvas = entry.Canvas;
+        button.graphicRaycaster = entry.Hits;
+        entry.Button.Clicked += button.DisplayShop;
         shop.onInitializeSuccess.AddListener(button.RefreshNotification);
         // The event comes before the shared flag turns: its own value says whether the race is on.
         EventWiring.Listen(go, SceneData.Find<KvGameEventBool>(BootSceneBuilder.GameStartedEvent), started =>
