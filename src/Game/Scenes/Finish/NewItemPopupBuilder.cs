@@ -34,17 +34,8 @@ public static class NewItemPopupBuilder
         // The popup multiplies the model's scale for the interface; the stand takes it back to world size.
         parent.Transform.LocalScale = new Vector3(1f / PanelNewItemUnlocked.ModelScale);
         var texture = new RenderTexture(PictureSize, PictureSize);
-        var camGo = new GameObject("NEW ITEM CAMERA") { Layer = Layers.UI };
-        camGo.Transform.SetParent(stage.Transform, false);
-        camGo.Transform.LocalPosition = new Vector3(1.6f, 2.2f, -4.2f);
-        camGo.Transform.LookAt(StagePosition);
-        var cam = camGo.AddComponent<Camera>();
-        cam.CullingMask = 1 << Layers.UI;
-        cam.TargetTexture = texture;
-        cam.ClearFlags = CameraClearFlags.SolidColor;
         // The picture is a card of its own in the popup: a warm backdrop behind the model.
-        cam.BackgroundColor = new Color(1f, 0.95f, 0.8f);
-        cam.FieldOfView = 40f;
+        var cam = PictureCamera("NEW ITEM CAMERA", stage.Transform, Layers.UI, new Vector3(1.6f, 2.2f, -4.2f), texture, new Color(1f, 0.95f, 0.8f));
 
         var container = new GameObject("NEW ITEM POPUP", ui: true);
         var rt = container.RectTransform!;
@@ -127,5 +118,25 @@ public static class NewItemPopupBuilder
                 pixels[y * n + x] = new Color(1f, 1f, 1f, alpha);
             }
         return new Sprite(new Texture(n, n) { Pixels = pixels }, name: "rays");
+    }
+
+    /// <summary>
+    /// A camera on a far stage that films only <paramref name="layer"/> into <paramref name="texture"/> over a
+    /// plain backdrop, from <paramref name="localPosition"/> looking at the stage's centre: a 3D picture for
+    /// the interface.
+    /// </summary>
+    public static Camera PictureCamera(string name, Transform stage, int layer, Vector3 localPosition, RenderTexture texture, Color backdrop)
+    {
+        var camGo = new GameObject(name) { Layer = layer };
+        camGo.Transform.SetParent(stage, false);
+        camGo.Transform.LocalPosition = localPosition;
+        camGo.Transform.LookAt(stage.Position);
+        var cam = camGo.AddComponent<Camera>();
+        cam.CullingMask = 1 << layer;
+        cam.TargetTexture = texture;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = backdrop;
+        cam.FieldOfView = 40f;
+        return cam;
     }
 }

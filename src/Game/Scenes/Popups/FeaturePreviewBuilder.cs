@@ -30,16 +30,8 @@ public static class FeaturePreviewBuilder
         var stage = new GameObject("FEATURE PREVIEW STAGE");
         stage.Transform.Position = StagePosition;
         var texture = new RenderTexture(PictureSize, PictureSize);
-        var camGo = new GameObject("FEATURE PREVIEW CAMERA") { Layer = Layers.UI_FEATURE_3D_REVIEW };
-        camGo.Transform.SetParent(stage.Transform, false);
-        camGo.Transform.LocalPosition = new Vector3(0f, 12f, -34f);
-        camGo.Transform.LookAt(StagePosition);
-        var cam = camGo.AddComponent<Camera>();
-        cam.CullingMask = 1 << Layers.UI_FEATURE_3D_REVIEW;
-        cam.TargetTexture = texture;
-        cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = new Color(0.78f, 0.88f, 1f);
-        cam.FieldOfView = 40f;
+        var cam = NewItemPopupBuilder.PictureCamera("FEATURE PREVIEW CAMERA", stage.Transform, Layers.UI_FEATURE_3D_REVIEW, new Vector3(0f, 12f, -34f),
+            texture, new Color(0.78f, 0.88f, 1f));
 
         var go = new GameObject(Name, ui: true);
         go.SetActive(false);
